@@ -1,0 +1,177 @@
+namespace CaseRoulette.Engine.Scene;
+
+/// <summary>
+/// A named node of the scene with a tag, an active flag, an ordered list of children and a list of
+/// components. Objects are created through <see cref="Scene.Create"/> or copied with
+/// <see cref="Scene.Instantiate"/>; <see cref="Scene.Destroy"/> removes one at the end of the frame.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> _children = [];
+    private readonly List<Component> _components = [];
+    private string _tag = Tags.Untagged;
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    /// <summary>The scene the object lives in.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>The object's name; copies are named "&lt;name&gt;(Clone)".</summary>
+    public string Name { get; set; }
+
+    /// <summary>
+    /// The scene-object tag. Only tags registered with <see cref="Tags"/> may be set; setting any
+    /// other throws, as a misspelt rarity would otherwise silently drop a card from every filter.
+    /// </summary>
+    public string Tag
+    {
+        get => _tag;
+        set => _tag = Scene.Tags.Require(value);
+    }
+
+    /// <summary>Placement of the object.</summary>
+    public Transform Transform { get; private set; } = new();
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public GameObject? Parent { get; private set; }
+
+    /// <summary>Children in sibling order, including those destroyed this frame.</summary>
+    public IReadOnlyList<GameObject> Children => _children;
+
+    /// <summary>Number of children, including those destroyed this frame.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>Components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>True when this object and every ancestor is active.</summary>
+    public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    /// <summary>True once <see cref="Scene.Destroy"/> was called; the object leaves the scene at the end of the frame.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True after the end-of-frame removal: the object is no longer in the scene.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>
+    /// Shows or hides the object. Becoming active in the hierarchy runs the creation step of
+    /// components that never had it; becoming inactive stops the frame tasks of its components
+    /// and of the components below it.
+    /// </summary>
+    public void SetActive(bool value)
+    {
+        if (ActiveSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        ActiveSelf = value;
+        Scene.OnActiveChanged(this, wasActive);
+    }
+
+    /// <summary>Adds a component; if the object is active in a running scene its creation step runs at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds an existing component instance (not yet attached to any object).</summary>
+    public Component AddComponent(Component component)
+    {
+        if (component.GameObjectOrNull is not null) throw new InvalidOperationException("component already attached");
+        component.Attach(this);
+        _components.Add(component);
+        Scene.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it (active or not), depth first.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The direct child of that name (active or not), or a path "a/b/c" through children; null when absent.</summary>
+    public GameObject? FindChild(string nameOrPath)
+    {
+        var obj = this;
+        foreach (var part in nameOrPath.Split('/'))
+        {
+            GameObject? next = null;
+            foreach (var c in obj._children)
+                if (c.Name == part) { next = c; break; }
+            if (next is null) return null;
+            obj = next;
+        }
+        return obj;
+    }
+
+    /// <summary>The child at <paramref name="index"/>.</summary>
+    public GameObject GetChild(int index) => _children[index];
+
+    /// <summary>The position among the parent's children (or among the scene's roots).</summary>
+    public int GetSiblingIndex() => SiblingList().IndexOf(this);
+
+    /// <summary>Moves the object to <paramref name="index"/> among its siblings, clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = SiblingList();
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    /// <summary>Moves the object to the end of its siblings (drawn last, on top).</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>
+    /// Makes <paramref name="parent"/> (or the scene root for null) the new parent, appended last.
+    /// The placement fields are kept as they are.
+    /// </summary>
+    public void SetParent(GameObject? parent)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
+        bool wasActive = ActiveInHierarchy;
+        SiblingList().Remove(this);
+        Parent = parent;
+        SiblingList().Add(this);
+        if (wasActive != ActiveInHierarchy) Scene.OnActiveChanged(this, wasActive);
+    }
+
+    /// <summary>The full path from the root: "Canvas/Panel/Button".</summary>
+    public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
+
+    /// <inheritdoc />
+    public override string ToString() => Path;
+
+    internal List<GameObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
+    internal void SetParentRaw(GameObject? parent) => Parent = parent;
+
+    internal void SetActiveRaw(bool value) => ActiveSelf = value;
+
+    internal void SetTransformRaw(Transform t) => Transform = t;
+
+    internal void SetTagRaw(string tag) => _tag = tag;
+
+    private List<GameObject> SiblingList() => Parent?._children ?? Scene.RootList;
+}

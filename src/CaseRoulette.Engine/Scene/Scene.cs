@@ -1,0 +1,286 @@
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Input;
+using CaseRoulette.Engine.Services;
+using CaseRoulette.Engine.Tasks;
+using CaseRoulette.Engine.Ui;
+
+namespace CaseRoulette.Engine.Scene;
+
+/// <summary>
+/// The one scene of the game with its frame loop and services. A frame, run by <see cref="Step"/>:
+/// hand-over queue → layout → interface input → first-frame steps → per-frame steps → frame tasks →
+/// after-frame steps → removal of destroyed objects → layout → PrefStore flush.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Component> _components = [];
+    private Component[] _snapshot = [];
+    private readonly List<GameObject> _pendingDestroy = [];
+    private bool _began;
+
+    /// <summary>Creates an empty scene over the given services.</summary>
+    public Scene(SceneServices services)
+    {
+        Services = services;
+        TaskRunner = new TaskRunner(() => Time.Time, (c, e) => LogStepError(c, "frame task", e));
+        Events = new UiEvents(this);
+    }
+
+    /// <summary>The services the scene was made with.</summary>
+    public SceneServices Services { get; }
+
+    /// <summary>The frame clock.</summary>
+    public GameTime Time => Services.Time;
+
+    /// <summary>The key-value store.</summary>
+    public PrefStore Prefs => Services.Prefs;
+
+    /// <summary>The random source.</summary>
+    public IRandomSource Random => Services.Random;
+
+    /// <summary>The debug log.</summary>
+    public DebugLog Log => Services.Log;
+
+    /// <summary>The assets.</summary>
+    public AssetStore Assets => Services.Assets;
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input => Services.Input;
+
+    /// <summary>The device.</summary>
+    public IPlatform Platform => Services.Platform;
+
+    /// <summary>The sound output.</summary>
+    public IAudioOutput Audio => Services.Audio;
+
+    /// <summary>Callbacks from other threads wait here for the frame loop.</summary>
+    public HandOverQueue HandOver { get; } = new();
+
+    /// <summary>The registered scene-object tags.</summary>
+    public Tags Tags { get; } = new();
+
+    /// <summary>The frame tasks.</summary>
+    public TaskRunner TaskRunner { get; }
+
+    /// <summary>Interface input: pressed buttons, focus, drags.</summary>
+    public UiEvents Events { get; }
+
+    /// <summary>Root objects in order.</summary>
+    public IReadOnlyList<GameObject> Roots => RootList;
+
+    /// <summary>True once <see cref="Begin"/> ran.</summary>
+    public bool HasBegun => _began;
+
+    internal List<GameObject> RootList { get; } = [];
+
+    /// <summary>Creates an active object under <paramref name="parent"/> (or at the root).</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        obj.SetParentRaw(parent);
+        (parent?.ChildList ?? RootList).Add(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="template"/> with its children and components under
+    /// <paramref name="parent"/> (or at the root). The copy is named "&lt;name&gt;(Clone)"; its creation
+    /// steps run at once when it is active, its first-frame steps on the next frame.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent = null)
+    {
+        var copy = ObjectCloner.Clone(template, parent);
+        copy.Name = template.Name + "(Clone)";
+        Register(copy);
+        if (_began && copy.ActiveInHierarchy) AwakeTree(copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// Destroys an object at the end of the frame. Until then it is still a child of its parent
+    /// and can still be found; destroying it twice is harmless.
+    /// </summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        obj.IsDestroyed = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>The first active object named <paramref name="nameOrPath"/> (depth first over the roots), or null. A path "a/b" names a root and its children.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            int slash = nameOrPath.IndexOf('/');
+            foreach (var root in RootList)
+                if (root.Name == nameOrPath[..slash] && root.FindChild(nameOrPath[(slash + 1)..]) is { ActiveInHierarchy: true } hit) return hit;
+            return null;
+        }
+        foreach (var root in RootList)
+            if (FindActive(root, nameOrPath) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>The first object named <paramref name="name"/>, active or not, or null.</summary>
+    public GameObject? FindAny(string name)
+    {
+        foreach (var root in RootList)
+            if (FindAnyBelow(root, name) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the scene, active or not.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Every registered component, in creation order.</summary>
+    public IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>Runs every creation step of the scene built so far; the first frame follows with <see cref="Step"/>.</summary>
+    public void Begin()
+    {
+        if (_began) return;
+        _began = true;
+        foreach (var root in RootList.ToArray())
+            if (root.ActiveInHierarchy) AwakeTree(root);
+    }
+
+    /// <summary>Runs one frame that advanced the clock by <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        Begin();
+        Time.Advance(dt);
+        HandOver.Drain(e => Log.Error($"hand-over callback failed: {e}"));
+        Layout.Run(this);
+        Events.Process();
+        int n = TakeSnapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (!c.Started && c.Awoken && c.IsActiveAndEnabled) { c.Started = true; Run(c, "first frame", static x => x.Start()); }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (c.Started && c.IsActiveAndEnabled) Run(c, "frame", static x => x.Update());
+        }
+        TaskRunner.ResumeReady();
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (c.Started && c.IsActiveAndEnabled) Run(c, "after frame", static x => x.LateUpdate());
+        }
+        Array.Clear(_snapshot, 0, n);
+        FlushDestroyed();
+        Layout.Run(this);
+        Input.EndFrame();
+        Prefs.Flush();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        _components.Add(c);
+        if (_began && c.GameObject.ActiveInHierarchy) RunAwake(c);
+    }
+
+    internal void OnActiveChanged(GameObject obj, bool wasActive)
+    {
+        bool isActive = obj.ActiveInHierarchy;
+        if (isActive == wasActive) return;
+        if (isActive) { if (_began) AwakeTree(obj); }
+        else
+        {
+            TaskRunner.StopBelow(obj);
+            Events.OnDeactivated(obj);
+        }
+    }
+
+    internal void LogStepError(Component c, string step, Exception e)
+    {
+        string where = c.GameObjectOrNull?.Path ?? "(detached)";
+        Log.Error($"{c.GetType().Name} on {where}: {step} step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    private void Run(Component c, string step, Action<Component> action)
+    {
+        try { action(c); }
+        catch (Exception e) { LogStepError(c, step, e); }
+    }
+
+    private void RunAwake(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        Run(c, "creation", static x => x.Awake());
+    }
+
+    private void AwakeTree(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsRemoved) return;
+        foreach (var c in obj.ComponentList.ToArray()) RunAwake(c);
+        foreach (var child in obj.ChildList.ToArray())
+            if (child.ActiveSelf) AwakeTree(child);
+    }
+
+    private void Register(GameObject obj)
+    {
+        foreach (var c in obj.ComponentList) _components.Add(c);
+        foreach (var child in obj.ChildList) Register(child);
+    }
+
+    private int TakeSnapshot()
+    {
+        int n = _components.Count;
+        if (_snapshot.Length < n) _snapshot = new Component[Math.Max(n, _snapshot.Length * 2)];
+        _components.CopyTo(_snapshot);
+        return n;
+    }
+
+    private void FlushDestroyed()
+    {
+        // Destroy steps may destroy more objects; those leave in this same pass.
+        for (int i = 0; i < _pendingDestroy.Count; i++)
+        {
+            var obj = _pendingDestroy[i];
+            if (obj.IsRemoved) continue;
+            TaskRunner.StopBelow(obj);
+            Events.OnDeactivated(obj);
+            RemoveTree(obj);
+            (obj.Parent?.ChildList ?? RootList).Remove(obj);
+        }
+        if (_pendingDestroy.Count == 0) return;
+        _pendingDestroy.Clear();
+        _components.RemoveAll(static c => c.GameObjectOrNull is null || c.GameObject.IsRemoved);
+    }
+
+    private void RemoveTree(GameObject obj)
+    {
+        foreach (var child in obj.ChildList) RemoveTree(child);
+        foreach (var c in obj.ComponentList)
+            if (c.Awoken) Run(c, "removal", static x => x.OnDestroy());
+        obj.IsDestroyed = true;
+        obj.IsRemoved = true;
+    }
+
+    private static GameObject? FindActive(GameObject obj, string name)
+    {
+        if (!obj.ActiveSelf) return null;
+        if (obj.Name == name) return obj;
+        foreach (var c in obj.ChildList)
+            if (FindActive(c, name) is { } hit) return hit;
+        return null;
+    }
+
+    private static GameObject? FindAnyBelow(GameObject obj, string name)
+    {
+        if (obj.Name == name) return obj;
+        foreach (var c in obj.ChildList)
+            if (FindAnyBelow(c, name) is { } hit) return hit;
+        return null;
+    }
+}

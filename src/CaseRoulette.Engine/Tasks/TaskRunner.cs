@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Reflection;
+using CaseRoulette.Engine.Scene;
+
+namespace CaseRoulette.Engine.Tasks;
+
+/// <summary>
+/// The frame tasks of one scene. Tasks resume at one point of the frame, after every per-frame
+/// step; the list is walked as a snapshot, so a task started during that walk first resumes on the
+/// next frame (its first part, up to its first wait, runs when it is started).
+/// </summary>
+public sealed class TaskRunner
+{
+    private readonly List<FrameTask> _tasks = [];
+    private FrameTask[] _snapshot = [];
+    private readonly Func<double> _now;
+    private readonly Action<Component, Exception> _onError;
+
+    internal TaskRunner(Func<double> now, Action<Component, Exception> onError)
+    {
+        _now = now;
+        _onError = onError;
+    }
+
+    /// <summary>Number of tasks not yet finished.</summary>
+    public int Count => _tasks.Count(t => !t.IsFinished);
+
+    internal FrameTask Start(Component owner, IEnumerator routine, string? name)
+    {
+        var task = new FrameTask(owner, routine, name);
+        if (!owner.IsActiveAndEnabled && owner.GameObjectOrNull is { ActiveInHierarchy: false })
+        {
+            task.Stop();
+            return task;
+        }
+        RunStep(task);
+        if (!task.IsFinished) _tasks.Add(task);
+        return task;
+    }
+
+    internal FrameTask StartByName(Component owner, string methodName)
+    {
+        var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+            throw new ArgumentException($"{owner.GetType().Name} has no task routine named {methodName}", nameof(methodName));
+        return Start(owner, (IEnumerator)method.Invoke(owner, null)!, methodName);
+    }
+
+    internal void Stop(Component owner, string name)
+    {
+        foreach (var t in _tasks)
+            if (t.Owner == owner && t.Name == name) t.Stop();
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var t in _tasks)
+            if (t.Owner == owner) t.Stop();
+    }
+
+    internal void StopBelow(GameObject root)
+    {
+        foreach (var t in _tasks)
+            if (IsUnder(t.Owner.GameObject, root)) t.Stop();
+    }
+
+    internal void ResumeReady()
+    {
+        int n = _tasks.Count;
+        if (_snapshot.Length < n) _snapshot = new FrameTask[Math.Max(n, _snapshot.Length * 2)];
+        _tasks.CopyTo(_snapshot);
+        double now = _now();
+        for (int i = 0; i < n; i++)
+        {
+            var t = _snapshot[i];
+            _snapshot[i] = null!;
+            if (!t.IsFinished && t.IsReady(now)) RunStep(t);
+        }
+        _tasks.RemoveAll(static t => t.IsFinished);
+    }
+
+    private void RunStep(FrameTask task)
+    {
+        try
+        {
+            task.Step(_now());
+        }
+        catch (Exception e)
+        {
+            task.Stop();
+            _onError(task.Owner, e);
+        }
+    }
+
+    private static bool IsUnder(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+}

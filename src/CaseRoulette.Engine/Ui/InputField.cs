@@ -1,0 +1,134 @@
+using CaseRoulette.Engine.Scene;
+
+namespace CaseRoulette.Engine.Ui;
+
+/// <summary>
+/// A one-line text field. A tap focuses it; typed text (any script) goes in at the caret,
+/// Backspace and Delete remove one character (a whole surrogate pair), Ctrl+V pastes, Enter or
+/// Escape or a tap elsewhere ends the edit. <see cref="OnValueChanged"/> runs on every change,
+/// <see cref="OnEndEdit"/> once when an edit ends.
+/// </summary>
+public sealed class InputField : Component
+{
+    private string _text = "";
+
+    /// <summary>The text widget that shows the value.</summary>
+    public Text? TextComponent;
+
+    /// <summary>The text widget shown while the value is empty.</summary>
+    public Text? Placeholder;
+
+    /// <summary>Longest value in characters; 0 means no limit.</summary>
+    public int CharacterLimit;
+
+    /// <summary>What the field accepts.</summary>
+    public InputContent ContentType = InputContent.Standard;
+
+    /// <summary>When false the field cannot be focused.</summary>
+    public bool Interactable = true;
+
+    /// <summary>Runs with the new value after every change.</summary>
+    public Action<string>? OnValueChanged;
+
+    /// <summary>Runs with the value when an edit ends.</summary>
+    public Action<string>? OnEndEdit;
+
+    /// <summary>True while the field has the keyboard.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Caret position in UTF-16 units, 0..length.</summary>
+    public int CaretPosition { get; internal set; }
+
+    /// <summary>The value. Setting it from code does not run <see cref="OnValueChanged"/>.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = Limit(value ?? "");
+            CaretPosition = Math.Min(CaretPosition, _text.Length);
+            Refresh();
+        }
+    }
+
+    /// <summary>Gives the field the keyboard.</summary>
+    public void Focus() => Scene.Events.Focus(this);
+
+    /// <inheritdoc />
+    protected internal override void Awake() => Refresh();
+
+    /// <inheritdoc />
+    protected internal override void OnCloned(ObjectCloner cloner)
+    {
+        if (OnValueChanged is not null) OnValueChanged = cloner.RemapDelegate(OnValueChanged);
+        if (OnEndEdit is not null) OnEndEdit = cloner.RemapDelegate(OnEndEdit);
+    }
+
+    internal void Insert(string typed)
+    {
+        var accepted = Filter(typed);
+        if (accepted.Length == 0) return;
+        var next = _text.Insert(CaretPosition, accepted);
+        var limited = Limit(next);
+        int added = limited.Length - _text.Length;
+        if (added <= 0) return;
+        _text = limited;
+        CaretPosition += added;
+        Changed();
+    }
+
+    internal void Backspace()
+    {
+        if (CaretPosition == 0) return;
+        int n = CaretPosition >= 2 && char.IsSurrogatePair(_text[CaretPosition - 2], _text[CaretPosition - 1]) ? 2 : 1;
+        _text = _text.Remove(CaretPosition - n, n);
+        CaretPosition -= n;
+        Changed();
+    }
+
+    internal void DeleteForward()
+    {
+        if (CaretPosition >= _text.Length) return;
+        int n = CaretPosition + 1 < _text.Length && char.IsSurrogatePair(_text[CaretPosition], _text[CaretPosition + 1]) ? 2 : 1;
+        _text = _text.Remove(CaretPosition, n);
+        Changed();
+    }
+
+    internal void MoveCaret(int delta) => CaretPosition = Math.Clamp(CaretPosition + delta, 0, _text.Length);
+
+    internal void SetCaret(int position) => CaretPosition = Math.Clamp(position, 0, _text.Length);
+
+    internal void EndEdit() => OnEndEdit?.Invoke(_text);
+
+    private void Changed()
+    {
+        Refresh();
+        OnValueChanged?.Invoke(_text);
+    }
+
+    private void Refresh()
+    {
+        if (TextComponent is not null) TextComponent.Value = _text;
+        if (Placeholder is not null) Placeholder.GameObject.SetActive(_text.Length == 0);
+    }
+
+    private string Filter(string typed)
+    {
+        var clean = new System.Text.StringBuilder(typed.Length);
+        foreach (var ch in typed)
+        {
+            if (char.IsControl(ch)) continue;
+            if (ContentType == InputContent.IntegerNumber && !char.IsAsciiDigit(ch) && !(ch == '-' && CaretPosition == 0 && clean.Length == 0 && !_text.StartsWith('-'))) continue;
+            clean.Append(ch);
+        }
+        return clean.ToString();
+    }
+
+    private string Limit(string value)
+    {
+        if (CharacterLimit <= 0 || value.Length <= CharacterLimit) return value;
+        int cut = CharacterLimit;
+        if (char.IsHighSurrogate(value[cut - 1])) cut--;
+        return value[..cut];
+    }
+}

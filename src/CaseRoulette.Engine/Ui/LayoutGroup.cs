@@ -1,0 +1,19 @@
+using System.Numerics;
+using CaseRoulette.Engine.Scene;
+
+namespace CaseRoulette.Engine.Ui;
+
+/// <summary>Places the active children of its object in sibling order, overriding their anchors.</summary>
+public abstract class LayoutGroup : Component
+{
+    /// <summary>Space between the rectangle's edges and the children: left, right, top, bottom.</summary>
+    public Vector4 Padding;
+
+    /// <summary>Space between neighbouring children.</summary>
+    public Vector2 Spacing = new(8, 8);
+
+    /// <summary>When true the group grows its own rectangle to hold every child (for the content of a scroll view).</summary>
+    public bool FitContent;
+
+    internal abstract void Arrange(GameObject owner, RectF rect, Action<GameObject, RectF> place);
+}

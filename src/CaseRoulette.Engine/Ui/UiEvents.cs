@@ -1,0 +1,212 @@
+using System.Numerics;
+using CaseRoulette.Engine.Input;
+using CaseRoulette.Engine.Scene;
+
+namespace CaseRoulette.Engine.Ui;
+
+/// <summary>
+/// Turns the frame's pointer and keyboard input into taps, drags, wheel scrolling and typing.
+/// Runs once per frame, before the first-frame steps.
+/// </summary>
+public sealed class UiEvents
+{
+    private const float DragThreshold = 12;
+    private readonly Scene.Scene _scene;
+    private Component? _pressTarget;
+    private ScrollRect? _dragScroll;
+    private Vector2 _pressAt;
+    private bool _dragging;
+
+    internal UiEvents(Scene.Scene scene) => _scene = scene;
+
+    /// <summary>The input field that has the keyboard, or null.</summary>
+    public InputField? Focused { get; private set; }
+
+    /// <summary>True while a drag that started on a scroll view is moving it.</summary>
+    public bool IsDragging => _dragging;
+
+    /// <summary>Gives <paramref name="field"/> the keyboard, ending the edit of the field that had it.</summary>
+    public void Focus(InputField? field)
+    {
+        if (Focused == field) return;
+        var old = Focused;
+        if (old is not null) old.IsFocused = false;
+        Focused = field;
+        if (field is not null)
+        {
+            field.IsFocused = true;
+            field.SetCaret(field.Text.Length);
+        }
+        old?.EndEdit();
+    }
+
+    /// <summary>The topmost active tap target (a graphic with <see cref="Graphic.RaycastTarget"/>) under a screen point, or null.</summary>
+    public GameObject? HitTest(Vector2 screenPoint)
+    {
+        GameObject? hit = null;
+        foreach (var (root, canvas) in Canvases())
+        {
+            var p = canvas.ScreenToCanvas(screenPoint, _scene.Input.ScreenSize);
+            Walk(root, p, null, ref hit);
+        }
+        return hit;
+    }
+
+    /// <summary>The collider under a canvas point, or null. Colliders of inactive or zero-scaled objects are ignored.</summary>
+    public BoxCollider2D? OverlapPoint(Vector2 canvasPoint)
+    {
+        var all = _scene.AllComponents;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (all[i] is BoxCollider2D box && box.IsActiveAndEnabled && !box.GameObject.IsDestroyed)
+            {
+                var r = box.Transform.WorldRect;
+                if (!r.IsEmpty && r.Contains(canvasPoint)) return box;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A screen point (pixels, y down) in the units of the first canvas (y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        foreach (var (_, canvas) in Canvases()) return canvas.ScreenToCanvas(screenPoint, _scene.Input.ScreenSize);
+        return screenPoint;
+    }
+
+    internal void OnDeactivated(GameObject obj)
+    {
+        if (Focused is not null && IsUnder(Focused.GameObject, obj)) Focus(null);
+        if (_pressTarget is not null && IsUnder(_pressTarget.GameObject, obj)) ReleasePress();
+    }
+
+    internal void Process()
+    {
+        var input = _scene.Input;
+        if (input.PointerPressed) OnPress(input.PointerPosition);
+        if (input.PointerHeld && !input.PointerPressed) OnHeld(input);
+        if (input.PointerReleased) OnRelease(input.PointerPosition);
+        if (input.Wheel != 0) OnWheel(input.PointerPosition, input.Wheel);
+        if (Focused is not null) Type(input, Focused);
+    }
+
+    private void OnPress(Vector2 at)
+    {
+        _pressAt = at;
+        _dragging = false;
+        var hit = HitTest(at);
+        _pressTarget = hit is null ? null : PressTargetOf(hit);
+        _dragScroll = hit is null ? null : Ancestor<ScrollRect>(hit);
+        if (_pressTarget is Button b) b.IsPressed = true;
+        if (_pressTarget is InputField f) Focus(f);
+        else Focus(null);
+    }
+
+    private void OnHeld(InputState input)
+    {
+        if (_dragScroll is null) return;
+        if (!_dragging && Vector2.Distance(input.PointerPosition, _pressAt) < DragThreshold) return;
+        if (!_dragging)
+        {
+            _dragging = true;
+            ReleasePress();
+        }
+        float scale = _scene.Input.ScreenSize.Y > 0 ? ScaleOf(_dragScroll) : 1;
+        _dragScroll.ScrollBy(new Vector2(input.PointerDelta.X / scale, -input.PointerDelta.Y / scale));
+    }
+
+    private void OnRelease(Vector2 at)
+    {
+        var target = _pressTarget;
+        bool dragged = _dragging;
+        ReleasePress();
+        _dragging = false;
+        _dragScroll = null;
+        if (target is null || dragged || !target.IsActiveAndEnabled) return;
+        var hit = HitTest(at);
+        if (hit is null || PressTargetOf(hit) != target) return;
+        switch (target)
+        {
+            case Button button: button.Click(); break;
+            case Dropdown dropdown: if (dropdown.IsExpanded) dropdown.Hide(); else dropdown.Show(); break;
+        }
+    }
+
+    private void OnWheel(Vector2 at, float wheel)
+    {
+        var hit = HitTest(at);
+        var scroll = hit is null ? null : Ancestor<ScrollRect>(hit);
+        scroll?.ScrollBy(new Vector2(0, -wheel * scroll.WheelStep));
+    }
+
+    private void Type(InputState input, InputField field)
+    {
+        if (input.TypedText.Length > 0) field.Insert(input.TypedText);
+        if (input.WasPressed(Key.Paste)) field.Insert(input.Clipboard());
+        if (input.WasPressed(Key.Backspace)) field.Backspace();
+        if (input.WasPressed(Key.Delete)) field.DeleteForward();
+        if (input.WasPressed(Key.Left)) field.MoveCaret(-1);
+        if (input.WasPressed(Key.Right)) field.MoveCaret(1);
+        if (input.WasPressed(Key.Home)) field.SetCaret(0);
+        if (input.WasPressed(Key.End)) field.SetCaret(field.Text.Length);
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape)) Focus(null);
+    }
+
+    private void ReleasePress()
+    {
+        if (_pressTarget is Button b) b.IsPressed = false;
+        _pressTarget = null;
+    }
+
+    private static Component? PressTargetOf(GameObject hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<InputField>() is { Interactable: true } f) return f;
+            if (o.GetComponent<Dropdown>() is { } d) return d;
+            if (o.GetComponent<Button>() is { } b) return b.Interactable ? b : null;
+        }
+        return null;
+    }
+
+    private static T? Ancestor<T>(GameObject obj) where T : class
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+
+    private float ScaleOf(Component c)
+    {
+        for (var o = c.GameObject; o is not null; o = o.Parent)
+            if (o.Parent is null && o.GetComponent<Canvas>() is { } canvas) return canvas.ScaleFactor;
+        return 1;
+    }
+
+    private IEnumerable<(GameObject Root, Canvas Canvas)> Canvases()
+    {
+        foreach (var root in _scene.Roots.Where(r => r.ActiveSelf).Select(r => (Root: r, Canvas: r.GetComponent<Canvas>())).Where(x => x.Canvas is not null).OrderBy(x => x.Canvas!.SortingOrder))
+            yield return (root.Root, root.Canvas!);
+    }
+
+    private static void Walk(GameObject obj, Vector2 p, RectF? clip, ref GameObject? hit)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var r = obj.Transform.WorldRect;
+        if (r.Width <= 0 && r.Height <= 0 && obj.Transform.WorldScale == Vector2.Zero) return;
+        if (obj.Transform.LocalScale.X == 0 || obj.Transform.LocalScale.Y == 0) return;
+        bool inClip = clip is not { } c || c.Contains(p);
+        if (inClip && !r.IsEmpty && r.Contains(p))
+            foreach (var comp in obj.ComponentList)
+                if (comp is Graphic { RaycastTarget: true, Enabled: true }) { hit = obj; break; }
+        if (obj.GetComponent<RectMask>() is not null) clip = clip is { } cc ? cc.Intersect(r) : r;
+        foreach (var child in obj.ChildList) Walk(child, p, clip, ref hit);
+    }
+
+    private static bool IsUnder(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+}
