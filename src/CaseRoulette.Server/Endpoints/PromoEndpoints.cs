@@ -1,0 +1,19 @@
+using CaseRoulette.Server.Forms;
+
+namespace CaseRoulette.Server.Endpoints;
+
+/// <summary>The promo slot query under "/db/".</summary>
+internal static class PromoEndpoints
+{
+    public static RouteGroupBuilder MapPromo(this RouteGroupBuilder db)
+    {
+        db.MapPost("/getdata4.php", AnswerSlotAsync);
+        return db;
+    }
+
+    private static async Task<IResult> AnswerSlotAsync(HttpContext context, PromoSlots slots, GameServerOptions options)
+    {
+        var form = await GameForm.ReadAsync(context, options.Limits, FieldNames.Promo, FieldNames.Idpromo);
+        return form.Refusal ?? PlainText.Reply(slots.Answer(form.Values[0]));
+    }
+}

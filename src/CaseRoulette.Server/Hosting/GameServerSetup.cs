@@ -1,0 +1,65 @@
+using CaseRoulette.Server.Auth;
+using CaseRoulette.Server.Avatars;
+using CaseRoulette.Server.Endpoints;
+using CaseRoulette.Server.Forms;
+using CaseRoulette.Server.Logging;
+using CaseRoulette.Server.Storage;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace CaseRoulette.Server.Hosting;
+
+/// <summary>Wires the game server into a web application; shared by the standalone program and the in-process host.</summary>
+public static class GameServerSetup
+{
+    /// <summary>Registers the store, the token gate, the request limits and the endpoint services.</summary>
+    public static WebApplicationBuilder AddGameServer(this WebApplicationBuilder builder, GameServerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(options);
+        options.Validate();
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.Limits.MaxBodyBytes;
+        });
+        builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
+        builder.Services.AddHostedService<StoreStartup>();
+        builder.Services.AddSingleton<AccountGate>();
+        builder.Services.AddSingleton<AccountRequests>();
+        builder.Services.AddSingleton<PromoSlots>();
+        return builder;
+    }
+
+    /// <summary>Maps the six requests of the game under "/db/" and the generated avatars under "/avatar/".</summary>
+    public static IEndpointRouteBuilder MapGameServer(this IEndpointRouteBuilder app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var db = app.MapGroup("/db");
+        db.MapAccounts();
+        db.MapPromo();
+        db.MapServerInfo();
+        app.MapGroup("/avatar").MapAvatars();
+        return app;
+    }
+
+    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs)
+    {
+        var log = logs.CreateLogger("CaseRoulette.Server");
+        if (!options.RequireToken)
+        {
+            ServerLog.TokensOff(log);
+        }
+
+        if (!string.IsNullOrWhiteSpace(options.PostgresConnection))
+        {
+            ServerLog.StoreOpened(log, "PostgreSQL");
+            return new PostgresSaveStore(options.PostgresConnection);
+        }
+
+        ServerLog.StoreOpened(log, "SQLite file " + Path.GetFullPath(options.SqlitePath));
+        return new SqliteSaveStore(options.SqlitePath, logs.CreateLogger<SqliteSaveStore>());
+    }
+}

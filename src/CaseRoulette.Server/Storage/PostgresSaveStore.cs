@@ -1,0 +1,88 @@
+using Npgsql;
+
+namespace CaseRoulette.Server.Storage;
+
+/// <summary>
+/// Saves in PostgreSQL, so that many stateless server instances can share one database.
+/// Each write is one statement in its own transaction, committed with the server's default synchronous commit.
+/// </summary>
+internal sealed class PostgresSaveStore : ISaveStore
+{
+    // Any fixed number: instances starting together take turns creating the table.
+    private const long SchemaLockKey = 0x43524F554C455454;
+
+    private readonly NpgsqlDataSource _dataSource;
+
+    public PostgresSaveStore(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 8;
+        }
+
+        _dataSource = NpgsqlDataSource.Create(builder);
+    }
+
+    public async Task InitialiseAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        await using (var command = new NpgsqlCommand("SELECT pg_advisory_xact_lock($1)", connection, transaction))
+        {
+            command.Parameters.AddWithValue(SchemaLockKey);
+            await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        await using (var command = new NpgsqlCommand(
+            """
+            CREATE TABLE IF NOT EXISTS accounts (
+                id text PRIMARY KEY,
+                save text NOT NULL DEFAULT '',
+                last_seen text NOT NULL DEFAULT '',
+                coins bigint NOT NULL DEFAULT 0,
+                updated_at timestamptz NOT NULL
+            )
+            """, connection, transaction))
+        {
+            await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        await transaction.CommitAsync(cancellationToken);
+    }
+
+    public async Task<bool> RegisterAsync(string id, DateTimeOffset now, CancellationToken cancellationToken)
+    {
+        await using var command = _dataSource.CreateCommand(
+            "INSERT INTO accounts (id, updated_at) VALUES ($1, $2) ON CONFLICT (id) DO NOTHING");
+        command.Parameters.AddWithValue(id);
+        command.Parameters.AddWithValue(now.ToUniversalTime());
+        return await command.ExecuteNonQueryAsync(cancellationToken) == 1;
+    }
+
+    public async Task<string?> FetchAsync(string id, CancellationToken cancellationToken)
+    {
+        await using var command = _dataSource.CreateCommand("SELECT save FROM accounts WHERE id = $1");
+        command.Parameters.AddWithValue(id);
+        var save = (string?)await command.ExecuteScalarAsync(cancellationToken);
+        return string.IsNullOrEmpty(save) ? null : save;
+    }
+
+    public async Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken)
+    {
+        await using var command = _dataSource.CreateCommand(
+            """
+            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($1, $2, $3, $4, $5)
+            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
+                coins = excluded.coins, updated_at = excluded.updated_at
+            """);
+        command.Parameters.AddWithValue(upload.Id);
+        command.Parameters.AddWithValue(upload.SaveFile);
+        command.Parameters.AddWithValue(upload.LastSeen);
+        command.Parameters.AddWithValue(upload.Coins);
+        command.Parameters.AddWithValue(upload.ReceivedAt.ToUniversalTime());
+        await command.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+}
