@@ -1,0 +1,88 @@
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Services;
+
+namespace CaseRoulette.Engine.Hosting;
+
+/// <summary>
+/// Builds the services and the scene for a run and steps it. The desktop window and the headless
+/// runner share it; only the clock source and the drawing differ. In a headless run every frame
+/// advances the clock by exactly 1/60 s.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The fixed frame time of headless runs.</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    /// <summary>Creates the services from the options; <paramref name="build"/> then fills the scene.</summary>
+    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null)
+    {
+        Options = options;
+        DataPath = Path.GetFullPath(options.DataDir ?? DesktopPlatform.DefaultDataPath());
+        Directory.CreateDirectory(DataPath);
+        Log = new DebugLog(Path.Combine(DataPath, "debug.log"));
+        foreach (var e in options.Errors) Log.Warning("command line: " + e);
+        Random = new RandomSource(options.Seed);
+        Platform = new DesktopPlatform(DataPath, options.SystemLanguage ?? LanguageNames.FromEnvironment(), Log, openLinks);
+        Prefs = new PrefStore(Path.Combine(DataPath, "prefs.json"), Log);
+        Assets = new AssetStore(options.AssetsDir ?? FindAssets(), Log);
+        Audio = audio ?? new SilentAudio();
+        Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
+        Scene.Time.Now = () => DateTimeOffset.Now;
+        build(Scene, this);
+    }
+
+    /// <summary>The options of the run.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>The persistent data folder.</summary>
+    public string DataPath { get; }
+
+    /// <summary>The debug log.</summary>
+    public DebugLog Log { get; }
+
+    /// <summary>The random source.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The platform.</summary>
+    public DesktopPlatform Platform { get; }
+
+    /// <summary>The key-value store.</summary>
+    public PrefStore Prefs { get; }
+
+    /// <summary>The assets.</summary>
+    public AssetStore Assets { get; }
+
+    /// <summary>The sound output (silent when the host has no sound device).</summary>
+    public IAudioOutput Audio { get; }
+
+    /// <summary>The scene.</summary>
+    public Scene.Scene Scene { get; }
+
+    /// <summary>Things to dispose with the host (the embedded server, for example).</summary>
+    public List<IDisposable> Owned { get; } = [];
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float dt) => Scene.Step(dt);
+
+    /// <summary>The "assets" folder beside the program, or in the working folder or one of its parents.</summary>
+    public static string FindAssets()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
+            {
+                var candidate = Path.Combine(d.FullName, "assets");
+                if (File.Exists(Path.Combine(candidate, "catalogue.json"))) return candidate;
+            }
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Prefs.Flush();
+        foreach (var o in Owned) o.Dispose();
+        Log.Dispose();
+    }
+}
