@@ -1,0 +1,136 @@
+using System.Net.Http.Headers;
+using CaseRoulette.Server.Auth;
+using CaseRoulette.Server.Hosting;
+
+namespace CaseRoulette.Server.Tests.Support;
+
+/// <summary>
+/// A game server on 127.0.0.1 with a store of its own (a fresh SQLite file, or a fresh PostgreSQL schema),
+/// reached over real HTTP. Token verification is on with a random key; the server's clock is a test clock.
+/// </summary>
+internal sealed class ServerUnderTest : IAsyncDisposable
+{
+    public static readonly DateTimeOffset Start = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly List<RunningServer> _servers = [];
+    private readonly List<HttpClient> _clients = [];
+    private readonly string? _folder;
+    private readonly PostgresSchema? _schema;
+
+    private ServerUnderTest(GameServerOptions options, string? folder, PostgresSchema? schema)
+    {
+        Options = options;
+        _folder = folder;
+        _schema = schema;
+    }
+
+    public GameServerOptions Options { get; }
+
+    public TestClock Clock => (TestClock)Options.Clock;
+
+    public byte[] Key => Options.SigningKey!;
+
+    public HttpClient Client => _clients[0];
+
+    /// <summary>Starts a server; skips the test when it asks for PostgreSQL and none is configured.</summary>
+    public static async Task<ServerUnderTest> StartAsync(string backend = Backends.Sqlite, Action<GameServerOptions>? configure = null)
+    {
+        var options = new GameServerOptions
+        {
+            SigningKey = IdTokens.NewKey(),
+            Clock = new TestClock(Start),
+        };
+
+        string? folder = null;
+        PostgresSchema? schema = null;
+        if (backend == Backends.Postgres)
+        {
+            Skip.If(Backends.PostgresConnection is null, "CASEROULETTE_TEST_PG is not set");
+            schema = await PostgresSchema.CreateAsync(Backends.PostgresConnection!);
+            options.PostgresConnection = schema.ConnectionString;
+        }
+        else
+        {
+            folder = Directory.CreateTempSubdirectory("caseroulette-server-").FullName;
+            options.SqlitePath = Path.Combine(folder, "saves.db");
+        }
+
+        configure?.Invoke(options);
+        var server = new ServerUnderTest(options, folder, schema);
+        await server.StartInstanceAsync();
+        return server;
+    }
+
+    /// <summary>Starts one more instance on the same store and returns a client for it.</summary>
+    public async Task<HttpClient> StartInstanceAsync()
+    {
+        var running = await GameServerHost.StartAsync(Options, CancellationToken.None);
+        _servers.Add(running);
+        var client = new HttpClient { BaseAddress = running.BaseAddress };
+        _clients.Add(client);
+        return client;
+    }
+
+    public string TokenFor(string email, TimeSpan? lifetime = null) =>
+        IdTokens.Mint(email, "Player", lifetime ?? TimeSpan.FromHours(1), Key, Options.Clock);
+
+    public Task<Reply> PostAsync(string path, string? token, params (string Name, string Value)[] fields) =>
+        PostAsync(Client, path, token, fields);
+
+    public static async Task<Reply> PostAsync(HttpClient client, string path, string? token, params (string Name, string Value)[] fields)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value))),
+        };
+        if (token is not null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        }
+
+        return await SendAsync(client, request);
+    }
+
+    public async Task<Reply> SendAsync(HttpRequestMessage request) => await SendAsync(Client, request);
+
+    public Task<Reply> RegisterAsync(string id, string saveFile = "") =>
+        PostAsync(Paths.Register, TokenFor(id), ("Id", id), ("SaveFile", saveFile));
+
+    public Task<Reply> FetchAsync(string id, string saveFile = "") =>
+        PostAsync(Paths.Fetch, TokenFor(id), ("Id", id), ("SaveFile", saveFile));
+
+    public Task<Reply> UploadAsync(string id, string saveFile, int coins = 0) =>
+        PostAsync(Client, Paths.Upload, TokenFor(id), UploadFields(id, saveFile, coins));
+
+    public static (string, string)[] UploadFields(string id, string saveFile, int coins = 0) =>
+        [("Id", id), ("SaveFile", saveFile), ("LastSeen", ""), ("Coins", coins.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var client in _clients)
+        {
+            client.Dispose();
+        }
+
+        foreach (var server in _servers)
+        {
+            await server.DisposeAsync();
+        }
+
+        if (_schema is not null)
+        {
+            await _schema.DisposeAsync();
+        }
+
+        if (_folder is not null)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private static async Task<Reply> SendAsync(HttpClient client, HttpRequestMessage request)
+    {
+        using var response = await client.SendAsync(request);
+        return new Reply(response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+    }
+}
