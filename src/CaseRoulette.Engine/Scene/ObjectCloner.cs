@@ -23,6 +23,9 @@ public sealed class ObjectCloner
     /// <summary>Copies a delegate, rebinding it to the copy's component when its target lies inside the template.</summary>
     public TDelegate RemapDelegate<TDelegate>(TDelegate d) where TDelegate : Delegate
     {
+        // A delegate combined with += carries several handlers; each one is rebound on its own.
+        var handlers = d.GetInvocationList();
+        if (handlers.Length > 1) return (TDelegate)Delegate.Combine(Array.ConvertAll(handlers, RemapDelegate))!;
         if (d.Target is null || !_map.TryGetValue(d.Target, out var target)) return d;
         return (TDelegate)Delegate.CreateDelegate(d.GetType(), target, d.Method);
     }
