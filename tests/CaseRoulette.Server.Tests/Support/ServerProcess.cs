@@ -30,7 +30,7 @@ internal sealed partial class ServerProcess : IAsyncDisposable
     public static ServerProcess Launch(params string[] arguments)
     {
         var program = typeof(GameServerHost).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             WorkingDirectory = Path.GetDirectoryName(program)!,
             RedirectStandardOutput = true,
