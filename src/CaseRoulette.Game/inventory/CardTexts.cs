@@ -1,0 +1,77 @@
+using System.Globalization;
+using CaseRoulette.Engine.Services;
+
+namespace CaseRoulette.Game.Inventory;
+
+/// <summary>
+/// The words of the item cards, the buy view and the contract in the player's language: the stored
+/// "Language" when it is one of the nine, else the system language when it is one of the nine, else English.
+/// </summary>
+public static class CardTexts
+{
+    private static readonly string[] Languages =
+        ["English", "Russian", "German", "French", "Spanish", "Portuguese", "Chinese", "Japanese", "Korean"];
+
+    // One row per text, one column per language in the order of Languages.
+    private static readonly string[] Sell = ["Sell", "Продать", "Zu verkaufen", "À vendre", "Para vender", "Para vender", "卖", "売る", "판매하기"];
+    private static readonly string[] Close = ["Close", "Закрыть", "Schließen", "Fermer", "Cerrar", "Fechar", "闭嘴", "黙れ", "종료"];
+    private static readonly string[] Sold =
+        [" has sold for ", " продан за ", " verkauft für ", " vendu pour ", " vendido por ", " vendido por ", " 成功售罄 ", " 販売に成功しました ", " 성공적으로 판매 된 "];
+    private static readonly string[] Buy = ["Buy", "Купить", "Zu kaufen", "Acheter", "Para comprar", "Comprar", "要买", "購入する", "구매하기"];
+    private static readonly string[] Cancel = ["Cancel", "Отмена", "Abbrechen", "Annuler", "Cancelar", "Cancelar", "消除", "キャンセル", "취소"];
+    private static readonly string[] Bought =
+        [") has bought for ", ") куплен за ", ") gekauft für ", ") acheté pour ", ") comprado por ", ") comprado por ", ") 买了 ", ") 買いました ", ") 구입 한 "];
+    private static readonly string[] NoCoins =
+    [
+        "You have not enough coins!", "У вас нехватает монет!", "Sie haben nicht genug Münzen!", "Vous n'avez pas assez de pièces!",
+        "¡No tienes suficientes monedas!", "Você não tem moedas suficientes!", "你没有足够的硬币！", "あなたは十分なコインがありません！",
+        "당신은 동전이 충분하지 않습니다!",
+    ];
+
+    // Our own note for a contract that has nothing to give; English stands in for the languages without a translation.
+    private static readonly string[] NoExchange =
+    [
+        "No item can be received for these items. Nothing was taken.",
+        "За эти предметы нельзя ничего получить. Предметы остались у вас.",
+    ];
+
+    /// <summary>The language the texts are chosen in.</summary>
+    public static string LanguageOf(PrefStore prefs, IPlatform platform)
+    {
+        var stored = prefs.GetString("Language");
+        if (Array.IndexOf(Languages, stored) >= 0) return stored;
+        var system = platform.SystemLanguage;
+        return Array.IndexOf(Languages, system) >= 0 ? system : "English";
+    }
+
+    /// <summary>Caption of the sell control of the detail panel.</summary>
+    public static string SellCaption(string language) => Pick(Sell, language);
+
+    /// <summary>Caption of the close control of the detail panel.</summary>
+    public static string CloseCaption(string language) => Pick(Close, language);
+
+    /// <summary>The sold note: skin name, the sold phrase and the coins, with no spaces added.</summary>
+    public static string SoldNote(string language, string skinName, int coins) => skinName + Pick(Sold, language) + coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The buy word of the buy view.</summary>
+    public static string BuyWord(string language) => Pick(Buy, language);
+
+    /// <summary>The cancel word of the buy view.</summary>
+    public static string CancelWord(string language) => Pick(Cancel, language);
+
+    /// <summary>The purchase note: "Name (3) has bought for 180" in English.</summary>
+    public static string BoughtNote(string language, string skinName, int quantity, long total) =>
+        skinName + " (" + quantity.ToString(CultureInfo.InvariantCulture) + Pick(Bought, language) + total.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The note when the balance does not cover a purchase.</summary>
+    public static string NotEnoughCoins(string language) => Pick(NoCoins, language);
+
+    /// <summary>The note when a full contract has nothing to give and so keeps its items.</summary>
+    public static string NothingToExchange(string language) => Pick(NoExchange, language);
+
+    private static string Pick(string[] row, string language)
+    {
+        int i = Array.IndexOf(Languages, language);
+        return i >= 0 && i < row.Length ? row[i] : row[0];
+    }
+}
