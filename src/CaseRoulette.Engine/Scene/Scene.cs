@@ -22,7 +22,7 @@ public sealed class Scene
     public Scene(SceneServices services)
     {
         Services = services;
-        TaskRunner = new TaskRunner(() => Time.Time, (c, e) => LogStepError(c, "frame task", e));
+        TaskRunner = new TaskRunner(Services.Time, (c, e) => LogStepError(c, "frame task", e));
         Events = new UiEvents(this);
     }
 
@@ -155,10 +155,12 @@ public sealed class Scene
     {
         Begin();
         Time.Advance(dt);
+        // Components that exist when the frame begins take part in it; anything added later, even by
+        // a hand-over callback or a tap, starts on the next frame.
+        int n = TakeSnapshot();
         HandOver.Drain(e => Log.Error($"hand-over callback failed: {e}"));
         Layout.Run(this);
         Events.Process();
-        int n = TakeSnapshot();
         for (int i = 0; i < n; i++)
         {
             var c = _snapshot[i];

@@ -32,6 +32,8 @@ public sealed class FrameTask
 
     internal double ResumeAt { get; private set; }
 
+    internal long SteppedFrame { get; private set; } = -1;
+
     /// <summary>Stops the task; it never resumes again.</summary>
     public void Stop() => IsFinished = true;
 
@@ -42,8 +44,9 @@ public sealed class FrameTask
         _ => true,
     };
 
-    internal void Step(double now)
+    internal void Step(double now, long frame)
     {
+        SteppedFrame = frame;
         while (!IsFinished)
         {
             var top = _stack.Peek();

@@ -1,24 +1,25 @@
 using System.Collections;
 using System.Reflection;
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Engine.Tasks;
 
 /// <summary>
 /// The frame tasks of one scene. Tasks resume at one point of the frame, after every per-frame
-/// step; the list is walked as a snapshot, so a task started during that walk first resumes on the
-/// next frame (its first part, up to its first wait, runs when it is started).
+/// step; a task first resumes on the frame after the one it was started in (its first part, up to
+/// its first wait, runs when it is started), so <c>yield return null</c> always means the next frame.
 /// </summary>
 public sealed class TaskRunner
 {
     private readonly List<FrameTask> _tasks = [];
     private FrameTask[] _snapshot = [];
-    private readonly Func<double> _now;
+    private readonly GameTime _time;
     private readonly Action<Component, Exception> _onError;
 
-    internal TaskRunner(Func<double> now, Action<Component, Exception> onError)
+    internal TaskRunner(GameTime time, Action<Component, Exception> onError)
     {
-        _now = now;
+        _time = time;
         _onError = onError;
     }
 
@@ -69,12 +70,13 @@ public sealed class TaskRunner
         int n = _tasks.Count;
         if (_snapshot.Length < n) _snapshot = new FrameTask[Math.Max(n, _snapshot.Length * 2)];
         _tasks.CopyTo(_snapshot);
-        double now = _now();
+        double now = _time.Time;
+        long frame = _time.FrameCount;
         for (int i = 0; i < n; i++)
         {
             var t = _snapshot[i];
             _snapshot[i] = null!;
-            if (!t.IsFinished && t.IsReady(now)) RunStep(t);
+            if (!t.IsFinished && t.SteppedFrame != frame && t.IsReady(now)) RunStep(t);
         }
         _tasks.RemoveAll(static t => t.IsFinished);
     }
@@ -83,7 +85,7 @@ public sealed class TaskRunner
     {
         try
         {
-            task.Step(_now());
+            task.Step(_time.Time, _time.FrameCount);
         }
         catch (Exception e)
         {

@@ -1,0 +1,111 @@
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Tests.Support;
+using CaseRoulette.Engine.Ui;
+
+namespace CaseRoulette.Engine.Tests;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly TestScene _t = new();
+    private readonly Journal _journal = new();
+
+    private Scene.Scene Scene => _t.Scene;
+
+    public void Dispose() => _t.Dispose();
+
+    private Probe ProbeOn(string name, GameObject? parent = null)
+    {
+        var probe = Scene.Create(name, parent).AddComponent<Probe>();
+        probe.Journal = _journal;
+        return probe;
+    }
+
+    [Fact]
+    public void Every_creation_step_runs_before_any_first_frame_step()
+    {
+        var canvas = _t.Canvas();
+        ProbeOn("A", canvas);
+        ProbeOn("B", ProbeOn("Panel", canvas).GameObject);
+        ProbeOn("C");
+
+        _t.Step();
+
+        var lines = _journal.Lines;
+        int lastAwake = lines.FindLastIndex(l => l.Contains(".Awake"));
+        int firstStart = lines.FindIndex(l => l.Contains(".Start"));
+        Assert.Equal(4, lines.Count(l => l.Contains(".Awake@0")));
+        Assert.Equal(4, lines.Count(l => l.Contains(".Start@1")));
+        Assert.True(lastAwake < firstStart);
+        Assert.True(lines.FindLastIndex(l => l.Contains(".Start")) < lines.FindIndex(l => l.Contains(".Update")));
+    }
+
+    public enum SpawnWay { FrameStep, ButtonTap, HandOver }
+
+    [Theory]
+    [InlineData(SpawnWay.FrameStep)]
+    [InlineData(SpawnWay.ButtonTap)]
+    [InlineData(SpawnWay.HandOver)]
+    public void Copy_made_during_a_frame_wakes_at_once_and_starts_next_frame(SpawnWay way)
+    {
+        var canvas = _t.Canvas();
+        var template = ProbeOn("Card").GameObject;
+        var spawnerObj = _t.Widget("Spawner", canvas, new(640, 360), new(200, 100));
+        var spawner = spawnerObj.AddComponent<Spawner>();
+        spawner.Template = template;
+        spawner.Journal = _journal;
+        if (way == SpawnWay.FrameStep) spawner.OnFrame = 3;
+        spawnerObj.AddComponent<Button>().OnClick.AddListener(spawner.Spawn);
+        _t.Step(2);
+
+        switch (way)
+        {
+            case SpawnWay.FrameStep: _t.Step(); break;
+            case SpawnWay.ButtonTap: _t.Tap(spawnerObj); break;
+            case SpawnWay.HandOver: Scene.HandOver.Post(spawner.Spawn); _t.Step(); break;
+        }
+
+        long frame = Scene.Time.FrameCount;
+        int spawned = _journal.IndexOf($"spawn@{frame}");
+        Assert.True(spawned >= 0, string.Join("\n", _journal.Lines));
+        Assert.Equal(spawned + 1, _journal.IndexOf($"Card(Clone).Awake@{frame}"));
+        Assert.DoesNotContain($"Card(Clone).Start@{frame}", _journal.Lines);
+        Assert.DoesNotContain($"Card(Clone).Update@{frame}", _journal.Lines);
+        _t.Step();
+        Assert.Contains($"Card(Clone).Start@{frame + 1}", _journal.Lines);
+        Assert.Contains($"Card(Clone).Update@{frame + 1}", _journal.Lines);
+    }
+
+    [Fact]
+    public void Inactive_objects_wake_when_activated()
+    {
+        var sleeper = ProbeOn("Sleeper").GameObject;
+        ProbeOn("Inner", sleeper);
+        sleeper.SetActive(false);
+        _t.Step(2);
+        Assert.Empty(_journal.Lines);
+
+        sleeper.SetActive(true);
+        Assert.Equal(["Sleeper.Awake@2", "Inner.Awake@2"], _journal.Lines);
+        _t.Step();
+
+        Assert.Contains("Sleeper.Start@3", _journal.Lines);
+        Assert.Contains("Inner.Start@3", _journal.Lines);
+        sleeper.SetActive(false);
+        sleeper.SetActive(true);
+        Assert.Single(_journal.Lines, l => l.StartsWith("Inner.Awake", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Disabled_component_skips_its_steps_and_starts_when_enabled()
+    {
+        var probe = ProbeOn("Idle");
+        probe.Enabled = false;
+        _t.Step(2);
+        Assert.Equal(["Idle.Awake@0"], _journal.Lines);
+
+        probe.Enabled = true;
+        _t.Step();
+
+        Assert.Equal(["Idle.Awake@0", "Idle.Start@3", "Idle.Update@3", "Idle.LateUpdate@3"], _journal.Lines);
+    }
+}
