@@ -1,7 +1,9 @@
+using System.Data.Common;
 using CaseRoulette.Server;
 using CaseRoulette.Server.Hosting;
 
-var builder = WebApplication.CreateBuilder(args);
+// Settings files sit beside the program, wherever it is started from.
+var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 builder.Configuration.AddCommandLine(args, GameServerSettings.Switches);
 
 GameServerOptions options;
@@ -17,7 +19,17 @@ catch (GameServerSetupException e)
 
 builder.AddGameServer(options);
 
-var app = builder.Build();
+await using var app = builder.Build();
 app.MapGameServer();
-await app.RunAsync();
+try
+{
+    await app.StartAsync();
+}
+catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException)
+{
+    await Console.Error.WriteLineAsync("The game server cannot open its store: " + e.Message);
+    return 3;
+}
+
+await app.WaitForShutdownAsync();
 return 0;
