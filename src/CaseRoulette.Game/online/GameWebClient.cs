@@ -1,0 +1,158 @@
+using System.Net;
+using System.Net.Http.Headers;
+using CaseRoulette.Engine.Tasks;
+
+namespace CaseRoulette.Game.Online;
+
+/// <summary>
+/// The game's one HTTP client: form posts and plain requests to the game server, and picture
+/// downloads from any address. Each call sends at once and returns a <see cref="WebReply"/> that
+/// a frame task waits for; the answer reaches the frame loop through its hand-over queue. There is
+/// no time-out and no retry. A reply body larger than <see cref="MaxReplyBytes"/> counts as a failure.
+/// Sign-in tokens go only into the Authorization header of the request that carries them and
+/// never into an error text.
+/// </summary>
+public sealed class GameWebClient : IDisposable
+{
+    /// <summary>The largest reply body read: a save record of thousands of items fits many times over.</summary>
+    public const int DefaultMaxReplyBytes = 8 * 1024 * 1024;
+
+    private readonly HttpClient _http;
+    private readonly HandOverQueue _handOver;
+    private readonly CancellationTokenSource _closing = new();
+
+    /// <summary>Creates a client for the game server at <paramref name="baseAddress"/>; <paramref name="handler"/> replaces the network (tests).</summary>
+    public GameWebClient(Uri baseAddress, HandOverQueue handOver, HttpMessageHandler? handler = null, int maxReplyBytes = DefaultMaxReplyBytes)
+    {
+        ArgumentNullException.ThrowIfNull(baseAddress);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxReplyBytes);
+        BaseAddress = baseAddress;
+        _handOver = handOver;
+        MaxReplyBytes = maxReplyBytes;
+        _http = new HttpClient(handler ?? new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All, UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+    }
+
+    /// <summary>The game server's base address; each path is appended to it as written.</summary>
+    public Uri BaseAddress { get; }
+
+    /// <summary>The largest reply body accepted.</summary>
+    public int MaxReplyBytes { get; }
+
+    /// <summary>Posts a URL-encoded form with exactly <paramref name="fields"/>, in order, to base address + <paramref name="path"/>.</summary>
+    public WebReply Post(string path, IReadOnlyList<FormField> fields, string? bearerToken = null)
+    {
+        var content = new ByteArrayContent(FormBody.Encode(fields));
+        content.Headers.ContentType = new MediaTypeHeaderValue(FormBody.MediaType);
+        return Send(HttpMethod.Post, ServerAddress(path), content, bearerToken);
+    }
+
+    /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
+    public WebReply Get(string path) => Send(HttpMethod.Get, ServerAddress(path), null, null);
+
+    /// <summary>Downloads whatever <paramref name="address"/> names (an http or https address of any host).</summary>
+    public WebReply Download(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            return Failed("Unsupported address: only http and https pictures are downloaded");
+        return Send(HttpMethod.Get, uri, null, null);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _closing.Cancel();
+        _http.Dispose();
+        _closing.Dispose();
+    }
+
+    private Uri ServerAddress(string path) => new(BaseAddress.AbsoluteUri.TrimEnd('/') + path);
+
+    private static WebReply Failed(string error)
+    {
+        var reply = new WebReply();
+        reply.Fail(error);
+        return reply;
+    }
+
+    private WebReply Send(HttpMethod method, Uri uri, HttpContent? content, string? bearerToken)
+    {
+        var request = new HttpRequestMessage(method, uri) { Content = content };
+        if (!string.IsNullOrEmpty(bearerToken))
+        {
+            if (!AuthenticationHeaderValue.TryParse("Bearer " + bearerToken, out var header) || header.Parameter != bearerToken)
+            {
+                request.Dispose();
+                return Failed("The sign-in token cannot be sent");
+            }
+            request.Headers.Authorization = header;
+        }
+        var reply = new WebReply();
+        _ = RunAsync(request, reply);
+        return reply;
+    }
+
+    private async Task RunAsync(HttpRequestMessage request, WebReply reply)
+    {
+        string? error;
+        byte[] body = [];
+        try
+        {
+            using (request)
+            using (var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _closing.Token).ConfigureAwait(false))
+            {
+                error = StatusError(response);
+                if (error is null) (body, error) = await ReadCapped(response.Content).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException) when (_closing.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (ObjectDisposedException) when (_closing.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            // Whatever goes wrong on the wire ends this request as a failure; the game goes on.
+            error = ErrorText(e);
+        }
+        _handOver.Post(error is null ? () => reply.Succeed(body) : () => reply.Fail(error));
+    }
+
+    private static string? StatusError(HttpResponseMessage response)
+    {
+        int code = (int)response.StatusCode;
+        if (code < 400) return null;
+        string reason = string.IsNullOrEmpty(response.ReasonPhrase) ? response.StatusCode.ToString() : response.ReasonPhrase;
+        return $"HTTP/{response.Version.Major}.{response.Version.Minor} {code} {reason}";
+    }
+
+    private async Task<(byte[] Body, string? Error)> ReadCapped(HttpContent content)
+    {
+        if (content.Headers.ContentLength > MaxReplyBytes) return ([], TooLarge());
+        await using var stream = await content.ReadAsStreamAsync(_closing.Token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, _closing.Token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxReplyBytes) return ([], TooLarge());
+            buffer.Write(chunk, 0, read);
+        }
+        return (buffer.ToArray(), null);
+    }
+
+    private string TooLarge() => $"Reply too large: more than {MaxReplyBytes} bytes";
+
+    // The outer message can be generic ("An error occurred while sending the request"); the inner one says what broke.
+    private static string ErrorText(Exception e)
+    {
+        string text = e.Message;
+        if (e.InnerException is { Message: { Length: > 0 } inner } && !text.Contains(inner, StringComparison.Ordinal)) text += " " + inner;
+        return text;
+    }
+}
