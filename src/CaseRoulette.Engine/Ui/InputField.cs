@@ -66,14 +66,11 @@ public sealed class InputField : Component
 
     internal void Insert(string typed)
     {
-        var accepted = Filter(typed);
+        // Only as much of the typed text as the limit leaves room for goes in; the text already in the field stays.
+        var accepted = CharacterLimit > 0 ? Cut(Filter(typed), CharacterLimit - _text.Length) : Filter(typed);
         if (accepted.Length == 0) return;
-        var next = _text.Insert(CaretPosition, accepted);
-        var limited = Limit(next);
-        int added = limited.Length - _text.Length;
-        if (added <= 0) return;
-        _text = limited;
-        CaretPosition += added;
+        _text = _text.Insert(CaretPosition, accepted);
+        CaretPosition += accepted.Length;
         Changed();
     }
 
@@ -98,12 +95,22 @@ public sealed class InputField : Component
 
     internal void SetCaret(int position) => CaretPosition = Math.Clamp(position, 0, _text.Length);
 
-    internal void EndEdit() => OnEndEdit?.Invoke(_text);
+    internal void EndEdit() => Raise(OnEndEdit, "end-of-edit");
 
     private void Changed()
     {
         Refresh();
-        OnValueChanged?.Invoke(_text);
+        Raise(OnValueChanged, "change");
+    }
+
+    private void Raise(Action<string>? handler, string what)
+    {
+        if (handler is null) return;
+        try { handler(_text); }
+        catch (Exception e)
+        {
+            Scene.Log.Error($"{what} handler {handler.Method.Name} on {GameObject.Path} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     private void Refresh()
@@ -124,11 +131,14 @@ public sealed class InputField : Component
         return clean.ToString();
     }
 
-    private string Limit(string value)
+    private string Limit(string value) => CharacterLimit <= 0 ? value : Cut(value, CharacterLimit);
+
+    /// <summary>At most <paramref name="length"/> UTF-16 units of <paramref name="value"/>, never half a surrogate pair.</summary>
+    private static string Cut(string value, int length)
     {
-        if (CharacterLimit <= 0 || value.Length <= CharacterLimit) return value;
-        int cut = CharacterLimit;
-        if (char.IsHighSurrogate(value[cut - 1])) cut--;
-        return value[..cut];
+        if (length <= 0) return "";
+        if (value.Length <= length) return value;
+        if (char.IsHighSurrogate(value[length - 1])) length--;
+        return value[..length];
     }
 }
