@@ -41,4 +41,7 @@ public sealed class SceneServices
 
     /// <summary>This frame's input.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>Characters the host's font should have ready (the game adds the texts of its tables).</summary>
+    public Rendering.GlyphSet Glyphs { get; } = new();
 }
