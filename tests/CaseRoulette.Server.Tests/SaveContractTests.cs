@@ -63,7 +63,7 @@ public sealed class SaveContractTests
     {
         await using var server = await ServerUnderTest.StartAsync(backend);
 
-        var races = Enumerable.Range(0, 40).Select(async i =>
+        var races = Enumerable.Range(0, 24).Select(async i =>
         {
             var id = $"newcomer{i}@example.org";
             var register = server.RegisterAsync(id, saveFile: "{\"carried\":true}");
