@@ -61,10 +61,10 @@ public sealed class AssetStore
         folder = folder.Trim('/');
         if (_folders.TryGetValue(folder, out var cached)) return (List<T>)cached;
         var list = new List<T>();
-        string dir = System.IO.Path.Combine(Root, folder);
-        if (!Directory.Exists(dir))
+        string? dir = FindFolder(folder);
+        if (dir is null)
         {
-            _log?.Warning($"asset folder {dir} is missing");
+            _log?.Warning($"asset folder {System.IO.Path.Combine(Root, folder)} is missing");
         }
         else
         {
@@ -75,5 +75,23 @@ public sealed class AssetStore
         }
         _folders[folder] = list;
         return list;
+    }
+
+    /// <summary>The folder below the root whose path matches <paramref name="folder"/> ignoring case (file systems that do not), or null.</summary>
+    private string? FindFolder(string folder)
+    {
+        string exact = System.IO.Path.Combine(Root, folder);
+        if (Directory.Exists(exact)) return exact;
+        if (!Directory.Exists(Root)) return null;
+        string dir = Root;
+        foreach (var part in folder.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string? next = null;
+            foreach (var d in Directory.EnumerateDirectories(dir))
+                if (string.Equals(System.IO.Path.GetFileName(d), part, StringComparison.OrdinalIgnoreCase)) { next = d; break; }
+            if (next is null) return null;
+            dir = next;
+        }
+        return dir;
     }
 }

@@ -1,0 +1,188 @@
+using System.Numerics;
+using CaseRoulette.Engine.Rendering;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Tests.Support;
+using CaseRoulette.Engine.Ui;
+
+namespace CaseRoulette.Engine.Tests;
+
+public sealed class LayoutTests : IDisposable
+{
+    private readonly TestScene _t = new();
+    private readonly GameObject _canvas;
+
+    public LayoutTests() => _canvas = _t.Canvas();
+
+    private Scene.Scene Scene => _t.Scene;
+
+    public void Dispose() => _t.Dispose();
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 10f, 20f, -30f, -40f, 10f, 20f, 1240f, 660f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, -50f, -25f, 50f, 25f, 590f, 335f, 100f, 50f)]
+    [InlineData(0f, 1f, 1f, 1f, 0f, -100f, 0f, 0f, 0f, 620f, 1280f, 100f)]
+    [InlineData(1f, 0f, 1f, 0f, -200f, 0f, 0f, 80f, 1080f, 0f, 200f, 80f)]
+    public void Anchors_and_offsets_make_the_rectangle(
+        float aMinX, float aMinY, float aMaxX, float aMaxY, float oMinX, float oMinY, float oMaxX, float oMaxY,
+        float x, float y, float w, float h)
+    {
+        var obj = Scene.Create("Panel", _canvas);
+        obj.Transform.Span(new(aMinX, aMinY), new(aMaxX, aMaxY), new(oMinX, oMinY), new(oMaxX, oMaxY));
+
+        _t.Step();
+
+        Assert.Equal(new RectF(x, y, w, h), obj.Transform.Rect);
+        Assert.Equal(new Vector2(oMinX, oMinY), obj.Transform.OffsetMin);
+        Assert.Equal(new Vector2(oMaxX, oMaxY), obj.Transform.OffsetMax);
+    }
+
+    [Fact]
+    public void Scale_shrinks_about_the_pivot_for_the_object_and_its_children()
+    {
+        var panel = _t.Widget("Panel", _canvas, new(640, 360), new(400, 200));
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var child = Scene.Create("Child", panel);
+        child.Transform.Stretch();
+
+        _t.Step();
+
+        Assert.Equal(new RectF(540, 310, 200, 100), panel.Transform.WorldRect);
+        Assert.Equal(new RectF(540, 310, 200, 100), child.Transform.WorldRect);
+        Assert.Equal(new RectF(440, 260, 400, 200), child.Transform.Rect);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void Zero_scale_hides_an_object_and_its_children_from_drawing_and_taps(float sx, float sy)
+    {
+        var back = _t.Widget("Back", _canvas, new(640, 360), new(1280, 720));
+        var card = _t.Widget("Card", _canvas, new(640, 360), new(200, 200));
+        _t.Widget("Inner", card, new(100, 100), new(50, 50));
+        Scene.Create("Label", card).AddComponent<Text>().Value = "Karambit";
+        card.Transform.LocalScale = new Vector3(sx, sy, 1);
+        _t.Step();
+        var list = new DrawList();
+
+        list.Build(Scene);
+
+        Assert.Single(list.Commands);
+        Assert.Same(back, Scene.Events.HitTest(new Vector2(640, 360)));
+    }
+
+    [Fact]
+    public void Draw_list_is_in_sibling_order_in_screen_pixels_with_y_down()
+    {
+        Scene.Input.ScreenSize = new Vector2(2560, 1440);
+        _t.Widget("First", _canvas, new(60, 45), new(100, 50)).GetComponent<Image>()!.Color = Color.Hex("#FF0000");
+        var second = _t.Widget("Second", _canvas, new(640, 360), new(10, 10));
+        second.AddComponent<Text>().Value = "x";
+        _t.Widget("Hidden", _canvas, new(640, 360), new(10, 10)).SetActive(false);
+        _t.Step();
+        var list = new DrawList();
+
+        list.Build(Scene);
+
+        Assert.Equal([DrawKind.Image, DrawKind.Image, DrawKind.Text], list.Commands.Select(c => c.Kind));
+        var first = list.Commands[0];
+        Assert.Equal((20f, 1300f, 200f, 100f), (first.X, first.Y, first.Width, first.Height));
+        Assert.Equal(new Color(255, 0, 0), first.Color);
+        Assert.Equal(48f, list.Commands[2].FontSize);
+    }
+
+    [Fact]
+    public void Grid_places_active_children_in_sibling_order_rows_from_the_top()
+    {
+        var gridObj = Scene.Create("Grid", _canvas);
+        gridObj.Transform.Span(Vector2.Zero, Vector2.Zero, new(100, 100), new(450, 600));
+        var grid = gridObj.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 120);
+        grid.Spacing = new Vector2(10, 20);
+        grid.Padding = new Vector4(5, 0, 15, 0);
+        var cells = Enumerable.Range(0, 6).Select(i => Scene.Create("Cell" + i, gridObj)).ToList();
+        cells[2].SetActive(false);
+        cells[0].SetAsLastSibling();
+
+        _t.Step();
+
+        // Columns fit the width: (350 − 5 + 10) / 110 → 3.
+        Assert.Equal(new RectF(105, 465, 100, 120), cells[1].Transform.Rect);
+        Assert.Equal(new RectF(215, 465, 100, 120), cells[3].Transform.Rect);
+        Assert.Equal(new RectF(325, 465, 100, 120), cells[4].Transform.Rect);
+        Assert.Equal(new RectF(105, 325, 100, 120), cells[5].Transform.Rect);
+        Assert.Equal(new RectF(215, 325, 100, 120), cells[0].Transform.Rect);
+        Assert.Equal(2, grid.Rows);
+    }
+
+    private (ScrollRect Scroll, GameObject Content, List<GameObject> Items) ScrollView()
+    {
+        var view = _t.Widget("View", _canvas, new(640, 360), new(300, 300));
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = Scene.Create("Content", view);
+        content.Transform.Span(new(0, 1), new(1, 1), Vector2.Zero, Vector2.Zero);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(300, 100);
+        grid.Spacing = Vector2.Zero;
+        grid.FitContent = true;
+        scroll.Content = content;
+        var items = Enumerable.Range(0, 10).Select(i => _t.Widget("Item" + i, content, Vector2.Zero, Vector2.Zero)).ToList();
+        _t.Step();
+        return (scroll, content, items);
+    }
+
+    [Fact]
+    public void Scroll_view_clamps_to_its_content()
+    {
+        var (scroll, content, items) = ScrollView();
+        Assert.Equal(1000, content.Transform.Rect.Height);
+        Assert.Equal(new RectF(490, 410, 300, 100), items[0].Transform.WorldRect);
+
+        scroll.ScrollBy(new Vector2(0, 5000));
+        _t.Step();
+        Assert.Equal(700, scroll.ScrollOffset.Y);
+        Assert.Equal(new RectF(490, 210, 300, 100), items[9].Transform.WorldRect);
+
+        scroll.ScrollBy(new Vector2(0, -9000));
+        Assert.Equal(Vector2.Zero, scroll.ScrollOffset);
+    }
+
+    [Fact]
+    public void Wheel_and_drag_scroll_the_view_under_the_pointer()
+    {
+        var (scroll, _, _) = ScrollView();
+        var input = Scene.Input;
+        input.MovePointer(new Vector2(640, 360));
+        input.AddWheel(-2);
+        _t.Step();
+        Assert.Equal(2 * scroll.WheelStep, scroll.ScrollOffset.Y);
+
+        input.SetPointerHeld(true);
+        _t.Step();
+        input.MovePointer(new Vector2(640, 300));
+        _t.Step();
+        input.SetPointerHeld(false);
+        _t.Step();
+
+        Assert.Equal(2 * scroll.WheelStep + 60, scroll.ScrollOffset.Y);
+    }
+
+    [Fact]
+    public void Scroll_view_clips_drawing_and_taps_to_its_viewport()
+    {
+        var (_, _, items) = ScrollView();
+        var list = new DrawList();
+
+        list.Build(Scene);
+
+        var itemCommands = list.Commands.Skip(1).ToList();
+        Assert.Equal(10, itemCommands.Count);
+        Assert.All(itemCommands, c => Assert.True(c.Clipped));
+        Assert.Equal((490f, 210f, 300f, 300f), (itemCommands[5].ClipX, itemCommands[5].ClipY, itemCommands[5].ClipWidth, itemCommands[5].ClipHeight));
+        // Item 4 lies below the viewport's lower edge (y 210 on the canvas), outside the clip.
+        Assert.Equal(new RectF(490, 10, 300, 100), items[4].Transform.WorldRect);
+        Assert.Null(Scene.Events.HitTest(new Vector2(640, 720 - 60)));
+        Assert.Same(items[1], Scene.Events.HitTest(new Vector2(640, 720 - 360)));
+    }
+}
