@@ -1,0 +1,123 @@
+using System.Text.Json;
+
+namespace CaseRoulette.Game.Online;
+
+/// <summary>
+/// The accounts the local sign-in has seen on this machine and the one signed in now, kept in a
+/// small JSON file in the data folder (readable by this user only). A file that cannot be read
+/// counts as empty; a file that cannot be written leaves the accounts in memory for this run.
+/// </summary>
+public sealed class KnownAccounts
+{
+    /// <summary>The file name in the data folder.</summary>
+    public const string FileName = "signin-accounts.json";
+
+    private const int MaxAccounts = 20;
+    private readonly string? _path;
+    private readonly Action<string>? _warn;
+    private readonly List<KnownAccount> _accounts = [];
+
+    /// <summary>Opens the accounts kept in <paramref name="path"/>; null keeps them in memory only.</summary>
+    public KnownAccounts(string? path, Action<string>? warn = null)
+    {
+        _path = path;
+        _warn = warn;
+        if (path is not null) Load(path);
+    }
+
+    /// <summary>The accounts, most recently used first.</summary>
+    public IReadOnlyList<KnownAccount> Accounts => _accounts;
+
+    /// <summary>The account signed in on this machine, or null after a sign-out.</summary>
+    public KnownAccount? Current { get; private set; }
+
+    /// <summary>Signs <paramref name="account"/> in: it becomes the current and most recent account.</summary>
+    public void SignIn(KnownAccount account)
+    {
+        _accounts.RemoveAll(a => a.Email == account.Email);
+        _accounts.Insert(0, account);
+        if (_accounts.Count > MaxAccounts) _accounts.RemoveRange(MaxAccounts, _accounts.Count - MaxAccounts);
+        Current = account;
+        Save();
+    }
+
+    /// <summary>No account is signed in any more; the list stays.</summary>
+    public void SignOut()
+    {
+        Current = null;
+        Save();
+    }
+
+    /// <summary>Signs out and drops the current account from the list.</summary>
+    public void Forget()
+    {
+        if (Current is { } gone) _accounts.RemoveAll(a => a.Email == gone.Email);
+        SignOut();
+    }
+
+    private void Load(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return;
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return;
+            if (root.TryGetProperty("accounts", out var list) && list.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var item in list.EnumerateArray())
+                {
+                    if (Read(item) is { } account && _accounts.All(a => a.Email != account.Email) && _accounts.Count < MaxAccounts)
+                        _accounts.Add(account);
+                }
+            }
+            if (root.TryGetProperty("current", out var current) && current.ValueKind == JsonValueKind.String)
+                Current = _accounts.FirstOrDefault(a => a.Email == current.GetString());
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            _warn?.Invoke($"sign-in accounts file unreadable, starting without accounts: {e.Message}");
+            _accounts.Clear();
+            Current = null;
+        }
+    }
+
+    private static KnownAccount? Read(JsonElement item)
+    {
+        if (item.ValueKind != JsonValueKind.Object) return null;
+        string? email = item.TryGetProperty("email", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
+        string? name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
+        return AccountInput.IsEmail(email) && name is not null && name.Length <= AccountInput.MaxNameChars ? new KnownAccount(email!, name) : null;
+    }
+
+    private void Save()
+    {
+        if (_path is null) return;
+        string tmp = _path + ".tmp";
+        try
+        {
+            using (var stream = PrivateFile.Create(tmp))
+            using (var w = new Utf8JsonWriter(stream))
+            {
+                w.WriteStartObject();
+                if (Current is null) w.WriteNull("current");
+                else w.WriteString("current", Current.Email);
+                w.WriteStartArray("accounts");
+                foreach (var a in _accounts)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("email", a.Email);
+                    w.WriteString("name", a.DisplayName);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+            File.Move(tmp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _warn?.Invoke($"sign-in accounts file not written: {e.Message}");
+        }
+    }
+}

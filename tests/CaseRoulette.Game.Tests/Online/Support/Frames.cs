@@ -1,0 +1,27 @@
+using CaseRoulette.Engine.Scene;
+
+namespace CaseRoulette.Game.Tests.Online.Support;
+
+/// <summary>Runs frames of a scene until something holds, waiting for answers from other threads rather than for time.</summary>
+public static class Frames
+{
+    public const float Dt = 1f / 60f;
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after 20 seconds without it.</summary>
+    public static void Until(Scene scene, Func<bool> done, string what)
+    {
+        var giveUp = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            if (DateTime.UtcNow > giveUp) Assert.Fail("gave up waiting for " + what);
+            if (scene.HandOver.IsEmpty) SpinWait.SpinUntil(() => !scene.HandOver.IsEmpty, 20);
+            scene.Step(Dt);
+        }
+    }
+
+    /// <summary>Steps <paramref name="count"/> frames.</summary>
+    public static void Run(Scene scene, int count = 1)
+    {
+        for (int i = 0; i < count; i++) scene.Step(Dt);
+    }
+}
