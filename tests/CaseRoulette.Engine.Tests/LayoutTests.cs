@@ -115,6 +115,52 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(2, grid.Rows);
     }
 
+    [Fact]
+    public void Row_places_active_children_left_to_right_by_their_widths()
+    {
+        var strip = Scene.Create("Strip", _canvas);
+        strip.Transform.Span(Vector2.Zero, new(0, 0), new(100, 50), new(300, 250));
+        var row = strip.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new Vector4(10, 20, 5, 15);
+        row.Spacing = new Vector2(4, 0);
+        row.FitContent = true;
+        var widths = new[] { 120f, 80f, 60f, 200f };
+        var cards = widths.Select((w, i) => { var c = Scene.Create("Card" + i, strip); c.Transform.SizeDelta = new Vector2(w, 0); return c; }).ToList();
+        cards[2].SetActive(false);
+
+        _t.Step();
+
+        Assert.Equal(new RectF(110, 65, 120, 180), cards[0].Transform.Rect);
+        Assert.Equal(new RectF(234, 65, 80, 180), cards[1].Transform.Rect);
+        Assert.Equal(new RectF(318, 65, 200, 180), cards[3].Transform.Rect);
+        Assert.Equal(438, row.ContentWidth);
+        Assert.Equal(438, strip.Transform.Rect.Width);
+    }
+
+    [Fact]
+    public void Higher_sorting_order_draws_on_top_and_takes_the_tap()
+    {
+        var over = Scene.Create("Over");
+        over.AddComponent<Canvas>().SortingOrder = 5;
+        var overCard = _t.Widget("OverCard", over, new(640, 360), new(100, 100));
+        var baseCard = _t.Widget("BaseCard", _canvas, new(640, 360), new(100, 100));
+        var twin = Scene.Create("Twin");
+        twin.AddComponent<Canvas>();
+        var twinCard = _t.Widget("TwinCard", twin, new(640, 360), new(100, 100));
+        baseCard.GetComponent<Image>()!.Color = Color.Hex("#000001");
+        twinCard.GetComponent<Image>()!.Color = Color.Hex("#000002");
+        overCard.GetComponent<Image>()!.Color = Color.Hex("#000003");
+        _t.Step();
+        var list = new DrawList();
+
+        list.Build(Scene);
+
+        Assert.Equal([1, 2, 3], list.Commands.Select(c => (int)c.Color.B));
+        Assert.Same(overCard, Scene.Events.HitTest(new Vector2(640, 360)));
+        over.SetActive(false);
+        Assert.Same(twinCard, Scene.Events.HitTest(new Vector2(640, 360)));
+    }
+
     private (ScrollRect Scroll, GameObject Content, List<GameObject> Items) ScrollView()
     {
         var view = _t.Widget("View", _canvas, new(640, 360), new(300, 300));

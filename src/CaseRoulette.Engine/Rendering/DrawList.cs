@@ -14,6 +14,7 @@ public sealed class DrawList
 {
     private static readonly Color PressedTint = new(200, 200, 200);
     private static readonly Color DisabledTint = new(160, 160, 160, 150);
+    private readonly List<(GameObject Root, Canvas Canvas)> _canvases = [];
 
     /// <summary>The interface commands in drawing order.</summary>
     public List<DrawCommand> Commands { get; } = [];
@@ -27,15 +28,13 @@ public sealed class DrawList
         Commands.Clear();
         Views.Clear();
         var screen = scene.Input.ScreenSize;
-        var canvases = new List<(GameObject, Canvas)>();
-        foreach (var root in scene.Roots)
-            if (root.ActiveSelf && root.GetComponent<Canvas>() is { } c) canvases.Add((root, c));
-        canvases.Sort(static (a, b) => a.Item2.SortingOrder.CompareTo(b.Item2.SortingOrder));
-        foreach (var (root, canvas) in canvases)
+        Canvas.CollectRoots(scene, _canvases);
+        foreach (var (root, canvas) in _canvases)
         {
             foreach (var child in root.ChildList) Walk(child, canvas, screen, null, scene);
             if (canvas.WorldCamera is { IsActiveAndEnabled: true } cam) AddView(scene, cam);
         }
+        _canvases.Clear();
     }
 
     private void AddView(Scene.Scene scene, Camera cam)

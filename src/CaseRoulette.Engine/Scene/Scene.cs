@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Component> _components = [];
     private Component[] _snapshot = [];
     private readonly List<GameObject> _pendingDestroy = [];
+    private readonly Action<Exception> _onHandOverError;
     private bool _began;
 
     /// <summary>Creates an empty scene over the given services.</summary>
@@ -24,6 +25,7 @@ public sealed class Scene
         Services = services;
         TaskRunner = new TaskRunner(Services.Time, (c, e) => LogStepError(c, "frame task", e));
         Events = new UiEvents(this);
+        _onHandOverError = e => Log.Error($"hand-over callback failed: {e}");
     }
 
     /// <summary>The services the scene was made with.</summary>
@@ -158,7 +160,7 @@ public sealed class Scene
         // Components that exist when the frame begins take part in it; anything added later, even by
         // a hand-over callback or a tap, starts on the next frame.
         int n = TakeSnapshot();
-        HandOver.Drain(e => Log.Error($"hand-over callback failed: {e}"));
+        HandOver.Drain(_onHandOverError);
         Layout.Run(this);
         Events.Process();
         for (int i = 0; i < n; i++)

@@ -32,4 +32,18 @@ public sealed class Canvas : Component
     /// <summary>A canvas point (y up) in screen pixels (y down).</summary>
     public Vector2 CanvasToScreen(Vector2 canvas, Vector2 screenSize) =>
         new(canvas.X * ScaleFactor, screenSize.Y - canvas.Y * ScaleFactor);
+
+    /// <summary>Fills <paramref name="into"/> with the active root canvases, lowest sorting order first; equal orders keep root order.</summary>
+    internal static void CollectRoots(Scene.Scene scene, List<(GameObject Root, Canvas Canvas)> into)
+    {
+        into.Clear();
+        foreach (var root in scene.RootList)
+        {
+            if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { } canvas) continue;
+            // Insertion keeps the sort stable and allocation-free; a scene has a handful of canvases.
+            int i = into.Count;
+            while (i > 0 && into[i - 1].Canvas.SortingOrder > canvas.SortingOrder) i--;
+            into.Insert(i, (root, canvas));
+        }
+    }
 }

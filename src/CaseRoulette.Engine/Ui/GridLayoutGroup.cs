@@ -15,22 +15,33 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Rows used by the last arrangement.</summary>
     public int Rows { get; private set; }
 
-    internal override void Arrange(GameObject owner, RectF rect, Action<GameObject, RectF> place)
+    private RectF _area;
+    private int _columns = 1;
+    private int _placed;
+
+    internal int ColumnsFor(float width)
     {
-        float inner = rect.Width - Padding.X - Padding.Y;
-        int cols = Columns > 0 ? Columns : Math.Max(1, (int)((inner + Spacing.X) / (CellSize.X + Spacing.X)));
-        int i = 0;
-        foreach (var child in owner.ChildList)
-        {
-            if (!child.ActiveSelf) continue;
-            int r = i / cols, c = i % cols;
-            float x = rect.X + Padding.X + c * (CellSize.X + Spacing.X);
-            float top = rect.YMax - Padding.Z - r * (CellSize.Y + Spacing.Y);
-            place(child, new RectF(x, top - CellSize.Y, CellSize.X, CellSize.Y));
-            i++;
-        }
-        Rows = (i + cols - 1) / cols;
+        float inner = width - Padding.X - Padding.Y;
+        return Columns > 0 ? Columns : Math.Max(1, (int)((inner + Spacing.X) / (CellSize.X + Spacing.X)));
     }
+
+    internal override void BeginArrange(RectF rect)
+    {
+        _area = rect;
+        _columns = ColumnsFor(rect.Width);
+        _placed = 0;
+    }
+
+    internal override RectF NextRect(GameObject child)
+    {
+        int r = _placed / _columns, c = _placed % _columns;
+        _placed++;
+        float x = _area.X + Padding.X + c * (CellSize.X + Spacing.X);
+        float top = _area.YMax - Padding.Z - r * (CellSize.Y + Spacing.Y);
+        return new RectF(x, top - CellSize.Y, CellSize.X, CellSize.Y);
+    }
+
+    internal override void EndArrange() => Rows = (_placed + _columns - 1) / _columns;
 
     internal float ContentHeight => Padding.Z + Padding.W + Rows * CellSize.Y + Math.Max(0, Rows - 1) * Spacing.Y;
 }

@@ -8,20 +8,30 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
     /// <summary>Total width used by the last arrangement.</summary>
     public float ContentWidth { get; private set; }
 
-    internal override void Arrange(GameObject owner, RectF rect, Action<GameObject, RectF> place)
+    private float _start;
+    private float _x;
+    private float _y;
+    private float _height;
+    private bool _first;
+
+    internal override void BeginArrange(RectF rect)
     {
-        float x = rect.X + Padding.X;
-        float h = rect.Height - Padding.Z - Padding.W;
-        bool first = true;
-        foreach (var child in owner.ChildList)
-        {
-            if (!child.ActiveSelf) continue;
-            if (!first) x += Spacing.X;
-            first = false;
-            float w = child.Transform.SizeDelta.X;
-            place(child, new RectF(x, rect.Y + Padding.W, w, h));
-            x += w;
-        }
-        ContentWidth = x + Padding.Y - rect.X;
+        _start = rect.X;
+        _x = rect.X + Padding.X;
+        _y = rect.Y + Padding.W;
+        _height = rect.Height - Padding.Z - Padding.W;
+        _first = true;
     }
+
+    internal override RectF NextRect(GameObject child)
+    {
+        if (!_first) _x += Spacing.X;
+        _first = false;
+        float w = child.Transform.SizeDelta.X;
+        var r = new RectF(_x, _y, w, _height);
+        _x += w;
+        return r;
+    }
+
+    internal override void EndArrange() => ContentWidth = _x + Padding.Y - _start;
 }

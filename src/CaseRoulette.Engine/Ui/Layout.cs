@@ -15,7 +15,7 @@ public static class Layout
     public static void Run(Scene.Scene scene)
     {
         var screen = scene.Input.ScreenSize;
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { } canvas) continue;
             var refRes = canvas.ReferenceResolution;
@@ -49,7 +49,10 @@ public static class Layout
         var group = obj.GetComponent<LayoutGroup>();
         if (group is not null)
         {
-            group.Arrange(obj, rect, (child, r) => LayOut(child, rect, Shift(r, scroll, child), a, b));
+            group.BeginArrange(rect);
+            foreach (var child in obj.ChildList)
+                if (child.ActiveSelf) LayOut(child, rect, Shift(group.NextRect(child), scroll, child), a, b);
+            group.EndArrange();
             return;
         }
         foreach (var child in obj.ChildList)
@@ -74,8 +77,7 @@ public static class Layout
         {
             case GridLayoutGroup grid:
             {
-                float inner = rect.Width - grid.Padding.X - grid.Padding.Y;
-                int cols = grid.Columns > 0 ? grid.Columns : Math.Max(1, (int)((inner + grid.Spacing.X) / (grid.CellSize.X + grid.Spacing.X)));
+                int cols = grid.ColumnsFor(rect.Width);
                 int rows = (active + cols - 1) / cols;
                 float h = grid.Padding.Z + grid.Padding.W + rows * grid.CellSize.Y + Math.Max(0, rows - 1) * grid.Spacing.Y;
                 return rect with { Y = rect.YMax - h, Height = h };

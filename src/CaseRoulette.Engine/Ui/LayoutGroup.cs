@@ -15,5 +15,12 @@ public abstract class LayoutGroup : Component
     /// <summary>When true the group grows its own rectangle to hold every child (for the content of a scroll view).</summary>
     public bool FitContent;
 
-    internal abstract void Arrange(GameObject owner, RectF rect, Action<GameObject, RectF> place);
+    // The layout pass places the active children one by one: BeginArrange, then NextRect for each
+    // child in sibling order, then EndArrange. The running state lives on the group, so the pass
+    // allocates nothing; nested groups are other instances and never disturb it.
+    internal abstract void BeginArrange(RectF rect);
+
+    internal abstract RectF NextRect(GameObject child);
+
+    internal abstract void EndArrange();
 }

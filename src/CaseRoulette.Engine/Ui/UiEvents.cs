@@ -12,6 +12,7 @@ public sealed class UiEvents
 {
     private const float DragThreshold = 12;
     private readonly Scene.Scene _scene;
+    private readonly List<(GameObject Root, Canvas Canvas)> _canvases = [];
     private Component? _pressTarget;
     private ScrollRect? _dragScroll;
     private Vector2 _pressAt;
@@ -44,11 +45,13 @@ public sealed class UiEvents
     public GameObject? HitTest(Vector2 screenPoint)
     {
         GameObject? hit = null;
-        foreach (var (root, canvas) in Canvases())
+        Canvas.CollectRoots(_scene, _canvases);
+        foreach (var (root, canvas) in _canvases)
         {
             var p = canvas.ScreenToCanvas(screenPoint, _scene.Input.ScreenSize);
             Walk(root, p, null, ref hit);
         }
+        _canvases.Clear();
         return hit;
     }
 
@@ -70,8 +73,10 @@ public sealed class UiEvents
     /// <summary>A screen point (pixels, y down) in the units of the first canvas (y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
-        foreach (var (_, canvas) in Canvases()) return canvas.ScreenToCanvas(screenPoint, _scene.Input.ScreenSize);
-        return screenPoint;
+        Canvas.CollectRoots(_scene, _canvases);
+        var canvas = _canvases.Count > 0 ? _canvases[0].Canvas : null;
+        _canvases.Clear();
+        return canvas?.ScreenToCanvas(screenPoint, _scene.Input.ScreenSize) ?? screenPoint;
     }
 
     internal void OnDeactivated(GameObject obj)
@@ -181,12 +186,6 @@ public sealed class UiEvents
         for (var o = c.GameObject; o is not null; o = o.Parent)
             if (o.Parent is null && o.GetComponent<Canvas>() is { } canvas) return canvas.ScaleFactor;
         return 1;
-    }
-
-    private IEnumerable<(GameObject Root, Canvas Canvas)> Canvases()
-    {
-        foreach (var root in _scene.Roots.Where(r => r.ActiveSelf).Select(r => (Root: r, Canvas: r.GetComponent<Canvas>())).Where(x => x.Canvas is not null).OrderBy(x => x.Canvas!.SortingOrder))
-            yield return (root.Root, root.Canvas!);
     }
 
     private static void Walk(GameObject obj, Vector2 p, RectF? clip, ref GameObject? hit)
