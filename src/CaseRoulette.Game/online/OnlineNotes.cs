@@ -1,5 +1,4 @@
 using CaseRoulette.Engine.Scene;
-using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Online;
 
@@ -79,7 +78,7 @@ public static class OnlineNotes
     /// <summary>The stored language when it is one of the nine, else the system language when it is, else English.</summary>
     public static string Language(Scene scene)
     {
-        string stored = scene.Prefs.GetString(PrefKeys.Language);
+        string stored = scene.Prefs.GetString("Language");
         if (Languages.Contains(stored, StringComparer.Ordinal)) return stored;
         // Only a plain "Chinese" report matches; simplified and traditional Chinese fall to English.
         string system = scene.Platform.SystemLanguage;
