@@ -1,0 +1,51 @@
+namespace CaseRoulette.Game.Data;
+
+/// <summary>
+/// The fixed frame the catalogue lives in: the six rarity tags, the twenty collections and the catalogue id
+/// range of each collection's sprite list.
+/// </summary>
+public static class CatalogueLayout
+{
+    public static readonly IReadOnlyList<string> RarityTags = ["simple", "aqua", "blue", "purple", "pink", "red"];
+
+    public static readonly IReadOnlyList<string> SkinSets =
+        ["alpha", "dragon", "dust", "mega", "night", "photon", "shadow", "silver", "unity", "vector"];
+
+    public static readonly IReadOnlyList<string> KnifeFamilies =
+        ["bayonet", "bowie", "combat", "daggers", "falcion", "flip", "gut", "hunting", "karambit", "prodigy"];
+
+    /// <summary>First and last catalogue id of each collection, skin sets first, then knife families.</summary>
+    public static readonly IReadOnlyList<(string Collection, int First, int Last)> IdRanges =
+    [
+        ("alpha", 0, 11), ("dragon", 12, 26), ("dust", 27, 39), ("mega", 40, 53), ("night", 54, 65),
+        ("photon", 66, 79), ("shadow", 80, 93), ("silver", 94, 109), ("unity", 110, 125), ("vector", 126, 139),
+        ("bayonet", 142, 155), ("bowie", 156, 168), ("combat", 169, 182), ("daggers", 183, 200), ("falcion", 201, 209),
+        ("flip", 210, 218), ("gut", 219, 226), ("hunting", 227, 236), ("karambit", 237, 251), ("prodigy", 252, 257),
+    ];
+
+    public const int FirstKnifeId = 142;
+    public const int LastKnifeId = 257;
+    public const int KnifeLogoIndex = 10;
+    public const int CaseCount = 23;
+
+    /// <summary>The collection of a sprite name: the name without its underscores and decimal digits.</summary>
+    public static string CollectionOf(string spriteName) =>
+        string.Concat(spriteName.Where(c => c != '_' && c is not (>= '0' and <= '9')));
+
+    public static bool IsCollection(string name) => SkinSets.Contains(name) || KnifeFamilies.Contains(name);
+
+    public static bool IsKnifeFamily(string name) => KnifeFamilies.Contains(name);
+
+    /// <summary>The collection whose id range holds <paramref name="id"/>, or null (140, 141 and 258 up).</summary>
+    public static string? CollectionOfId(int id)
+    {
+        foreach (var (collection, first, last) in IdRanges)
+        {
+            if (id >= first && id <= last)
+            {
+                return collection;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,3 @@
+using CaseRoulette.ContentGen;
+
+return Cli.Run(args);
