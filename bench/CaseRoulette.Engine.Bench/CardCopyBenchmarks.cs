@@ -7,6 +7,7 @@ namespace CaseRoulette.Engine.Bench;
 
 /// <summary>Building the roulette strip: 130 copies of a card template, then removing them again.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CardCopyBenchmarks
 {
     private Scene.Scene _scene = null!;

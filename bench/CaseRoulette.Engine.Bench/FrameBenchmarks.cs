@@ -5,6 +5,7 @@ namespace CaseRoulette.Engine.Bench;
 
 /// <summary>One headless frame of the 2,000-object interface, and the draw list a host would build from it.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private Scene.Scene _scene = null!;

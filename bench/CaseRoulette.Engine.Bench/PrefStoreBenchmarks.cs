@@ -5,6 +5,7 @@ namespace CaseRoulette.Engine.Bench;
 
 /// <summary>The end-of-frame write of a store holding 30 keys (one of them a save record of a few kilobytes).</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PrefStoreBenchmarks
 {
     private string _dir = null!;

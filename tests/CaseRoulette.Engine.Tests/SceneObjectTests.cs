@@ -104,6 +104,20 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
+    public void Template_copied_into_its_own_child_copies_the_original_tree_once()
+    {
+        var template = Scene.Create("Card");
+        var slot = Scene.Create("Slot", template);
+        Scene.Create("Label", template);
+
+        var copy = Scene.Instantiate(template, slot);
+
+        Assert.Equal("Card/Slot/Card(Clone)", copy.Path);
+        Assert.Equal(["Slot", "Label"], copy.Children.Select(c => c.Name));
+        Assert.Equal(0, copy.FindChild("Slot")!.ChildCount);
+    }
+
+    [Fact]
     public void Copy_keeps_tag_and_active_flags()
     {
         Scene.Tags.Register("purple");

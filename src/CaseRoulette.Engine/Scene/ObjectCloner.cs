@@ -33,7 +33,10 @@ public sealed class ObjectCloner
     internal static GameObject Clone(GameObject template, GameObject? parent)
     {
         var cloner = new ObjectCloner();
-        var copy = cloner.CopyTree(template, parent);
+        // The copy joins its parent only once it is complete, so a template can be copied into itself.
+        var copy = cloner.CopyTree(template);
+        copy.SetParentRaw(parent);
+        (parent?.ChildList ?? template.Scene.RootList).Add(copy);
         foreach (var (original, clone) in cloner._map)
             if (clone is Component c) cloner.FixFields((Component)original, c);
         foreach (var clone in cloner._map.Values)
@@ -41,15 +44,12 @@ public sealed class ObjectCloner
         return copy;
     }
 
-    private GameObject CopyTree(GameObject source, GameObject? parent)
+    private GameObject CopyTree(GameObject source)
     {
-        var scene = source.Scene;
-        var copy = new GameObject(scene, source.Name);
+        var copy = new GameObject(source.Scene, source.Name);
         copy.SetTagRaw(source.Tag);
         copy.SetActiveRaw(source.ActiveSelf);
         copy.SetTransformRaw(source.Transform.CopyPlacement());
-        copy.SetParentRaw(parent);
-        (parent?.ChildList ?? scene.RootList).Add(copy);
         _map[source] = copy;
         foreach (var comp in source.ComponentList)
         {
@@ -59,7 +59,12 @@ public sealed class ObjectCloner
             _map[comp] = c;
         }
         foreach (var child in source.ChildList)
-            if (!child.IsDestroyed) CopyTree(child, copy);
+        {
+            if (child.IsDestroyed) continue;
+            var childCopy = CopyTree(child);
+            childCopy.SetParentRaw(copy);
+            copy.ChildList.Add(childCopy);
+        }
         return copy;
     }
 

@@ -114,7 +114,10 @@ public sealed class PrefStore
             _values.Clear();
             _log?.Error($"PrefStore: {path} is unreadable ({e.Message}); kept as {path}.broken, starting empty");
             try { File.Move(path, path + ".broken", overwrite: true); }
-            catch (IOException) { }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                _log?.Error($"PrefStore: could not set {path} aside: {moveError.Message}");
+            }
         }
     }
 }
