@@ -1,0 +1,55 @@
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Hosting;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game;
+
+/// <summary>
+/// What every scene builder gets: the scene, the host, the settings, the catalogue file, the factory of
+/// interface objects, and the objects built so far (the canvas, the main menu with its panels as fields).
+/// </summary>
+public sealed class GameBuild
+{
+    private readonly Dictionary<string, Sprite> _pictures = new(StringComparer.OrdinalIgnoreCase);
+
+    public GameBuild(Scene scene, GameHost host, GameSettings settings, CatalogueData catalogue)
+    {
+        Scene = scene;
+        Host = host;
+        Settings = settings;
+        Catalogue = catalogue;
+        Ui = new UiFactory(scene);
+        var f = catalogue.Folders;
+        foreach (var folder in new[] { f.Ui, f.Cards, f.Logos, f.Cases, f.Items })
+            foreach (var sprite in scene.Assets.LoadSprites(folder))
+                _pictures.TryAdd(sprite.Name, sprite);
+    }
+
+    public Scene Scene { get; }
+
+    public GameHost Host { get; }
+
+    public GameSettings Settings { get; }
+
+    /// <summary>The scene data of assets/catalogue.json (empty when the file is missing or broken).</summary>
+    public CatalogueData Catalogue { get; }
+
+    public UiFactory Ui { get; }
+
+    /// <summary>The root object "Canvas".</summary>
+    public GameObject Canvas { get; internal set; } = null!;
+
+    /// <summary>The main menu; its fields are the panels, tabs and notes of the shell.</summary>
+    public MainMenu Menu { get; internal set; } = null!;
+
+    /// <summary>A hidden holder for templates that are copied at run time.</summary>
+    public GameObject Templates { get; internal set; } = null!;
+
+    /// <summary>
+    /// A picture of the ui, cards, logos, cases or item folders by name (names are unique across them), or
+    /// null when there is none.
+    /// </summary>
+    public Sprite? Picture(string? name) => name is not null && _pictures.TryGetValue(name, out var s) ? s : null;
+}

@@ -1,0 +1,48 @@
+using CaseRoulette.Engine.Hosting;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Contract;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Shop;
+
+namespace CaseRoulette.Game;
+
+/// <summary>
+/// Builds the game's single scene: the tags, the root canvas, the main menu shell and then each
+/// subsystem's objects through its own builder. Nothing runs while building; the creation steps of every
+/// controller run afterwards, when the scene begins.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene, GameHost host)
+    {
+        scene.Tags.Register([.. CatalogueLayout.RarityTags]);
+        var settings = GameSettings.Load(scene.Assets.Root, host.Options, scene.Log);
+        var build = new GameBuild(scene, host, settings, LoadCatalogue(scene));
+        MenuBuilder.Build(build);
+        InventoryBuilder.Build(build);
+        ShopBuilder.Build(build);
+        CasesBuilder.Build(build);
+        ContractBuilder.Build(build);
+        ProgressBuilder.Build(build);
+        OnlineBuilder.Build(build);
+        I18nBuilder.Build(build);
+        MenuBuilder.Finish(build);
+    }
+
+    private static CatalogueData LoadCatalogue(Scene scene)
+    {
+        string path = Path.Combine(scene.Assets.Root, CatalogueFile.FileName);
+        var result = CatalogueFile.Load(path);
+        if (result.Data is { } data) return data;
+        scene.Log.Error($"catalogue: {path} is not usable; the shop and the cases stay empty");
+        foreach (var e in result.Errors.Take(20)) scene.Log.Error("catalogue: " + e);
+        return new CatalogueData();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Data;
+
+/// <summary>
+/// Shows an item's 3D model: a copy of every model named after the item's model name plus "-2", laid under
+/// an anchor object with the item's texture on its own material, seen through the menu's view camera.
+/// </summary>
+public static partial class ModelView
+{
+    public const string ModelSuffix = "-2";
+
+    /// <summary>Shows the model; returns the copies made (none when no model matches, and then the camera stays off).</summary>
+    public static List<GameObject> Show(Sprite? texture, string? modelName, GameObject anchor, Material? material, MainMenu menu)
+    {
+        var made = new List<GameObject>();
+        string wanted = modelName + ModelSuffix;
+        var scene = anchor.Scene;
+        foreach (var model in menu.models)
+        {
+            if (model.Name != wanted) continue;
+            var copy = scene.Create(model.Name + "(Clone)");
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+            copy.SetParent(anchor);
+            Transform3D.SetWorldPosition(copy, Vector3.Zero);
+            var renderer = copy.AddComponent<ModelRenderer>();
+            renderer.Model = model;
+            renderer.SharedMaterial = material;
+            renderer.Material.MainTexture = texture;
+            copy.Transform.LocalScale = new Vector3(10, 10, 10);
+            menu.addcam();
+            SetOrbitTarget(copy);
+            made.Add(copy);
+        }
+        return made;
+    }
+
+    /// <summary>Closes the view: removes the anchor's first child, stops drawing through the camera.</summary>
+    public static void Close(GameObject anchor, MainMenu menu)
+    {
+        if (anchor.ChildCount > 0) anchor.Scene.Destroy(anchor.GetChild(0));
+        if (menu.RootCanvas() is { } canvas) canvas.WorldCamera = null;
+        ResetOrbit();
+    }
+
+    // The orbit camera joins here in its own file.
+    static partial void SetOrbitTarget(GameObject copy);
+
+    static partial void ResetOrbit();
+}

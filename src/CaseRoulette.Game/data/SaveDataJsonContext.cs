@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace CaseRoulette.Game.Data;
+
+/// <summary>Reflection-free reading and writing of the save record.</summary>
+[JsonSerializable(typeof(SaveData))]
+[JsonSerializable(typeof(SaveDataIn))]
+internal sealed partial class SaveDataJsonContext : JsonSerializerContext;

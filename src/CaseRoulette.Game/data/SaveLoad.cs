@@ -1,0 +1,182 @@
+using System.Globalization;
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Data;
+
+/// <summary>
+/// Writes the save record from the player state (<see cref="Saving"/>) and rebuilds the state from it
+/// (<see cref="Loading"/>). The record under "SaveData" is the only lasting state of a run.
+/// </summary>
+public sealed partial class SaveLoad : Component
+{
+    public static SaveLoad saveload = null!;
+
+    /// <summary>The inventory list content, which carries the inventory store.</summary>
+    public GameObject content = null!;
+
+    private Dictionary<string, List<Sprite>>? _byName;
+    private List<Sprite>? _indexed;
+    private int _indexedCount;
+
+    protected override void Awake() => saveload = this;
+
+    /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
+    public void Saving()
+    {
+        var prefs = Scene.Prefs;
+        var menu = MainMenu.mainMenu;
+        var record = new SaveData();
+        foreach (var item in Store.invitems)
+            if (!item.bought) record.shopList.Add(item);
+        prefs.SetInt(PrefKeys.WeapCount, record.shopList.Count);
+        record.promo = menu.promo;
+        menu.UpdateProfile();
+        record.rank = prefs.GetInt(PrefKeys.Rank);
+        record.exp = prefs.GetInt(PrefKeys.Exp);
+        record.money = prefs.GetInt(PrefKeys.Coins);
+        record.weaps = prefs.GetInt(PrefKeys.WeapCount);
+        record.cases = prefs.GetInt(PrefKeys.CaseCount);
+        record.name = prefs.GetString(PrefKeys.Username);
+        record.name2 = prefs.GetString(PrefKeys.AnotherName);
+        prefs.SetString(PrefKeys.SaveData, SaveDataJson.Write(record));
+        StartUpload();
+        Scene.Log.Log("Saved");
+    }
+
+    /// <summary>
+    /// Rebuilds the state from "SaveData": keys, promo codes and, into an empty inventory only, the items and
+    /// their cards. A text that is not a readable record changes nothing.
+    /// </summary>
+    public void Loading()
+    {
+        var prefs = Scene.Prefs;
+        var menu = MainMenu.mainMenu;
+        string text = prefs.GetString(PrefKeys.SaveData);
+        if (text.Length == 0)
+        {
+            menu.UpdateProfile();
+            HideSignInPanels();
+            menu.NameCheck();
+            return;
+        }
+        var record = SaveDataJson.Read(text, out var error);
+        if (record is null)
+        {
+            Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
+            return;
+        }
+        var store = Store;
+        if (store.itemHolderList.Count != 0)
+        {
+            Scene.Log.Log("COUNT NOT NULL");
+            menu.UpdateProfile();
+            return;
+        }
+        menu.promo = ReadPromo(record.promo);
+        prefs.SetInt(PrefKeys.Rank, record.rank);
+        prefs.SetInt(PrefKeys.Exp, record.exp);
+        prefs.SetInt(PrefKeys.Coins, record.money);
+        prefs.SetInt(PrefKeys.CaseCount, record.cases);
+        prefs.SetInt(PrefKeys.WeapCount, record.weaps);
+        if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
+        RunLevelCheck();
+        var items = record.shopList ?? [];
+        foreach (var item in items)
+        {
+            if (item is not null) RestoreItem(store, item);
+            prefs.SetInt(PrefKeys.WeapCount, items.Count);
+        }
+        menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
+        Scene.Log.Log("LOADED");
+        store.SortFunc2();
+        menu.UpdateProfile();
+        HideSignInPanels();
+        menu.NameCheck();
+        prefs.SetInt(PrefKeys.GoToTimer, 1);
+        menu.UpdateProfile();
+    }
+
+    /// <summary>Deletes "/shop.wok" in the data folder when it exists and resets "Rank" and "Exp".</summary>
+    public void delete()
+    {
+        string path = Path.Combine(Scene.Platform.PersistentDataPath, "shop.wok");
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Scene.Log.Warning($"SaveLoad: {path} could not be deleted: {e.Message}");
+        }
+        Scene.Prefs.SetInt(PrefKeys.Rank, 0);
+        Scene.Prefs.SetInt(PrefKeys.Exp, 0);
+    }
+
+    // The rank controller and the account controller join here in their own files.
+    partial void RunLevelCheck();
+    partial void HideSignInPanels();
+
+    /// <summary>Step 8 of the save: hands the record just stored to the uploader.</summary>
+    private void StartUpload() => Scene.Log.Log("SaveLoad: no upload is configured; the save record stays on this device");
+
+    private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? SaveWeapon.saveWeapon;
+
+    private void RestoreItem(SaveWeapon store, SaveItemIn item)
+    {
+        string spriteName = item.SpriteName ?? "";
+        if (!SpritesNamed(spriteName, out var sprites)) return;
+        foreach (var sprite in sprites)
+        {
+            var card = store.NewCard();
+            var holder = card.GetComponent<HolderItem>()!;
+            string type = item.type ?? "";
+            if (Scene.Tags.IsRegistered(type) && type.Length > 0) card.Tag = type;
+            else Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");
+            holder.weapName = item.weapName ?? "";
+            holder.itemID = item.knifeID;
+            holder.itemPrice.Value = item.knifePrice.ToString(CultureInfo.InvariantCulture);
+            holder.stattrack = item.stattrack;
+            holder.SpriteName = spriteName;
+            holder.modelName = item.model ?? "";
+            holder.type = type;
+            store.itemHolderList.Add(card);
+            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, type, item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
+            holder.itemImage.Sprite = sprite;
+            holder.itemStat.Value = ItemNames.Stat(item.stattrack);
+            holder.itemStat2.Value = ItemNames.Stat(item.stattrack);
+            CardLook.Apply(card, type);
+        }
+    }
+
+    private static List<promolist> ReadPromo(List<SavePromoIn?>? promo)
+    {
+        var list = new List<promolist>();
+        foreach (var p in promo ?? [])
+            if (p is not null) list.Add(new promolist(p.name ?? "", p.boolean));
+        return list;
+    }
+
+    /// <summary>Every picture of "Sprites/" named <paramref name="name"/>, in folder order.</summary>
+    private bool SpritesNamed(string name, out List<Sprite> sprites)
+    {
+        var folder = MainMenu.mainMenu.shopSprite;
+        if (_byName is null || !ReferenceEquals(_indexed, folder) || _indexedCount != folder.Count)
+        {
+            _byName = new Dictionary<string, List<Sprite>>(StringComparer.Ordinal);
+            foreach (var s in folder)
+            {
+                if (!_byName.TryGetValue(s.Name, out var same)) _byName[s.Name] = same = [];
+                same.Add(s);
+            }
+            _indexed = folder;
+            _indexedCount = folder.Count;
+        }
+        return _byName.TryGetValue(name, out sprites!);
+    }
+
+    private static string Shorten(string? error) =>
+        error is null ? "unknown reason" : error.Length <= 200 ? error : error[..200] + "...";
+}

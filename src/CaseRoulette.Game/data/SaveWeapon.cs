@@ -1,0 +1,181 @@
+using System.Globalization;
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Shop;
+
+namespace CaseRoulette.Game.Data;
+
+/// <summary>
+/// The inventory store: the owned items (<see cref="invitems"/>) and their cards (<see cref="itemHolderList"/>),
+/// kept in step. Every change goes through the save record: change the list, save, rebuild from the record.
+/// After every operation record i and card i belong together and both carry id i.
+/// </summary>
+public sealed partial class SaveWeapon : Component
+{
+    public static SaveWeapon saveWeapon = null!;
+
+    private static readonly Dictionary<string, int> PurchaseExp = new(StringComparer.Ordinal)
+    {
+        ["simple"] = 25, ["aqua"] = 50, ["blue"] = 75, ["purple"] = 100, ["pink"] = 175, ["red"] = 200,
+    };
+
+    private static readonly Dictionary<string, int> ContractExp = new(StringComparer.Ordinal)
+    {
+        ["aqua"] = 50, ["blue"] = 75, ["purple"] = 100, ["pink"] = 175, ["red"] = 200,
+    };
+
+    public GameObject exampleobj = null!;
+    public Material examplemat = new("examplemat");
+    public List<GameObject> itemHolderList = [];
+    public List<InvWeapon> invitems = [];
+    public GameObject? holder;
+    public HolderItem? holderScript;
+    public GameObject holderTemplate = null!;
+    public GameObject Content = null!;
+    public InputField IF = null!;
+    public Text dropLabel = null!;
+    public Text itemStatTrack = null!, namedrop = null!, qualitydrop = null!;
+    public Image collectimage = null!;
+    public List<Sprite> sprites = [];
+    public List<ModelAsset> models = [];
+    public int v;
+
+    protected override void Awake()
+    {
+        saveWeapon = this;
+        Content ??= GameObject;
+    }
+
+    protected override void Start()
+    {
+        models = MainMenu.mainMenu.models;
+        sprites = MainMenu.mainMenu.shopSprite;
+        Content = GameObject;
+        v = 0;
+    }
+
+    /// <summary>Buys <paramref name="b"/> of shop card <paramref name="i"/> (already paid for) and rebuilds the inventory.</summary>
+    public void SavingWeap(int i, int b, bool stattrack)
+    {
+        var shopCards = Knifeshop.knifeshop.itemHolderList;
+        if (i < 0 || i >= shopCards.Count || shopCards[i].GetComponent<ItemHolder>() is not { } s)
+        {
+            Scene.Log.Warning($"SaveWeapon: there is no shop card {i}; nothing bought");
+            return;
+        }
+        int price = s.buybutton?.GetComponent<Buybutton>()?.temp ?? 0;
+        for (int k = 0; k < b; k++)
+        {
+            itemHolderList.Add(NewCard());
+            invitems.Add(new InvWeapon(s.itemImage.Sprite?.Name ?? "", invitems.Count, s.type, s.weapName, price, stattrack, s.modelName));
+        }
+        if (b > 0 && PurchaseExp.TryGetValue(s.type, out int exp)) AddExp(exp * b);
+        RunLevelCheck();
+        Reload();
+        if (Buybutton.buybutton is { } buy) buy.IF.Value = "1";
+        SortFunc2();
+    }
+
+    /// <summary>Keeps a drop: one record for every catalogue entry with the dropped picture, then a rebuild.</summary>
+    public void SavingWeap2(Sprite sprite, bool stat)
+    {
+        var card = NewCard();
+        itemHolderList.Add(card);
+        card.GetComponent<HolderItem>()!.itemImage.Sprite = sprite;
+        foreach (var entry in Knifeshop.knifeshop.knifelist)
+        {
+            if (entry.SpriteName != sprite.Name) continue;
+            int price = stat ? entry.knifePrice * 2 : entry.knifePrice;
+            invitems.Add(new InvWeapon(entry.SpriteName, invitems.Count, entry.type, entry.weapName, price, stat, entry.model));
+        }
+        Reload();
+    }
+
+    /// <summary>Receives the result of a contract: the shop card with item id <paramref name="it"/> (else the first one).</summary>
+    public void SavingWeap3(int it, int id, bool stat)
+    {
+        var shop = Knifeshop.knifeshop;
+        ItemHolder? s = null;
+        foreach (var c in shop.itemHolderList)
+            if (c.GetComponent<ItemHolder>() is { } h && h.itemID == it) s = h;
+        s ??= shop.itemHolderList.Count > 0 ? shop.itemHolderList[0].GetComponent<ItemHolder>() : null;
+        if (s is null)
+        {
+            Scene.Log.Warning($"SaveWeapon: the shop list is empty; the contract result {it} cannot be given");
+            return;
+        }
+        var card = NewCard();
+        itemHolderList.Add(card);
+        holder = card;
+        holderScript = card.GetComponent<HolderItem>();
+        var menu = MainMenu.mainMenu;
+        foreach (var sp in menu.shopSprite)
+            if (sp.Name == s.SpriteName) holderScript!.itemImage.Sprite = sp;
+        namedrop.Value = ItemNames.Full(s.modelName, s.weapName);
+        string collection = ItemNames.Collection(s.SpriteName);
+        foreach (var logo in shop.collectlogo)
+            if (logo.Name == collection) collectimage.Sprite = logo;
+        if (ItemNames.Quality(s.type, Scene.Prefs, Scene.Platform) is { } quality) qualitydrop.Value = quality;
+        foreach (var texture in menu.CollectionList(collection) ?? [])
+            if (texture.Name == s.SpriteName) SearchWeap2(texture, s.modelName);
+        int.TryParse(s.itemPrice.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price);
+        invitems.Add(new InvWeapon(s.SpriteName, id, s.type, s.weapName, price, stat, s.modelName));
+        itemStatTrack.Value = ItemNames.Stat(stat);
+        if (ContractExp.TryGetValue(s.type, out int exp)) AddExp(exp);
+        RunLevelCheck();
+        SaveLoad.saveload.Saving();
+        SortFunc2();
+    }
+
+    /// <summary>Shows the model view of a contract result.</summary>
+    public void SearchWeap2(Sprite n, string modelName) => ModelView.Show(n, modelName, exampleobj, examplemat, MainMenu.mainMenu);
+
+    /// <summary>Removes every card now under the content, rebuilds lists and cards from the save record and counts them.</summary>
+    public void Destroychild()
+    {
+        foreach (var child in Content.Children.ToArray()) Scene.Destroy(child);
+        SaveLoad.saveload.Loading();
+        Scene.Prefs.SetInt(PrefKeys.WeapCount, invitems.Count);
+    }
+
+    /// <summary>Renumbers: card p and record p both get id p.</summary>
+    public void SortFunc2()
+    {
+        for (int p = 0; p < itemHolderList.Count; p++)
+        {
+            if (itemHolderList[p].GetComponent<HolderItem>() is { } card) card.itemID = p;
+            if (p < invitems.Count) invitems[p].knifeID = p;
+        }
+    }
+
+    /// <summary>Save, empty both lists, rebuild from the save record.</summary>
+    public void Reload()
+    {
+        SaveLoad.saveload.Saving();
+        invitems.Clear();
+        itemHolderList.Clear();
+        Destroychild();
+    }
+
+    /// <summary>A new inventory card from the template under the content; it becomes the current card.</summary>
+    public GameObject NewCard()
+    {
+        var card = Scene.Instantiate(holderTemplate, Content);
+        card.SetActive(true);
+        holder = card;
+        holderScript = card.GetComponent<HolderItem>();
+        return card;
+    }
+
+    // The rank controller joins here in its own file.
+    partial void RunLevelCheck();
+
+    private void AddExp(int amount)
+    {
+        var prefs = Scene.Prefs;
+        prefs.SetInt(PrefKeys.Exp, unchecked(prefs.GetInt(PrefKeys.Exp) + amount));
+    }
+}

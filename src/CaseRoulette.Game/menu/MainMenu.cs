@@ -1,0 +1,389 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Tasks;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Shop;
+
+namespace CaseRoulette.Game.Menu;
+
+/// <summary>
+/// The shell of the scene: start-up, the four main tabs and their sub-tabs, the profile, the shared notes,
+/// the model-view camera, quitting and the external links. Other controllers reach it through <see cref="mainMenu"/>.
+/// The class is partial: the rewarded-video offer, the promo entry and the calls into the contract, the
+/// inventory filters and the sound player are added by their own files through the hooks declared below.
+/// </summary>
+public sealed partial class MainMenu : Component
+{
+    public static MainMenu mainMenu = null!;
+
+    public GameObject MoneyFrame = null!;
+    public GameObject noverspan = null!;
+    public GameObject linecase = null!, lineprof = null!, lineset = null!;
+    public GameObject drop1 = null!, drop2 = null!, drop3 = null!;
+    public GameObject caseop = null!;
+    public GameObject lineinv = null!;
+    public GameObject Content = null!;
+    public GameObject casedrop = null!, casefinal = null!;
+    public GameObject moneyim = null!, moneytext = null!;
+    public GameObject casepan = null!;
+    public GameObject shop = null!;
+    public GameObject blockimage = null!;
+    public GameObject profilepanel = null!, shoppanel = null!, inventorypanel = null!, settingspan = null!;
+    public GameObject upcase = null!, upinv = null!;
+    public GameObject opencasepan = null!;
+    public GameObject contrpan = null!;
+    public Image profileim = null!, caseim = null!, inventim = null!, settimg = null!;
+    public Image InvAct = null!, CaseAct = null!, ShopAct = null!, ContrAct = null!;
+    public GameObject cam = null!;
+    public GameObject noteVideo = null!;
+    public GameObject caseslist = null!;
+    public GameObject sendpromo = null!;
+    public GameObject inputpromooj = null!;
+    public GameObject vvestpromo = null!;
+    public GameObject progbar = null!;
+    public GameObject cross = null!;
+    public InputField inputpromo = null!;
+    public List<GameObject> offbut = [];
+    public Sprite? Active, Noactive;
+    public Camera mycam = null!;
+    public List<promolist> promo = [];
+    public Sprite? profilesp, casesp, inventsp, settimgsp;
+    public Sprite? profilesppres, casesppres, inventsppres, settimgsppres;
+    public List<Sprite> weaps0 = [], weaps1 = [], weaps2 = [], weaps3 = [], weaps4 = [], weaps5 = [], weaps6 = [], weaps7 = [], weaps8 = [], weaps9 = [];
+    public List<Sprite> bayonet = [], bowie = [], combat = [], daggers = [], falcion = [], flip = [], gut = [], hunting = [], karambit = [], prodigy = [];
+    public List<Sprite> shopSprite = [];
+    public List<ModelAsset> models = [];
+    public GameObject Note = null!, Notelvl = null!;
+    public InputField IF = null!;
+    public Text notetxt = null!, notetxt2 = null!;
+    public Text moneytxt = null!;
+    public Text MoneyCount = null!, CaseCount = null!, WeapCount = null!;
+    public Text playername = null!, playername2 = null!;
+    public Text anothergametxt = null!;
+    public List<Text> timeto = [];
+    public List<GameObject> rewardbut = [];
+    public float timer = 90;
+    public DateTime timerEnd;
+
+    /// <summary>The build's links and addresses.</summary>
+    public GameSettings Settings = new();
+
+    // Columns of the tab table: profile, caseandshop, invent, settings, Contract.
+    private const int ProfileTab = 0, CasesTab = 1, InventoryTab = 2, SettingsTab = 3, ContractTab = 4;
+
+    // '+' shown, '-' hidden, '.' left as it is.
+    private static readonly (Func<MainMenu, GameObject> Of, string States)[] TabObjects =
+    [
+        (m => m.MoneyFrame, "-++-."),
+        (m => m.lineprof, "+---."),
+        (m => m.linecase, "-+--."),
+        (m => m.lineinv, "--+-."),
+        (m => m.lineset, "---+."),
+        (m => m.moneyim, "-++-+"),
+        (m => m.moneytext, "-++-+"),
+        (m => m.profilepanel, "+----"),
+        (m => m.casepan, "-+---"),
+        (m => m.upcase, "-+---"),
+        (m => m.inventorypanel, "--+--"),
+        (m => m.upinv, "--+-+"),
+        (m => m.contrpan, "----+"),
+        (m => m.settingspan, "---+-"),
+        (m => m.shoppanel, "-----"),
+        (m => m.opencasepan, "-----"),
+    ];
+
+    // '+' Active, '-' Noactive, '.' left as it is.
+    private static readonly (Func<MainMenu, Image> Of, string States)[] SubTabBackgrounds =
+    [
+        (m => m.CaseAct, "-+-.-"),
+        (m => m.ShopAct, "---.-"),
+        (m => m.InvAct, "--+.-"),
+        (m => m.ContrAct, "---.+"),
+    ];
+
+    // The main tab whose icon shows pressed, per column.
+    private static readonly int[] PressedIcon = [ProfileTab, CasesTab, InventoryTab, SettingsTab, InventoryTab];
+
+    /// <summary>The twenty collection folders in loading order, each with the list it fills.</summary>
+    private (string Folder, Action<MainMenu, List<Sprite>> Into)[] Folders =>
+    [
+        ("bayonet/", static (m, l) => m.bayonet = l), ("bowie/", static (m, l) => m.bowie = l),
+        ("combat/", static (m, l) => m.combat = l), ("daggers/", static (m, l) => m.daggers = l),
+        ("falcion/", static (m, l) => m.falcion = l), ("flip/", static (m, l) => m.flip = l),
+        ("gut/", static (m, l) => m.gut = l), ("hunting/", static (m, l) => m.hunting = l),
+        ("karambit/", static (m, l) => m.karambit = l), ("prodigy/", static (m, l) => m.prodigy = l),
+        ("vector/", static (m, l) => m.weaps9 = l), ("unity/", static (m, l) => m.weaps8 = l),
+        ("silver/", static (m, l) => m.weaps7 = l), ("shadow/", static (m, l) => m.weaps6 = l),
+        ("photon/", static (m, l) => m.weaps5 = l), ("night/", static (m, l) => m.weaps4 = l),
+        ("mega/", static (m, l) => m.weaps3 = l), ("dust/", static (m, l) => m.weaps2 = l),
+        ("dragon/", static (m, l) => m.weaps1 = l), ("alpha/", static (m, l) => m.weaps0 = l),
+    ];
+
+    /// <summary>The collection list of a collection name ("alpha" is <see cref="weaps0"/>), or null for any other name.</summary>
+    public List<Sprite>? CollectionList(string collection) => collection switch
+    {
+        "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
+        "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
+        "bayonet" => bayonet, "bowie" => bowie, "combat" => combat, "daggers" => daggers, "falcion" => falcion,
+        "flip" => flip, "gut" => gut, "hunting" => hunting, "karambit" => karambit, "prodigy" => prodigy,
+        _ => null,
+    };
+
+    protected override void Awake()
+    {
+        var prefs = Scene.Prefs;
+        prefs.DeleteAll();
+        StartVersionQuery();
+        prefs.SetInt(PrefKeys.Cache2, 0);
+        foreach (var trigger in offbut) SetTrigger(trigger, false);
+        mainMenu = this;
+        Scene.Time.TargetFrameRate = 60;
+        progbar.SetActive(false);
+        var assets = Scene.Assets;
+        foreach (var (folder, into) in Folders) into(this, assets.LoadSprites(folder));
+        models = assets.LoadModels("models/");
+        shopSprite = assets.LoadSprites("Sprites/");
+        sendpromo.SetActive(false);
+        inputpromooj.SetActive(false);
+        shop.SetActive(true);
+        if (Content.ChildCount <= 1) shop.GetComponent<Knifeshop>()?.StartUp();
+    }
+
+    protected override void Start()
+    {
+        var prefs = Scene.Prefs;
+        prefs.SetInt(PrefKeys.GoToTimer, 0);
+        StartRewardCooldown();
+        NameCheck();
+        InitRewardedAds();
+        StartRewardOffer();
+        foreach (var o in new[] { MoneyFrame, drop3, drop2, drop1, linecase, lineinv }) o.SetActive(false);
+        lineprof.SetActive(true);
+        lineset.SetActive(false);
+        foreach (var img in new[] { InvAct, CaseAct, ContrAct, ShopAct }) img.Sprite = Noactive;
+        foreach (var o in new[] { moneytext, Note, Notelvl }) o.SetActive(false);
+        inventorypanel.SetActive(true);
+        inventorypanel.Transform.LocalScale = Vector3.Zero;
+        profilepanel.SetActive(true);
+        foreach (var o in new[] { shoppanel, contrpan, caseop, settingspan, casepan, upcase, upinv }) o.SetActive(false);
+        SetPressedIcon(ProfileTab);
+        UpdateProfile();
+    }
+
+    protected override void Update()
+    {
+        moneytxt.Value = Decimal(Scene.Prefs.GetInt(PrefKeys.Coins));
+        RewardCountdownStep();
+    }
+
+    public void profile()
+    {
+        DestroyBlock();
+        SwitchTab(ProfileTab, returnContract: true);
+        UpdateProfile();
+    }
+
+    public void caseandshop()
+    {
+        DestroyBlock();
+        RestartRewardedVideoBut();
+        SwitchTab(CasesTab, returnContract: true);
+    }
+
+    public void invent()
+    {
+        ReturnContract();
+        DestroyBlock();
+        SwitchTab(InventoryTab, returnContract: false);
+        SaveLoad.saveload.Loading();
+        ShowAllInventoryCards();
+    }
+
+    public void settings()
+    {
+        DestroyBlock();
+        SwitchTab(SettingsTab, returnContract: true);
+    }
+
+    public void Contract()
+    {
+        ShowAllInventoryCards();
+        SwitchTab(ContractTab, returnContract: false);
+    }
+
+    /// <summary>Shows the shop and leaves the case views.</summary>
+    public void Shop()
+    {
+        shop.SetActive(true);
+        casedrop.SetActive(false);
+        casefinal.SetActive(false);
+        blockimage.SetActive(false);
+        casepan.SetActive(false);
+    }
+
+    /// <summary>Removes at most one leftover blocker copy from each of the inventory panel and the shop, where shown.</summary>
+    public void DestroyBlock()
+    {
+        if (inventorypanel.ActiveSelf) DestroyFirstBlocker(inventorypanel);
+        if (shop.ActiveSelf) DestroyFirstBlocker(shop);
+    }
+
+    /// <summary>Refreshes the name, the balance and the counters.</summary>
+    public void UpdateProfile()
+    {
+        NameCheck();
+        var prefs = Scene.Prefs;
+        moneytxt.Value = Decimal(prefs.GetInt(PrefKeys.Coins));
+        MoneyCount.Value = Decimal(prefs.GetInt(PrefKeys.Coins));
+        CaseCount.Value = Decimal(prefs.GetInt(PrefKeys.CaseCount));
+        WeapCount.Value = Decimal(prefs.GetInt(PrefKeys.WeapCount));
+    }
+
+    /// <summary>Shows the chosen name, else the account name; with neither the input shows "Player" and the labels stay.</summary>
+    public void NameCheck()
+    {
+        var prefs = Scene.Prefs;
+        string name;
+        if (prefs.HasKey(PrefKeys.AnotherName)) name = prefs.GetString(PrefKeys.AnotherName);
+        else if (prefs.HasKey(PrefKeys.Username)) name = prefs.GetString(PrefKeys.Username);
+        else
+        {
+            IF.Text = "Player";
+            return;
+        }
+        IF.Text = name;
+        playername.Value = name;
+        playername2.Value = name;
+    }
+
+    /// <summary>Stores the typed name exactly as typed, shows it and saves.</summary>
+    public void ChangeName()
+    {
+        var prefs = Scene.Prefs;
+        prefs.SetString(PrefKeys.AnotherName, IF.Text);
+        string stored = prefs.GetString(PrefKeys.AnotherName);
+        playername.Value = stored;
+        playername2.Value = stored;
+        SaveLoad.saveload.Saving();
+    }
+
+    public IEnumerator NoteApp()
+    {
+        Note.SetActive(true);
+        yield return new WaitForSeconds(4.5);
+        Note.SetActive(false);
+    }
+
+    public IEnumerator NoteAppLvl()
+    {
+        PlayCoinSound();
+        Notelvl.SetActive(true);
+        yield return new WaitForSeconds(4.5);
+        Notelvl.SetActive(false);
+    }
+
+    public IEnumerator NoteVideo()
+    {
+        noteVideo.SetActive(true);
+        yield return new WaitForSeconds(10);
+        noteVideo.SetActive(false);
+    }
+
+    public void appquit()
+    {
+        ReturnContract();
+        Scene.Platform.Quit();
+    }
+
+    public void Like() => Scene.Platform.OpenUrl(Settings.StoreLink);
+
+    public void updatever() => Scene.Platform.OpenUrl(Settings.StoreLink);
+
+    public void anothergame() => Scene.Platform.OpenUrl(Settings.SisterGameLink);
+
+    public void VK() => Scene.Platform.OpenUrl(Settings.SocialLink);
+
+    /// <summary>Draws the canvas through the model-view camera and shows it.</summary>
+    public void addcam()
+    {
+        if (RootCanvas() is { } canvas) canvas.WorldCamera = mycam;
+        cam.SetActive(true);
+    }
+
+    /// <summary>Makes a reward trigger react to taps or ignore them; the object stays visible.</summary>
+    public static void SetTrigger(GameObject trigger, bool on)
+    {
+        if (trigger.GetComponent<Button>() is { } b) b.Interactable = on;
+    }
+
+    // Hooks of the parts that join the menu in their own files; a hook nobody implements does nothing.
+    partial void StartVersionQuery();
+    partial void StartRewardCooldown();
+    partial void InitRewardedAds();
+    partial void StartRewardOffer();
+    partial void RewardCountdownStep();
+    partial void RestartRewardedVideoBut();
+    partial void BackParent();
+    partial void ShowAllInventoryCards();
+    partial void PlayCoinSound();
+
+    private void ReturnContract()
+    {
+        if (contrpan.ActiveSelf) BackParent();
+    }
+
+    private void SwitchTab(int column, bool returnContract)
+    {
+        if (returnContract) ReturnContract();
+        foreach (var (of, states) in TabObjects)
+        {
+            if (states[column] != '.') of(this).SetActive(states[column] == '+');
+        }
+        foreach (var (of, states) in SubTabBackgrounds)
+        {
+            if (states[column] != '.') of(this).Sprite = states[column] == '+' ? Active : Noactive;
+        }
+        if (column == InventoryTab) inventorypanel.Transform.LocalScale = Vector3.One;
+        SetPressedIcon(PressedIcon[column]);
+        RemoveDropdownList();
+    }
+
+    private void SetPressedIcon(int tab)
+    {
+        profileim.Sprite = tab == ProfileTab ? profilesppres : profilesp;
+        caseim.Sprite = tab == CasesTab ? casesppres : casesp;
+        inventim.Sprite = tab == InventoryTab ? inventsppres : inventsp;
+        settimg.Sprite = tab == SettingsTab ? settimgsppres : settimgsp;
+    }
+
+    private void RemoveDropdownList()
+    {
+        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
+    }
+
+    private void DestroyFirstBlocker(GameObject panel)
+    {
+        foreach (var child in panel.Children)
+        {
+            if (child.Name == "blockimage(Clone)")
+            {
+                Scene.Destroy(child);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The canvas of the root object the menu lives under: the one that draws the interface.</summary>
+    public Canvas? RootCanvas()
+    {
+        var o = GameObject;
+        while (o.Parent is not null) o = o.Parent;
+        return o.GetComponent<Canvas>();
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

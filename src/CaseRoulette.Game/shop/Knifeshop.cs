@@ -1,0 +1,252 @@
+using System.Globalization;
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Shop;
+
+/// <summary>
+/// The knife shop: owns the item catalogue (<see cref="knifelist"/>) and builds the shop list from it, one
+/// card per entry plus a stat twin (id + 1000, double price) for each entry that qualifies; filters the list
+/// by rarity and searches it by skin name.
+/// </summary>
+public sealed partial class Knifeshop : Component
+{
+    public const int FirstKnife = 142, LastKnife = 257, KnifeLogo = 10, TwinOffset = 1000;
+
+    public static Knifeshop knifeshop = null!;
+
+    private static readonly (int V, string Label, Color Colour, string Tag)[] Views =
+    [
+        (2, "Ussually", new Color(128, 128, 128), "aqua"),
+        (3, "Basic", new Color(0, 0, 255), "blue"),
+        (4, "Professional", new Color(255, 0, 0), "purple"),
+        (5, "Legendary", new Color(255, 0, 255), "pink"),
+        (6, "Secret", new Color(255, 235, 4), "red"),
+    ];
+
+    public List<Knifes> knifelist = [];
+    public List<GameObject> itemHolderList = [];
+    public List<GameObject> buyButtonList = [];
+    public GameObject cardTemplate = null!;
+    public GameObject? holder;
+    public GameObject inventorypan = null!;
+    public List<Sprite> collectlogo = [];
+    public GameObject Content = null!;
+    public ItemHolder? holderScript;
+    public InputField IF = null!;
+    public Text labeltxt = null!;
+    public List<Sprite> sprites = [];
+    public int v;
+
+    protected override void Start() => StartUp();
+
+    /// <summary>Takes the shared pictures, registers the shop and builds the list when its content is still empty.</summary>
+    public void StartUp()
+    {
+        sprites = MainMenu.mainMenu.shopSprite;
+        knifeshop = this;
+        if (Content.ChildCount <= 1) FillList();
+        v = 0;
+    }
+
+    /// <summary>Builds the shop list from the catalogue; marks the knives and the entries that get a stat twin.</summary>
+    public void FillList()
+    {
+        inventorypan.SetActive(false);
+        foreach (var r in knifelist)
+        {
+            var card = NewCard();
+            holderScript!.itemPrice.Value = Decimal(r.knifePrice);
+            holderScript.itemID = r.knifeID;
+            if (r.knifeID is >= FirstKnife and <= LastKnife) r.bought = true;
+            holderScript.weapName = r.weapName;
+            holderScript.bought = r.bought;
+            holderScript.statrack = r.statrack;
+            holderScript.SpriteName = r.SpriteName;
+            holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
+            if (r.bought)
+            {
+                holderScript.collectImage.Sprite = KnifeLogoSprite();
+                r.type = "red";
+            }
+            SetCollectionLogo(holderScript, r.SpriteName);
+            SetQuality(holderScript, r.type);
+            holderScript.modelName = r.model;
+            holderScript.type = r.type;
+            SetTag(card, r.bought ? "red" : r.type);
+            SetBuyButton(holderScript, r.knifeID, r.knifePrice);
+            Append(card, holderScript);
+            SetPicture(holderScript, r.SpriteName);
+            if (!r.bought && r.type is not ("simple" or "aqua")) r.statrack = true;
+            if (!r.statrack)
+            {
+                holderScript.itemStat.Value = "";
+                holderScript.itemStat2.Value = "";
+                continue;
+            }
+            AddTwin(r);
+        }
+    }
+
+    /// <summary>Shows the cards whose skin name holds the search text in any case; an empty text restores the current view.</summary>
+    public void SearchWeap()
+    {
+        var pages = ShopManager.shopManager;
+        pages?.leftb.SetActive(false);
+        pages?.rightb.SetActive(false);
+        string search = IF.Text.ToLowerInvariant();
+        foreach (var card in itemHolderList)
+        {
+            var h = card.GetComponent<ItemHolder>()!;
+            card.SetActive(h.weapName.ToLowerInvariant().Contains(search, StringComparison.Ordinal));
+        }
+        if (search.Length != 0) return;
+        switch (v)
+        {
+            case 0:
+                if (pages is null) return;
+                pages.leftb.SetActive(false);
+                pages.rightb.SetActive(true);
+                pages.s = 1;
+                pages.ChangePage();
+                break;
+            case 2: ViewAqua(); break;
+            case 3: ViewBlue(); break;
+            case 4: ViewPurple(); break;
+            case 5: ViewPink(); break;
+            case 6: ViewRed(); break;
+            case 7: ViewAll(); break;
+        }
+    }
+
+    public void ViewAqua() => ViewRarity(0);
+
+    public void ViewBlue() => ViewRarity(1);
+
+    public void ViewPurple() => ViewRarity(2);
+
+    public void ViewPink() => ViewRarity(3);
+
+    public void ViewRed() => ViewRarity(4);
+
+    /// <summary>Shows every card and the first page; the window of the page switcher stays where it was.</summary>
+    public void ViewAll()
+    {
+        v = 7;
+        string label = "Show all";
+        ShowAllLabel(ref label);
+        labeltxt.Value = label;
+        labeltxt.Color = Color.Black;
+        foreach (var card in itemHolderList) card.SetActive(true);
+        CloseFilterList();
+        if (ShopManager.shopManager is not { } pages) return;
+        pages.leftb.SetActive(false);
+        pages.rightb.SetActive(true);
+        pages.s = 1;
+        pages.ChangePage();
+    }
+
+    // The label tables join here in their own file: the text of "showall1" in the player's language.
+    partial void ShowAllLabel(ref string label);
+
+    private void ViewRarity(int row)
+    {
+        var (view, label, colour, tag) = Views[row];
+        v = view;
+        labeltxt.Value = label;
+        labeltxt.Color = colour;
+        foreach (var card in itemHolderList) card.SetActive(card.Tag == tag);
+        if (ShopManager.shopManager is { } pages)
+        {
+            pages.leftb.SetActive(false);
+            pages.rightb.SetActive(false);
+        }
+        CloseFilterList();
+    }
+
+    private void CloseFilterList()
+    {
+        if (Scene.FindAny("Dropdown List") is { } list) Scene.Destroy(list);
+        if (Scene.FindAny("Blocker") is { } blocker) Scene.Destroy(blocker);
+    }
+
+    private void AddTwin(Knifes r)
+    {
+        var card = NewCard();
+        int price = r.knifePrice * 2;
+        holderScript!.itemPrice.Value = Decimal(price);
+        holderScript.itemID = r.knifeID + TwinOffset;
+        holderScript.weapName = r.weapName;
+        holderScript.SpriteName = r.SpriteName;
+        holderScript.bought = r.bought;
+        holderScript.type = r.type;
+        holderScript.modelName = r.model;
+        holderScript.statrack = true;
+        holderScript.itemStat.Value = ItemNames.StatLabel;
+        holderScript.itemStat2.Value = ItemNames.StatLabel;
+        holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
+        holderScript.collectImage.Sprite = KnifeLogoSprite();
+        SetCollectionLogo(holderScript, r.SpriteName);
+        SetQuality(holderScript, r.type);
+        SetTag(card, r.type);
+        SetBuyButton(holderScript, r.knifeID + TwinOffset, price);
+        Append(card, holderScript);
+        SetPicture(holderScript, r.SpriteName);
+    }
+
+    private GameObject NewCard()
+    {
+        var card = Scene.Instantiate(cardTemplate, Content);
+        card.SetActive(true);
+        holder = card;
+        holderScript = card.GetComponent<ItemHolder>();
+        return card;
+    }
+
+    private void Append(GameObject card, ItemHolder h)
+    {
+        itemHolderList.Add(card);
+        if (h.buybutton is { } b) buyButtonList.Add(b);
+    }
+
+    private Sprite? KnifeLogoSprite() => collectlogo.Count > KnifeLogo ? collectlogo[KnifeLogo] : null;
+
+    private void SetCollectionLogo(ItemHolder h, string spriteName)
+    {
+        string collection = ItemNames.Collection(spriteName);
+        foreach (var logo in collectlogo)
+            if (logo.Name == collection) h.collectImage.Sprite = logo;
+    }
+
+    private void SetQuality(ItemHolder h, string type)
+    {
+        if (ItemNames.Quality(type, Scene.Prefs, Scene.Platform) is { } quality) h.collection.Value = quality;
+    }
+
+    private void SetBuyButton(ItemHolder h, int id, int price)
+    {
+        if (h.buybutton?.GetComponent<Buybutton>() is not { } buy) return;
+        buy.KnifeId = id;
+        buy.cost.Value = Decimal(price);
+        buy.temp = price;
+    }
+
+    private void SetPicture(ItemHolder h, string spriteName)
+    {
+        foreach (var sprite in sprites)
+            if (sprite.Name == spriteName) h.itemImage.Sprite = sprite;
+    }
+
+    private void SetTag(GameObject card, string tag)
+    {
+        if (Scene.Tags.IsRegistered(tag) && tag.Length > 0) card.Tag = tag;
+        else Scene.Log.Warning($"Knifeshop: \"{tag}\" is no rarity; the card stays untagged");
+        CardLook.Apply(card, tag);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
