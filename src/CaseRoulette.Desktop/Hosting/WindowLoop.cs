@@ -1,0 +1,149 @@
+using CaseRoulette.Desktop.Rendering;
+using CaseRoulette.Engine.Automation;
+using CaseRoulette.Engine.Hosting;
+using CaseRoulette.Engine.Rendering;
+using CaseRoulette.Engine.Ui;
+using Raylib_cs;
+
+namespace CaseRoulette.Desktop.Hosting;
+
+/// <summary>
+/// The game in a resizable window. Each frame: the window's input (or the script's), one step of
+/// the scene on the real frame time (at most <see cref="MaxFrameTime"/>), then the draw list drawn
+/// and any screenshot asked for taken. Closing the window or the game's quit ends the run.
+/// </summary>
+internal sealed class WindowLoop : IDisposable
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Case Roulette";
+
+    /// <summary>Longest frame time handed to the scene, so a stall does not throw the game forward.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly GameHost _host;
+    private readonly ScriptRunner? _runner;
+    private readonly DrawList _list = new();
+    private readonly List<string> _screenshots = [];
+    private FontAtlas? _atlas;
+    private RaylibRenderer? _renderer;
+    private int _targetFps = int.MinValue;
+    private bool _open;
+    private bool _finalShotTaken;
+
+    public WindowLoop(GameHost host, ScriptRunner? runner)
+    {
+        _host = host;
+        _runner = runner;
+        if (runner is not null) runner.Screenshot = _screenshots.Add;
+    }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The glyph atlas (after <see cref="Open"/>).</summary>
+    public FontAtlas? Atlas => _atlas;
+
+    /// <summary>Opens the window and loads the fonts; false (logged) when no window can be opened.</summary>
+    public bool Open()
+    {
+        var options = _host.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _host.Log.Error("window: no window could be opened (is there a display?); run with --headless for a run without one");
+            return false;
+        }
+        _open = true;
+        // Escape belongs to the input fields, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var scene = _host.Scene;
+        scene.Input.Clipboard = WindowInput.Clipboard;
+        WindowInput.FeedScreen(scene.Input);
+        _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, scene.Services.Glyphs, SceneTexts(scene));
+        _renderer = new RaylibRenderer(_atlas, _host.Log);
+        return true;
+    }
+
+    /// <summary>Runs one frame; false when the run is over.</summary>
+    public bool RunFrame()
+    {
+        var scene = _host.Scene;
+        var options = _host.Options;
+        if (Raylib.WindowShouldClose() || _host.Platform.QuitRequested)
+        {
+            TakeFinalScreenshot();
+            return false;
+        }
+        SetFrameRate(scene.Time.TargetFrameRate);
+        WindowInput.FeedScreen(scene.Input);
+        // A script drives the run alone, so a stray mouse cannot change what it checks.
+        if (_runner is null) WindowInput.Feed(scene.Input);
+        _runner?.BeforeFrame(scene);
+        bool stepped = false;
+        if (_runner is not { IsFinished: true })
+        {
+            _host.Step(Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime));
+            _runner?.AfterFrame(scene);
+            Frames++;
+            stepped = true;
+        }
+        bool over = !stepped || _runner is { IsFinished: true } || (options.Frames > 0 && Frames >= options.Frames) || _host.Platform.QuitRequested;
+        if (over) QueueFinalScreenshot();
+        Draw();
+        return !over;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _atlas?.Dispose();
+        _renderer = null;
+        _atlas = null;
+        if (_open) Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private void Draw()
+    {
+        _list.Build(_host.Scene);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _renderer!.Draw(_list);
+        foreach (var path in _screenshots) ScreenCapture.Save(path, _host.Log);
+        _screenshots.Clear();
+        Raylib.EndDrawing();
+    }
+
+    private void QueueFinalScreenshot()
+    {
+        if (_finalShotTaken || _host.Options.Screenshot is not { } path) return;
+        _finalShotTaken = true;
+        _screenshots.Add(path);
+    }
+
+    private void TakeFinalScreenshot()
+    {
+        QueueFinalScreenshot();
+        if (_screenshots.Count > 0) Draw();
+    }
+
+    private void SetFrameRate(int fps)
+    {
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    /// <summary>Every text already in the scene, so the first atlas holds them.</summary>
+    private static IEnumerable<string> SceneTexts(Engine.Scene.Scene scene)
+    {
+        foreach (var c in scene.AllComponents)
+        {
+            if (c is Text t && !string.IsNullOrEmpty(t.Value)) yield return t.Value;
+            else if (c is Dropdown d) foreach (var o in d.Options) yield return o;
+        }
+    }
+}

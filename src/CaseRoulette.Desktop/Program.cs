@@ -1,0 +1,47 @@
+using CaseRoulette.Desktop.Audio;
+using CaseRoulette.Desktop.Hosting;
+using CaseRoulette.Engine.Automation;
+using CaseRoulette.Engine.Hosting;
+
+namespace CaseRoulette.Desktop;
+
+/// <summary>
+/// The program: reads the command line, builds the run's services and scene, and runs it in a
+/// window or, with <c>--headless</c>, without one. Exit codes: 0 done, 1 the run could not start,
+/// 2 a script failed.
+/// </summary>
+public static class Program
+{
+    /// <summary>Fills the scene of every run. The one place where the program chooses which scene it opens.</summary>
+    public static Action<Engine.Scene.Scene, GameHost> BuildScene { get; set; } = DemoScene.Build;
+
+    /// <summary>Runs the program.</summary>
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>Runs the program with <paramref name="args"/> and returns its exit code; tests call it in-process for headless runs.</summary>
+    public static int Run(string[] args)
+    {
+        var options = HostOptions.Parse(args);
+        RaylibAudio? audio = null;
+        string? audioNote = null;
+        if (!options.Headless) audio = RaylibAudio.TryOpen(out audioNote);
+        try
+        {
+            using var host = new GameHost(options, BuildScene, openLinks: !options.Headless, audio);
+            if (audio is not null) audio.Log = host.Log;
+            else if (audioNote is not null) host.Log.Log(audioNote);
+            var runner = options.Script is { } script ? ScriptRunner.Load(script) : null;
+            if (options.Headless) return HeadlessLoop.Run(host, runner);
+            using var window = new WindowLoop(host, runner);
+            if (!window.Open()) return 1;
+            while (window.RunFrame())
+            {
+            }
+            return runner?.ExitCode ?? 0;
+        }
+        finally
+        {
+            audio?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,306 @@
+using System.Diagnostics;
+using CaseRoulette.Engine.Rendering;
+using CaseRoulette.Engine.Services;
+using Raylib_cs;
+
+namespace CaseRoulette.Desktop.Rendering;
+
+/// <summary>
+/// One glyph atlas for every text of the game, rasterised at <see cref="BaseSize"/> pixels and
+/// drawn scaled with trilinear filtering. Characters come from the main font (Latin, Cyrillic) and,
+/// where it has none, from the fallback fonts in turn (Chinese and Japanese, then Korean, then any
+/// other font of the fonts folder), each sized to the same em and set on the main font's baseline. The atlas starts with Latin, Cyrillic and common punctuation
+/// plus every character of the texts given to it; characters met later (typed names, new notes)
+/// are added by rebuilding the atlas, at most once per <see cref="RebuildInterval"/>. The atlas
+/// also holds a white block that plain rectangles are drawn with, so rectangles and texts share one
+/// texture and draw in few batches.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>Pixel height the characters are rasterised at.</summary>
+    public const int BaseSize = 48;
+
+    /// <summary>Shortest time between two rebuilds.</summary>
+    public static readonly TimeSpan RebuildInterval = TimeSpan.FromMilliseconds(250);
+
+    private static readonly string[] NamedFontFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
+    private const int Padding = 3;
+    private const int WhiteSize = 8;
+
+    private static readonly (int First, int Last)[] StartRanges =
+    [
+        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF), (0x2010, 0x2027), (0x2030, 0x204F),
+        (0x20A0, 0x20BF), (0x2116, 0x2116),
+    ];
+
+    private static readonly string[] SystemFontFolders =
+        ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/truetype/droid", "/usr/share/fonts/dejavu", "/usr/share/fonts/google-droid"];
+
+    private readonly List<FontFace> _faces = [];
+    private readonly DebugLog _log;
+    private readonly GlyphSet? _glyphSet;
+    private readonly Dictionary<int, GlyphBitmap> _bitmaps = [];
+    private readonly Dictionary<int, Glyph> _glyphs = [];
+    private readonly HashSet<int> _absent = [];
+    private readonly HashSet<int> _pending = [];
+    private readonly Stopwatch _sinceBuild = new();
+    private int _glyphSetVersion = -1;
+    private Texture2D _texture;
+    private bool _ownsTexture;
+
+    private FontAtlas(List<TrueTypeFile> fonts, DebugLog log, GlyphSet? glyphSet)
+    {
+        _log = log;
+        _glyphSet = glyphSet;
+        if (fonts.Count == 0) return;
+        var main = fonts[0];
+        _faces.Add(new FontFace(main, BaseSize, 0));
+        float em = main.EmForPixelHeight(BaseSize);
+        foreach (var f in fonts.Skip(1))
+        {
+            int height = (int)MathF.Round(f.PixelHeightForEm(em));
+            _faces.Add(new FontFace(f, height, main.BaselineAt(BaseSize) - f.BaselineAt(height)));
+        }
+    }
+
+    /// <summary>The atlas texture.</summary>
+    public Texture2D Texture => _texture;
+
+    /// <summary>Pixel size the glyph metrics are given at (the default font's own size when no font file was found).</summary>
+    public float PixelSize { get; private set; } = BaseSize;
+
+    /// <summary>Grows with every rebuild; measurements made before it changed are stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Number of characters in the atlas.</summary>
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>
+    /// Loads the fonts from "fonts" under <paramref name="assetsRoot"/> (the two named fonts, when
+    /// missing there, from the system's font folders; then every other font file of the folder in
+    /// name order) and builds the first atlas. Needs an open window. Without any font file the
+    /// window's built-in font is used, which has Latin letters only.
+    /// </summary>
+    public static FontAtlas Load(string assetsRoot, DebugLog log, GlyphSet? glyphSet, IEnumerable<string>? texts = null)
+    {
+        var fonts = NamedFontFiles.Select(f => Open(assetsRoot, f, log)).OfType<TrueTypeFile>().ToList();
+        fonts.AddRange(OtherFonts(assetsRoot, log));
+        var atlas = new FontAtlas(fonts, log, glyphSet);
+        if (fonts.Count == 0)
+        {
+            log.Error("font: no font file found; texts use the built-in font and show Latin letters only");
+            atlas.UseDefaultFont();
+            return atlas;
+        }
+        foreach (var (first, last) in StartRanges)
+            for (int c = first; c <= last; c++) atlas.Request(c, logAbsent: false);
+        if (texts is not null) atlas.Preload(texts);
+        atlas.Update();
+        return atlas;
+    }
+
+    /// <summary>Makes sure every character of these texts is in the atlas before it is drawn (rebuilding now if needed).</summary>
+    public void Preload(IEnumerable<string?> texts)
+    {
+        foreach (var t in texts) Request(t);
+        if (_pending.Count > 0) Build();
+    }
+
+    /// <summary>The character's glyph; false (and the character queued for the next rebuild) when it is not in the atlas yet.</summary>
+    public bool TryGet(int codepoint, out Glyph glyph)
+    {
+        if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
+        Request(codepoint, logAbsent: true);
+        return false;
+    }
+
+    /// <summary>Queues the characters of <paramref name="text"/> that the atlas lacks.</summary>
+    public void Request(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        foreach (var rune in text.EnumerateRunes())
+            if (!_glyphs.ContainsKey(rune.Value)) Request(rune.Value, logAbsent: true);
+    }
+
+    /// <summary>Takes in the game's newly preloaded characters and rebuilds when characters wait and the last rebuild is long enough ago.</summary>
+    public void Update()
+    {
+        if (_faces.Count == 0) return;
+        if (_glyphSet is not null && _glyphSet.Version != _glyphSetVersion)
+        {
+            _glyphSetVersion = _glyphSet.Version;
+            foreach (int c in _glyphSet.Snapshot())
+                if (!_glyphs.ContainsKey(c)) Request(c, logAbsent: true);
+        }
+        if (_pending.Count > 0 && (!_sinceBuild.IsRunning || _sinceBuild.Elapsed >= RebuildInterval)) Build();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_ownsTexture && _texture.Id != 0)
+        {
+            Raylib.SetShapesTexture(default, default);
+            Raylib.UnloadTexture(_texture);
+        }
+        _texture = default;
+    }
+
+    private static IEnumerable<TrueTypeFile> OtherFonts(string assetsRoot, DebugLog log)
+    {
+        string dir = Path.Combine(assetsRoot, "fonts");
+        if (!Directory.Exists(dir)) yield break;
+        var files = Directory.EnumerateFiles(dir, "*.ttf")
+            .Where(f => !NamedFontFiles.Contains(Path.GetFileName(f), StringComparer.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal);
+        foreach (var path in files)
+            if (Read(path, log) is { } font) yield return font;
+    }
+
+    private static TrueTypeFile? Read(string path, DebugLog log)
+    {
+        try
+        {
+            return TrueTypeFile.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Error($"font: {path} is unreadable: {e.Message}");
+            return null;
+        }
+    }
+
+    private static TrueTypeFile? Open(string assetsRoot, string file, DebugLog log)
+    {
+        string own = Path.Combine(assetsRoot, "fonts", file);
+        var candidates = new[] { own }.Concat(SystemFontFolders.Select(f => Path.Combine(f, file)));
+        foreach (var path in candidates)
+        {
+            if (!File.Exists(path) || Read(path, log) is not { } font) continue;
+            if (path != own) log.Warning($"font: {own} is missing; using {path}");
+            return font;
+        }
+        return null;
+    }
+
+    private void Request(int codepoint, bool logAbsent)
+    {
+        if (_faces.Count == 0 || _glyphs.ContainsKey(codepoint) || _absent.Contains(codepoint) || codepoint < 0x20) return;
+        if (_faces.Any(f => f.File.Has(codepoint)))
+        {
+            _pending.Add(codepoint);
+            return;
+        }
+        _absent.Add(codepoint);
+        if (logAbsent) _log.Warning($"font: no glyph for U+{codepoint:X4} in {string.Join(", ", _faces.Select(f => Path.GetFileName(f.File.Path)))}");
+    }
+
+    private void Build()
+    {
+        var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
+        _pending.Clear();
+        foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
+        Pack();
+        _sinceBuild.Restart();
+        Version++;
+    }
+
+    private void Rasterise(FontFace face, int[] codepoints)
+    {
+        var font = face.File;
+        GlyphInfo* infos;
+        fixed (byte* data = font.Data)
+        fixed (int* cps = codepoints)
+            infos = Raylib.LoadFontData(data, font.Data.Length, face.PixelHeight, cps, codepoints.Length, FontType.Default);
+        if (infos is null)
+        {
+            _log.Error($"font: {font.Path} could not be rasterised");
+            foreach (int c in codepoints) _absent.Add(c);
+            return;
+        }
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            var g = infos[i];
+            int w = g.Image.Width, h = g.Image.Height;
+            var coverage = new byte[Math.Max(0, w * h)];
+            if (g.Image.Data is not null && coverage.Length > 0 && g.Image.Format == PixelFormat.UncompressedGrayscale)
+                new ReadOnlySpan<byte>(g.Image.Data, coverage.Length).CopyTo(coverage);
+            _bitmaps[codepoints[i]] = new GlyphBitmap(codepoints[i], w, h, coverage, g.OffsetX, g.OffsetY + face.ShiftY, g.AdvanceX);
+        }
+        Raylib.UnloadFontData(infos, codepoints.Length);
+    }
+
+    /// <summary>Packs every bitmap into rows of one grey-and-alpha picture and uploads it.</summary>
+    private void Pack()
+    {
+        var items = _bitmaps.Values.OrderByDescending(b => b.Height).ThenBy(b => b.Codepoint).ToList();
+        long area = WhiteSize * WhiteSize;
+        foreach (var b in items) area += (long)(b.Width + 2 * Padding) * (b.Height + 2 * Padding);
+        int width = 256;
+        while ((long)width * width < area * 1.25) width *= 2;
+        var places = new Dictionary<int, (int X, int Y)>();
+        int height;
+        (int X, int Y) white;
+        while (true)
+        {
+            places.Clear();
+            int x = 0, y = 0, row = WhiteSize + 2 * Padding;
+            white = (Padding, Padding);
+            x = WhiteSize + 2 * Padding;
+            foreach (var b in items)
+            {
+                int w = b.Width + 2 * Padding, h = b.Height + 2 * Padding;
+                if (x + w > width) { y += row; x = 0; row = 0; }
+                places[b.Codepoint] = (x + Padding, y + Padding);
+                x += w;
+                row = Math.Max(row, h);
+            }
+            height = y + row;
+            if (height <= width || width >= 8192) break;
+            width *= 2;
+        }
+        height = (height + 3) & ~3;
+
+        // Grey stays white everywhere so that filtering at glyph edges never darkens the colour.
+        var pixels = new byte[width * height * 2];
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        for (int yy = 0; yy < WhiteSize; yy++)
+            for (int xx = 0; xx < WhiteSize; xx++) pixels[((white.Y + yy) * width + white.X + xx) * 2 + 1] = 255;
+        _glyphs.Clear();
+        foreach (var b in items)
+        {
+            var (px, py) = places[b.Codepoint];
+            for (int yy = 0; yy < b.Height; yy++)
+                for (int xx = 0; xx < b.Width; xx++) pixels[((py + yy) * width + px + xx) * 2 + 1] = b.Coverage[yy * b.Width + xx];
+            _glyphs[b.Codepoint] = new Glyph(new Rectangle(px, py, b.Width, b.Height), b.OffsetX, b.OffsetY, b.Advance);
+        }
+
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetShapesTexture(texture, new Rectangle(white.X + 2, white.Y + 2, WhiteSize - 4, WhiteSize - 4));
+        if (_ownsTexture && _texture.Id != 0) Raylib.UnloadTexture(_texture);
+        _texture = texture;
+        _ownsTexture = true;
+    }
+
+    private void UseDefaultFont()
+    {
+        var font = Raylib.GetFontDefault();
+        _texture = font.Texture;
+        _ownsTexture = false;
+        PixelSize = font.BaseSize;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            _glyphs[g.Value] = new Glyph(font.Recs[i], g.OffsetX, g.OffsetY, g.AdvanceX == 0 ? font.Recs[i].Width : g.AdvanceX);
+        }
+        Version++;
+    }
+}

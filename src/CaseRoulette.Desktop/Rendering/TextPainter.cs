@@ -1,0 +1,99 @@
+using System.Numerics;
+using CaseRoulette.Engine.Rendering;
+using CaseRoulette.Engine.Ui;
+using Raylib_cs;
+
+namespace CaseRoulette.Desktop.Rendering;
+
+/// <summary>
+/// Draws text commands with the glyph atlas: lays each text out (cached by text, sizes and box,
+/// dropped when the atlas changes), places it by its alignment and draws one quad per character,
+/// plus the caret of a focused field.
+/// </summary>
+internal sealed class TextPainter
+{
+    private const int CacheLimit = 8192;
+    private readonly FontAtlas _atlas;
+    private readonly Dictionary<TextKey, LaidText> _cache = [];
+    private readonly Func<int, float> _advance;
+    private int _atlasVersion;
+
+    public TextPainter(FontAtlas atlas)
+    {
+        _atlas = atlas;
+        _advance = Advance;
+        _atlasVersion = atlas.Version;
+    }
+
+    /// <summary>Draws one text command.</summary>
+    public void Draw(in DrawCommand cmd)
+    {
+        var laid = Lay(cmd);
+        var tint = RaylibConvert.Color(cmd.Color);
+        float s = laid.Size / _atlas.PixelSize;
+        float top = cmd.Align switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => cmd.Y,
+            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => cmd.Y + cmd.Height - laid.Height,
+            _ => cmd.Y + (cmd.Height - laid.Height) / 2,
+        };
+        // The glyph box is one font size tall; the extra line spacing is shared above and below it.
+        float boxShift = (laid.LineHeight - laid.Size) / 2;
+        int caretChar = cmd.Caret >= 0 ? laid.CharIndexOf(cmd.Caret) : -1;
+        var tex = _atlas.Texture;
+        for (int li = 0; li < laid.Lines.Count; li++)
+        {
+            var line = laid.Lines[li];
+            float x = MathF.Round(LineX(cmd, line.Width));
+            float y = MathF.Round(top + li * laid.LineHeight + boxShift);
+            for (int i = line.Start; i < line.End; i++)
+            {
+                if (i == caretChar) DrawCaret(x, y, laid, tint);
+                int c = laid.Codepoints[i];
+                if (!_atlas.TryGet(c, out var g))
+                {
+                    x += _advance(c) * laid.Size;
+                    continue;
+                }
+                if (g.Source.Width > 0 && c != ' ')
+                {
+                    var dst = new Rectangle(x + g.OffsetX * s, y + g.OffsetY * s, g.Source.Width * s, g.Source.Height * s);
+                    Raylib.DrawTexturePro(tex, g.Source, dst, Vector2.Zero, 0, tint);
+                }
+                x += g.Advance * s;
+            }
+            if (caretChar == line.End && (li == laid.Lines.Count - 1 || laid.Lines[li + 1].Start > caretChar)) DrawCaret(x, y, laid, tint);
+        }
+    }
+
+    private static float LineX(in DrawCommand cmd, float width) => cmd.Align switch
+    {
+        TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => cmd.X,
+        TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => cmd.X + cmd.Width - width,
+        _ => cmd.X + (cmd.Width - width) / 2,
+    };
+
+    private static void DrawCaret(float x, float y, LaidText laid, Raylib_cs.Color tint) =>
+        Raylib.DrawRectangleRec(new Rectangle(x, y, MathF.Max(1, MathF.Round(laid.Size / 16)), laid.Size), tint);
+
+    private LaidText Lay(in DrawCommand cmd)
+    {
+        if (_atlas.Version != _atlasVersion || _cache.Count > CacheLimit)
+        {
+            _cache.Clear();
+            _atlasVersion = _atlas.Version;
+        }
+        var key = new TextKey(cmd.Text ?? "", cmd.FontSize, cmd.MinFontSize, cmd.Width, cmd.Height, cmd.Wrap, cmd.ShrinkToFit);
+        if (!_cache.TryGetValue(key, out var laid))
+        {
+            laid = TextLayout.Fit(key.Text, key.Size, key.MinSize, key.Width, key.Height, key.Wrap, key.Shrink, _advance);
+            _cache[key] = laid;
+        }
+        return laid;
+    }
+
+    /// <summary>A character's advance at size 1; characters not in the atlas (yet) take half an em.</summary>
+    private float Advance(int c) => _atlas.TryGet(c, out var g) ? g.Advance / _atlas.PixelSize : 0.5f;
+
+    private readonly record struct TextKey(string Text, float Size, float MinSize, float Width, float Height, bool Wrap, bool Shrink);
+}
