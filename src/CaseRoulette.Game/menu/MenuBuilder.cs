@@ -134,8 +134,9 @@ public static class MenuBuilder
         menu.ContrAct = SubTab(build, menu.upinv, 1, "contrbut", "Contract", menu.Contract);
 
         menu.playername2 = ui.Text(bar, "playername2", UiBox.At(460, 14, 400, 44), "Player", Theme.BodySize, TextAlign.MiddleRight, Theme.TextMuted);
-        menu.MoneyFrame = ui.Panel(bar, "MoneyFrame", UiBox.Pinned(1, 0.5f, 240, 50, -20), Theme.Field, 25).GameObject;
+        menu.MoneyFrame = ui.Panel(bar, "MoneyFrame", UiBox.Pinned(1, 0.5f, 240, 50, -20), Theme.Background, 25).GameObject;
         menu.moneyim = ui.Image(bar, "moneyim", UiBox.Pinned(1, 0.5f, 36, 36, -214), build.Picture(build.Catalogue.Menu.Coin)).GameObject;
+        menu.moneyim.SetActive(false);
         menu.moneytext = ui.Node(bar, "moneytext", UiBox.Pinned(1, 0.5f, 170, 44, -36));
         menu.moneytxt = ui.Text(menu.moneytext, "moneytxt", UiBox.Fill, "0", Theme.HeadingSize, TextAlign.MiddleRight, Theme.Accent);
     }

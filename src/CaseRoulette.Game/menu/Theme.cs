@@ -10,7 +10,7 @@ public static class Theme
     public static readonly Color Bar = Color.Hex("#1B1F28");
     public static readonly Color Panel = Color.Hex("#1F232D");
     public static readonly Color PanelRaised = Color.Hex("#282D39");
-    public static readonly Color Field = Color.Hex("#0F1116");
+    public static readonly Color Field = Color.Hex("#2A2F3B");
     public static readonly Color Line = Color.Hex("#343A48");
     public static readonly Color Accent = Color.Hex("#F5B942");
     public static readonly Color AccentDark = Color.Hex("#B9852A");
