@@ -17,7 +17,7 @@ internal static class ClipSynth
         // A bright register "ka-ching": a noise strike, then two metallic partials.
         "purchase" => Render(0.55f, (t, n) => (n - 0.5f) * 0.7f * Decay(t, 40) + Bell(t, 0.05f, 2093) + Bell(t, 0.12f, 3136)),
         // Two falling buzzy tones: a refusal.
-        "error" => Render(0.4f, (t, n) => Square(t < 0.17f ? 220 : 165, t) * 0.35f * (Gate(t, 0) - Gate(t, 0.15f) * 0.85f + Gate(t, 0.19f) * 0.85f) * Decay(t % 0.2f, 6)),
+        "error" => Render(0.4f, (t, n) => 0.35f * (Square(220, t) * (1 - Gate(t, 0.16f)) * Decay(t, 6) + Square(165, t) * Gate(t, 0.19f) * Decay(t - 0.19f, 6))),
         // A classic coin: a short note jumping up a fourth.
         "coinup" => Render(0.42f, (t, n) => Square(t < 0.08f ? 988 : 1319, t) * 0.28f * (t < 0.08f ? 1 : Decay(t - 0.08f, 7))),
         // A contract result: a rising sweep that opens into a sparkle.

@@ -26,7 +26,7 @@ internal sealed class CatalogueDesign
     private static readonly int[] ExtraPink = [4, 4, 4, 4, 4, 4, 4, 4, 3, 3];
 
     /// <summary>Coins of a blue item by collection: the dearer collection cases hold dearer items.</summary>
-    private static readonly int[] BluePrice = [38, 58, 50, 38, 38, 36, 64, 64, 50, 44];
+    private static readonly int[] BluePrice = [38, 58, 50, 38, 38, 36, 68, 68, 50, 44];
 
     private static readonly Dictionary<string, int> KnifeBase = new()
     {
@@ -195,7 +195,7 @@ internal sealed class CatalogueDesign
             var half = skinSets.Where((_, c) => c % 2 == n).ToList();
             cases[n].BlueW = [.. skinSets.Select(s => Of(s, "aqua").ElementAt(n).Sprite)];
             cases[n].FioletW = [.. half.Select(s => Of(s, "blue").First().Sprite)];
-            cases[n].PinkW = [.. half.Select(s => Of(s, "purple").First(i => i.Id >= 258).Sprite)];
+            cases[n].PinkW = [.. half.Select(s => Of(s, "purple").First(i => i.Id > CatalogueLayout.LastKnifeId).Sprite)];
         }
         cases[2] = TierPictures(2, "coins", [10, 20, 30, 50, 100, 200]);
         for (var c = 0; c < 10; c++)

@@ -6,6 +6,7 @@ namespace CaseRoulette.ContentGen.Drawing;
 internal sealed class Canvas
 {
     private readonly float[] _px;
+    private bool _keepHiddenColour;
 
     public Canvas(int width, int height)
     {
@@ -89,18 +90,19 @@ internal sealed class Canvas
         {
             bytes[i] = (byte)Math.Clamp((int)MathF.Round(_px[i] * 255f), 0, 255);
         }
-        // A pixel nobody can see carries no colour, which keeps the files small.
-        for (var i = 0; i < bytes.Length; i += 4)
+        if (!_keepHiddenColour)
         {
-            if (bytes[i + 3] == 0 && _px[i + 3] <= 0 && !_keepHiddenColour)
+            // A pixel nobody can see carries no colour, which keeps the files small.
+            for (var i = 0; i < bytes.Length; i += 4)
             {
-                bytes[i] = bytes[i + 1] = bytes[i + 2] = 0;
+                if (bytes[i + 3] == 0)
+                {
+                    bytes[i] = bytes[i + 1] = bytes[i + 2] = 0;
+                }
             }
         }
         return bytes;
     }
-
-    private bool _keepHiddenColour;
 
     /// <summary>Keeps the colour under transparent pixels (textures, which are filtered on the model).</summary>
     public void KeepHiddenColour() => _keepHiddenColour = true;
