@@ -9,21 +9,24 @@ namespace CaseRoulette.ContentGen.Models;
 
 /// <summary>
 /// Writes a model as a Wavefront OBJ: every part of the silhouette extruded to its own depth, lying along +X with
-/// +Y up and about one unit long, centred on the origin. The front and back faces take their texture coordinates
+/// +Z up and a quarter of a unit long, centred on the origin. The model view turns every copy by -90 degrees about
+/// x and scales it by 10, which stands the silhouette upright, side on to the view camera, 2.5 units long. The front and back faces take their texture coordinates
 /// from the item texture's frame, so each skin lies on the model as on the picture; the sides repeat the edge colour.
 /// </summary>
 internal static class ObjWriter
 {
+    private const float Length = 0.25f;
+
     public static string Write(ModelShape shape)
     {
         var frame = ItemArt.TextureFrame(shape);
         var (min, max) = shape.Bounds();
         var centre = (min + max) / 2;
-        var unit = 1f / (max.X - min.X);
+        var unit = Length / (max.X - min.X);
         var sb = new StringBuilder();
         sb.Append("# ").Append(shape.Name).Append("-2, made by the content generator\n");
         sb.Append("o ").Append(shape.Name).Append("-2\n");
-        sb.Append("vn 0 0 1\nvn 0 0 -1\n");
+        sb.Append("vn 0 -1 0\nvn 0 1 0\n");
         var vertex = 0;
         var uv = 0;
         var normal = 2;
@@ -37,7 +40,7 @@ internal static class ObjWriter
                 foreach (var p in outline)
                 {
                     var q = (p - centre) * unit;
-                    sb.Append(CultureInfo.InvariantCulture, $"v {F(q.X)} {F(q.Y)} {F(sign * z)}\n");
+                    sb.Append(CultureInfo.InvariantCulture, $"v {F(q.X)} {F(-sign * z)} {F(q.Y)}\n");
                 }
             }
             foreach (var p in outline)
@@ -63,7 +66,7 @@ internal static class ObjWriter
                     continue;
                 }
                 var side = Vector2.Normalize(new Vector2(d.Y, -d.X));
-                sb.Append(CultureInfo.InvariantCulture, $"vn {F(side.X)} {F(side.Y)} 0\n");
+                sb.Append(CultureInfo.InvariantCulture, $"vn {F(side.X)} 0 {F(side.Y)}\n");
                 normal++;
                 Face(sb, vertex + i, vertex + n + i, vertex + n + j, uv + i, uv + i, uv + j, normal);
                 Face(sb, vertex + i, vertex + n + j, vertex + j, uv + i, uv + j, uv + j, normal);
