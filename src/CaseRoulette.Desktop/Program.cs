@@ -7,8 +7,8 @@ namespace CaseRoulette.Desktop;
 
 /// <summary>
 /// The program: reads the command line, builds the run's services and scene, and runs it in a
-/// window or, with <c>--headless</c>, without one. Exit codes: 0 done, 1 the run could not start,
-/// 2 a script failed.
+/// window or, with <c>--headless</c>, without one. <c>--scene demo</c> opens the widget demo instead
+/// of the game. Exit codes: 0 done, 1 the run could not start, 2 a script failed.
 /// </summary>
 public static class Program
 {
@@ -27,7 +27,9 @@ public static class Program
         if (!options.Headless) audio = RaylibAudio.TryOpen(out audioNote);
         try
         {
-            using var host = new GameHost(options, BuildScene, openLinks: !options.Headless, audio);
+            bool demo = options.Extra.TryGetValue("scene", out var scene) && scene == "demo";
+            using var host = new GameHost(options, demo ? DemoScene.Build : BuildScene, openLinks: !options.Headless, audio);
+            if (scene is not null && !demo) host.Log.Warning($"command line: unknown scene \"{scene}\"; the game opens");
             if (audio is not null) audio.Log = host.Log;
             else if (audioNote is not null) host.Log.Log(audioNote);
             var runner = options.Script is { } script ? ScriptRunner.Load(script) : null;

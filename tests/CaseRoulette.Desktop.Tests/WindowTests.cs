@@ -1,0 +1,58 @@
+using CaseRoulette.Desktop.Tests.Support;
+using CaseRoulette.Engine.Ui;
+
+namespace CaseRoulette.Desktop.Tests;
+
+/// <summary>The program in a real window (under Xvfb), driven by a script and checked through its screenshots.</summary>
+public sealed class WindowTests
+{
+    private static readonly Color FillBarBackground = Color.Hex("#151925");
+    private static readonly Color FillColour = Color.Hex("#F0A030");
+
+    [WindowFact]
+    public async Task Scripted_window_run_draws_the_demo_and_answers_taps()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string before = dir.File("shots/before.png"), after = dir.File("shots/after.png");
+        string script = dir.Write("window.txt", $"""
+            frames 5
+            screenshot {before}
+            tap FillButton
+            expect-text Status Fill: 100%
+            frames 2
+            screenshot {after}
+            """);
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script);
+
+        Assert.True(code == 0, output);
+        var first = new Picture(before);
+        var second = new Picture(after);
+        Assert.Equal((1280, 720), (first.Width, first.Height));
+        Assert.True(first.DistinctColours() > 200, $"only {first.DistinctColours()} colours: the frame looks blank");
+        // The panel spans 20..600 × 20..700; its lower edge is bare panel.
+        Assert.True(first.IsNear(300, 680, DemoScene.PanelColor), $"panel pixel is {first.At(300, 680)}");
+        Assert.True(first.IsNear(10, 360, DemoScene.BackgroundColor), $"background pixel is {first.At(10, 360)}");
+        // The title's letters are drawn in white.
+        Assert.True(first.BrightPixels(40, 40, 300, 96) > 300, "the title is not drawn");
+        // The fill bar (40..580 × 620..648) is 60% full, then full after the tap.
+        Assert.True(first.IsNear(450, 634, FillBarBackground), $"fill bar before: {first.At(450, 634)}");
+        Assert.True(second.IsNear(450, 634, FillColour), $"fill bar after: {second.At(450, 634)}");
+    }
+
+    [WindowFact]
+    public async Task Frames_and_screenshot_options_take_one_picture_and_exit()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string shot = dir.File("nested/folder/frame30.png");
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "30", "--screenshot", shot);
+
+        Assert.True(code == 0, output);
+        var picture = new Picture(shot);
+        Assert.True(picture.DistinctColours() > 200, "the frame looks blank");
+        Assert.Contains("screenshot saved to " + shot, File.ReadAllText(dir.File("data/debug.log")));
+    }
+}
