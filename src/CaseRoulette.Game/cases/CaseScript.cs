@@ -1,0 +1,611 @@
+using System.Globalization;
+using System.Numerics;
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Shop;
+
+namespace CaseRoulette.Game.Cases;
+
+/// <summary>
+/// The case controller: opens a case (paid or after a rewarded video), builds the 130-card strip by the
+/// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
+/// as the drop, which the player keeps or sells.
+/// </summary>
+public sealed partial class CaseScript : Component
+{
+    public const int StripLength = 130;
+
+    public static CaseScript? cs;
+
+    // The strip.
+    public Scroll? sc;
+    public bool opencase;
+    public GameObject[] cardTemplates = new GameObject[6];
+    public Image?[] templatePictures = new Image?[6];
+    public GameObject? sp;
+    public GameObject? fakescroll;
+    public GameObject? stattrack;
+    public WScript?[] ws = [];
+    public float scrollSpeed = RouletteMotion.StartSpeed;
+    public float velocity = RouletteMotion.MinVelocity;
+    public int currentCase;
+    public int temp;
+
+    // Drawn in advance: the knife behind the secret card, and the item behind each mystery tier.
+    public int k;
+    public int p;
+    public int lowc, lowmid, mid, upmid, lowexp, exp;
+    public List<Sprite> bayonet = [], bowie = [], combat = [], daggers = [], falcion = [], flip = [], gut = [], hunting = [], karambit = [], prodigy = [];
+    public List<Sprite> lowcost = [], lowmiddle = [], middle = [], uppermiddle = [], lowexpensive = [], expensive = [];
+
+    // The opening panel and the drop panel.
+    public GameObject? cross;
+    public GameObject? leftpanblock;
+    public GameObject? afterstat;
+    public GameObject? dropPan;
+    public Text? costtxt, namedrop, collectiondrop;
+    public Image? collectImage;
+    public Sprite? secret;
+    public GameObject? savebttn, sellbttn;
+    public GameObject? blockimage;
+    public GameObject? shop;
+    public GameObject? casesopen, caseslist, upmenu, dropcase;
+    public GameObject? objprimer;
+    public List<ModelAsset> models = [];
+    public Material? examplemat;
+    public Canvas? Canvasmy;
+    public Camera? mycam;
+    public GameObject? cam;
+    public List<Sprite> weaps0 = [], weaps1 = [], weaps2 = [], weaps3 = [], weaps4 = [], weaps5 = [], weaps6 = [], weaps7 = [], weaps8 = [], weaps9 = [];
+    public List<Sprite> weaps16 = [], weaps17 = [], weaps18 = [], weaps19 = [], weaps20 = [], weapsfree1 = [], weapsfree2 = [];
+    public AudioSource? _as;
+    public AudioClip?[] ac = new AudioClip?[2];
+
+    // The result.
+    public int sellcost;
+    public bool wasPlayed;
+    public string Index = "";
+    public bool wasPlayedDrop;
+    public GameObject? hit2;
+    public string tn = "";
+    public Sprite? tempsprite;
+    public string nametemp = "";
+    public string nametext = "";
+
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private Canvas? _rootCanvas;
+
+    protected override void Start()
+    {
+        cam?.SetActive(false);
+        MoveStripToStart();
+        cs = this;
+        cross?.SetActive(true);
+        TakeMenuLists();
+        leftpanblock?.SetActive(false);
+        _as = GameObject.GetComponent<AudioSource>();
+        for (int i = 0; i < cardTemplates.Length && i < templatePictures.Length; i++)
+            templatePictures[i] = PictureOf(cardTemplates[i]);
+        _rootCanvas = RootCanvasOf(sp);
+    }
+
+    /// <summary>Opens case <paramref name="caseint"/> after the confirmation: charges it, counts it and builds the strip.</summary>
+    public void caseBttn(int caseint)
+    {
+        HideOpenButtons();
+        if (CasePrices.IsCharged(caseint))
+        {
+            Prefs.SetInt("Coins", Prefs.GetInt("Coins") - CasePrices.PriceOf(caseint));
+            Save();
+        }
+        Begin(caseint);
+    }
+
+    /// <summary>Opens case <paramref name="caseint"/> for a watched video: no charge and no save, then the reward cooldown starts.</summary>
+    public void caseBttnRew(int caseint)
+    {
+        HideOpenButtons();
+        Begin(caseint);
+        RestartRewardCooldown();
+    }
+
+    /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
+    public void simulateCase()
+    {
+        DrawInAdvance();
+        var table = DrawTable.For(currentCase);
+        var content = currentCase >= 0 && currentCase < ws.Length ? ws[currentCase] : null;
+        for (int i = 0; i < StripLength; i++)
+        {
+            var draw = table.Draw(Scene.Random);
+            if (draw.List != CardList.None) SetTemplatePicture(draw, content);
+            var template = cardTemplates[draw.Template];
+            var card = Scene.Instantiate(template, sp);
+            Place(card);
+            if (draw.StatMark && stattrack is not null) Place(Scene.Instantiate(stattrack, card));
+            card.Transform.LocalScale = Vector3.One;
+            card.Name += i.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!opencase) return;
+        cross?.SetActive(false);
+        leftpanblock?.SetActive(true);
+        if (sc is not null) sc.scrollgo = true;
+        float dt = Scene.Time.DeltaTime;
+        scrollSpeed = RouletteMotion.Slow(scrollSpeed, velocity, dt);
+        var hit = CardUnderMarker();
+        if (hit is not null)
+        {
+            if (scrollSpeed == 0)
+            {
+                ShowOpenButtons();
+                if (temp == 0) ResultStep(hit);
+                else cross?.SetActive(true);
+            }
+            else if (!wasPlayed)
+            {
+                PlayClip(0);
+                Index = hit.Name;
+                wasPlayed = true;
+            }
+            // A new card under the marker clears the flag here and is ticked on the next frame.
+            if (hit.Name != Index) wasPlayed = false;
+        }
+        else if (scrollSpeed == 0)
+        {
+            scrollSpeed = RouletteMotion.Creep(scrollSpeed, velocity, dt);
+        }
+    }
+
+    /// <summary>Keeps the drop: the coin case pays its coins, every other case hands the item to the inventory.</summary>
+    public void SaveKnife()
+    {
+        // Only a shown result can be kept, once: the close step clears the flag.
+        if (!wasPlayedDrop) return;
+        wasPlayedDrop = false;
+        RestartRewardButtons();
+        if (currentCase == 2)
+        {
+            Credit(sellcost);
+            CoinNote();
+            StartMenuTask("NoteApp");
+            Save();
+        }
+        else
+        {
+            bool stat = hit2 is { ChildCount: > 0 };
+            var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
+            if (sprite is not null) KeepItem(sprite, stat);
+            else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
+            DestroyPreview();
+        }
+        CloseModelView();
+        blockimage?.SetActive(false);
+        CLoseAll();
+    }
+
+    /// <summary>Sells the drop for <see cref="sellcost"/>; the experience of the result stays.</summary>
+    public void Sellknife()
+    {
+        if (!wasPlayedDrop) return;
+        wasPlayedDrop = false;
+        RestartRewardButtons();
+        Credit(sellcost);
+        blockimage?.SetActive(false);
+        DestroyPreview();
+        CloseModelView();
+        SaleNote();
+        StartMenuTask("NoteApp");
+        Save();
+        CLoseAll();
+    }
+
+    /// <summary>Clears the strip and the drop panel and returns to the case list.</summary>
+    public void CLoseAll()
+    {
+        sc?.Destroychild();
+        dropPan?.SetActive(false);
+        leftpanblock?.SetActive(false);
+        casesopen?.SetActive(false);
+        caseslist?.SetActive(true);
+        ShowCasePages();
+        upmenu?.SetActive(true);
+        opencase = false;
+        scrollSpeed = RouletteMotion.StartSpeed;
+        if (sc is not null) sc.scrollgo = false;
+        wasPlayedDrop = false;
+        MoveStripToStart();
+        cross?.SetActive(false);
+        dropcase?.SetActive(false);
+    }
+
+    /// <summary>Shows the preview model of <paramref name="n"/> when it is the picture of the card <paramref name="hit"/>.</summary>
+    public void SearchWeap(Sprite n, GameObject hit)
+    {
+        if (n.Name == PictureOf(hit)?.Sprite?.Name) ShowPreview(n, logName: false);
+    }
+
+    /// <summary>Shows the preview model of <paramref name="n"/>, an item drawn in advance.</summary>
+    public void SearchWeap2(Sprite n) => ShowPreview(n, logName: true);
+
+    /// <summary>The secret card: the knife <see cref="tn"/> drawn in advance from knife family <paramref name="knife"/>.</summary>
+    public void TempFunc(GameObject hit, int knife) => TakeDrawnInAdvance(hit, KnifeSprite(knife, p));
+
+    /// <summary>A mystery-case card: the item of tier <paramref name="txt"/> drawn in advance.</summary>
+    public void TempFunc2(GameObject hit, string txt) => TakeDrawnInAdvance(hit, TierSprite(txt));
+
+    private void Begin(int caseint)
+    {
+        Prefs.SetInt("CaseCount", Prefs.GetInt("CaseCount") + 1);
+        MoveStripToStart();
+        opencase = true;
+        temp = 0;
+        // A drop that cannot be identified must not hand out the item of an earlier opening.
+        tempsprite = null;
+        GameObject.SetActive(true);
+        currentCase = caseint;
+        velocity = Scene.Random.Range(RouletteMotion.MinVelocity, RouletteMotion.MaxVelocity);
+        simulateCase();
+    }
+
+    private void DrawInAdvance()
+    {
+        var random = Scene.Random;
+        if (currentCase == 19)
+        {
+            lowc = random.Range(0, lowcost.Count);
+            lowmid = random.Range(0, lowmiddle.Count);
+            mid = random.Range(0, middle.Count);
+            upmid = random.Range(0, uppermiddle.Count);
+            lowexp = random.Range(0, lowexpensive.Count);
+            exp = random.Range(0, expensive.Count);
+            return;
+        }
+        k = random.Range(0, 10);
+        p = random.Range(0, KnifeFamily(k).Count);
+    }
+
+    private void SetTemplatePicture(CardDraw draw, WScript? content)
+    {
+        var list = content is null ? null : ListOf(content, draw.List);
+        if (list is null || draw.Index >= list.Count)
+        {
+            Report($"list {currentCase}/{draw.List}",
+                $"case {currentCase}: {draw.List} has {list?.Count ?? 0} pictures, the draw needs entry {draw.Index}; the card keeps its template's picture");
+            return;
+        }
+        if (templatePictures[draw.Template] is { } picture) picture.Sprite = list[draw.Index];
+    }
+
+    private void ResultStep(GameObject hit)
+    {
+        string t = hit.Tag;
+        if (currentCase == 2)
+        {
+            if (DropRewards.CoinsFor(t) is { } coins) sellcost = coins;
+            cross?.SetActive(true);
+            temp = 1;
+            if (wasPlayedDrop) return;
+            PlayClip(1);
+            hit2 = hit;
+            shop?.SetActive(false);
+            wasPlayedDrop = true;
+            SaveKnife();
+            return;
+        }
+        afterstat?.SetActive(hit.ChildCount > 0);
+        if (currentCase == 19)
+        {
+            if (IsRarity(t))
+            {
+                tn = TierSprite(t)?.Name ?? "";
+                TempFunc2(hit, t);
+            }
+            dropPan?.SetActive(true);
+            SetCost();
+            AddExperience(DropRewards.MysteryExperience);
+        }
+        else
+        {
+            if (t != "red") DescribeCard(hit);
+            dropPan?.SetActive(true);
+            if (t != "red")
+            {
+                foreach (var n in CollectionList(currentCase)) SearchWeap(n, hit);
+            }
+            else
+            {
+                tn = KnifeSprite(k, p)?.Name ?? "";
+                TempFunc(hit, k);
+            }
+            SetCost();
+            AddExperience(DropRewards.ExperienceFor(t));
+        }
+        Present(hit);
+    }
+
+    private void Present(GameObject hit)
+    {
+        cross?.SetActive(true);
+        temp = 1;
+        if (wasPlayedDrop) return;
+        PlayClip(1);
+        hit2 = hit;
+        shop?.SetActive(false);
+        savebttn?.SetActive(true);
+        sellbttn?.SetActive(true);
+        wasPlayedDrop = true;
+        if (blockimage is not null)
+        {
+            if (Scene.Find("Canvas") is { } canvas) blockimage.SetParent(canvas);
+            blockimage.SetSiblingIndex(10);
+            blockimage.SetActive(true);
+        }
+    }
+
+    // Every catalogue record of the card's picture fills the panel; a later match overwrites an earlier one.
+    private void DescribeCard(GameObject hit)
+    {
+        string? picture = PictureOf(hit)?.Sprite?.Name;
+        bool found = false;
+        foreach (var record in Catalogue())
+        {
+            if (record.SpriteName != picture) continue;
+            found = true;
+            sellcost = SalePrice.Of(record.knifePrice, hit.ChildCount > 0);
+            Name(record);
+            var collection = CatalogueLayout.CollectionOf(record.SpriteName);
+            foreach (var logo in Logos())
+                if (logo.Name == collection && collectImage is not null) collectImage.Sprite = logo;
+            if (collectiondrop is not null && ItemNames.Quality(record.type, Prefs, Scene.Platform) is { } quality) collectiondrop.Value = quality;
+        }
+        if (!found) Report($"item {picture}", $"case {currentCase}: the picture {picture ?? "(none)"} is no catalogue item; the panel keeps the last drop's texts");
+    }
+
+    private void TakeDrawnInAdvance(GameObject hit, Sprite? drawn)
+    {
+        bool found = false;
+        foreach (var record in Catalogue())
+        {
+            if (record.SpriteName != tn) continue;
+            found = true;
+            sellcost = SalePrice.Of(record.knifePrice, hit.ChildCount > 0);
+            Name(record);
+            if (Logos().Count > 0 && collectImage is not null) collectImage.Sprite = secret;
+            if (collectiondrop is not null) collectiondrop.Value = ItemNames.Quality("red", Prefs, Scene.Platform)!;
+            if (drawn is not null) SearchWeap2(drawn);
+            tempsprite = drawn;
+        }
+        if (!found) Report($"item {tn}", $"case {currentCase}: the item drawn in advance \"{tn}\" is no catalogue item; the panel keeps the last drop's texts");
+    }
+
+    private void Name(Knifes record)
+    {
+        nametemp = record.weapName;
+        nametext = record.model;
+        if (namedrop is not null) namedrop.Value = ItemNames.Full(record.model, record.weapName);
+    }
+
+    private void SetCost()
+    {
+        if (costtxt is not null) costtxt.Value = sellcost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void AddExperience(int amount)
+    {
+        Prefs.SetInt("Exp", Prefs.GetInt("Exp") + amount);
+        RankManager.rankManager?.Levels();
+    }
+
+    private void ShowPreview(Sprite n, bool logName)
+    {
+        if (objprimer is null) return;
+        string wanted = nametext + "-2";
+        foreach (var model in models)
+        {
+            if (logName) Scene.Log.Log(wanted);
+            if (model.Name != wanted) continue;
+            // The holder keeps one preview: a second match replaces the first.
+            foreach (var old in objprimer.Children) Scene.Destroy(old);
+            var copy = Scene.Create(model.Name, objprimer);
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+            var renderer = copy.AddComponent<ModelRenderer>();
+            renderer.Model = model;
+            renderer.SharedMaterial = examplemat;
+            renderer.Material.MainTexture = n;
+            copy.Transform.LocalScale = new Vector3(10, 10, 10);
+            if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
+            cam?.SetActive(true);
+            SetOrbitTarget(copy);
+        }
+    }
+
+    private void DestroyPreview()
+    {
+        if (objprimer is { ChildCount: > 0 }) Scene.Destroy(objprimer.GetChild(0));
+    }
+
+    private void CloseModelView()
+    {
+        if (Canvasmy is not null) Canvasmy.WorldCamera = null;
+        cam?.SetActive(false);
+        ResetOrbit();
+    }
+
+    private GameObject? CardUnderMarker()
+    {
+        var screen = Scene.Input.ScreenSize;
+        var marker = new Vector2((int)screen.X / 2, (int)screen.Y / 2);
+        var point = _rootCanvas is null ? marker : _rootCanvas.ScreenToCanvas(marker, screen);
+        var box = Scene.Events.OverlapPoint(point);
+        return box is not null && box.GameObject.Parent == sp ? box.GameObject : null;
+    }
+
+    private void PlayClip(int clip)
+    {
+        if (Prefs.GetInt("Sound") == 0 || _as is null || clip >= ac.Length) return;
+        _as.PlayOneShot(ac[clip]);
+    }
+
+    private void MoveStripToStart()
+    {
+        if (sc is not null && fakescroll is not null) sc.Transform.AnchoredPosition = fakescroll.Transform.AnchoredPosition;
+    }
+
+    private void Credit(int coins) => Prefs.SetInt("Coins", SaleRules.Credit(Prefs.GetInt("Coins"), coins));
+
+    private bool IsDrawnInAdvance(GameObject? card) => currentCase == 19 || card?.Tag == "red";
+
+    private void Report(string key, string line)
+    {
+        if (_reported.Add(key)) Scene.Log.Warning(line);
+    }
+
+    private static void Place(GameObject obj)
+    {
+        obj.Transform.AnchoredPosition = Vector2.Zero;
+        obj.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    private static bool IsRarity(string tag) => DropRewards.CoinsFor(tag) is not null;
+
+    private List<Sprite> KnifeFamily(int index) => index switch
+    {
+        0 => bayonet, 1 => bowie, 2 => combat, 3 => daggers, 4 => falcion,
+        5 => flip, 6 => gut, 7 => hunting, 8 => karambit, _ => prodigy,
+    };
+
+    private Sprite? KnifeSprite(int family, int index)
+    {
+        var list = KnifeFamily(family);
+        if (index >= 0 && index < list.Count) return list[index];
+        Report($"knife {family}", $"knife family {family} has no picture {index}; the secret card keeps the last drop's texts");
+        return null;
+    }
+
+    private Sprite? TierSprite(string tag)
+    {
+        var (list, index) = tag switch
+        {
+            "simple" => (lowcost, lowc),
+            "aqua" => (lowmiddle, lowmid),
+            "blue" => (middle, mid),
+            "purple" => (uppermiddle, upmid),
+            "pink" => (lowexpensive, lowexp),
+            "red" => (expensive, exp),
+            _ => (null, 0),
+        };
+        if (list is null) return null;
+        if (index >= 0 && index < list.Count) return list[index];
+        Report($"tier {tag}", $"the mystery tier {tag} has no picture {index}; the card keeps the last drop's texts");
+        return null;
+    }
+
+    private List<Sprite> CollectionList(int caseNumber) => caseNumber switch
+    {
+        0 => weapsfree1, 1 => weapsfree2,
+        6 => weaps0, 7 => weaps1, 8 => weaps2, 9 => weaps3, 10 => weaps4,
+        11 => weaps5, 12 => weaps6, 13 => weaps7, 14 => weaps8, 15 => weaps9,
+        16 => weaps16, 17 => weaps17, 18 => weaps18, 20 => weaps19, 21 => weaps20,
+        _ => NoList,
+    };
+
+    private static readonly List<Sprite> NoList = [];
+
+    private static List<Sprite>? ListOf(WScript content, CardList list) => list switch
+    {
+        CardList.SimpleW => content.simpleW,
+        CardList.AquaW => content.aquaW,
+        CardList.BlueW => content.blueW,
+        CardList.FioletW => content.fioletW,
+        CardList.PinkW => content.pinkW,
+        CardList.RedW => content.redW,
+        _ => null,
+    };
+
+    // A card template draws its rarity plate first and its picture on top: the picture is its last image.
+    private static Image? PictureOf(GameObject? card)
+    {
+        if (card is null) return null;
+        Image? last = null;
+        foreach (var c in card.Components)
+            if (c is Image img) last = img;
+        return last;
+    }
+
+    private static Canvas? RootCanvasOf(GameObject? obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.Parent is null) return o.GetComponent<Canvas>();
+        return null;
+    }
+
+    private void TakeMenuLists()
+    {
+        var menu = MainMenu.mainMenu;
+        if (menu is null) return;
+        (weaps0, weaps1, weaps2, weaps3, weaps4) = (menu.weaps0, menu.weaps1, menu.weaps2, menu.weaps3, menu.weaps4);
+        (weaps5, weaps6, weaps7, weaps8, weaps9) = (menu.weaps5, menu.weaps6, menu.weaps7, menu.weaps8, menu.weaps9);
+        (bayonet, bowie, combat, daggers, falcion) = (menu.bayonet, menu.bowie, menu.combat, menu.daggers, menu.falcion);
+        (flip, gut, hunting, karambit, prodigy) = (menu.flip, menu.gut, menu.hunting, menu.karambit, menu.prodigy);
+        models = menu.models;
+    }
+
+    private static void HideOpenButtons() => casechoose.Casechoose?.SetOpenButtons(false);
+
+    private static void ShowOpenButtons() => casechoose.Casechoose?.SetOpenButtons(true);
+
+    private static void Save() => SaveLoad.saveload?.Saving();
+
+    private static void StartMenuTask(string routine) => MainMenu.mainMenu?.StartTask(routine);
+
+    private static void KeepItem(Sprite sprite, bool stat) => SaveWeapon.saveWeapon?.SavingWeap2(sprite, stat);
+
+    private static List<Knifes> Catalogue() => Knifeshop.knifeshop?.knifelist ?? [];
+
+    private static List<Sprite> Logos() => Knifeshop.knifeshop?.collectlogo ?? NoList;
+
+    private static void ShowCasePages()
+    {
+        if (CasePageManager.casePageManager is not { } pages) return;
+        pages.leftb.SetActive(true);
+        pages.rightb.SetActive(true);
+        pages.ChangePage();
+    }
+
+    private void CoinNote()
+    {
+        // The coin note has always sounded the error clip, gain or not.
+        PlayErrorSound();
+        if (LokalizationManager.lokalizationManager is { } texts) WriteNote(texts.Texts.Notes.GotCoins(sellcost));
+    }
+
+    private void SaleNote()
+    {
+        if (LokalizationManager.lokalizationManager is { } texts) WriteNote(texts.Texts.Notes.Sold(nametemp, sellcost));
+    }
+
+    private static void WriteNote(string text)
+    {
+        if (MainMenu.mainMenu?.notetxt is { } note) note.Value = text;
+    }
+
+    // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
+    partial void RestartRewardCooldown();
+    partial void RestartRewardButtons();
+    partial void SetOrbitTarget(GameObject copy);
+    partial void ResetOrbit();
+    partial void PlayErrorSound();
+
+    private Engine.Services.PrefStore Prefs => Scene.Prefs;
+}

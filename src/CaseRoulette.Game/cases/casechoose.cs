@@ -1,0 +1,138 @@
+using System.Globalization;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Cases;
+
+#pragma warning disable CS8981 // the game's own controller name is lower case
+/// <summary>
+/// The case tab: the paged list of case tiles, one case panel per case with its content preview, and the
+/// confirmation window that checks the balance before a paid opening is handed to the case controller.
+/// </summary>
+public sealed partial class casechoose : Component
+#pragma warning restore CS8981
+{
+    // How many pictures the previews of cases 6 to 15 show; later previews keep the last count.
+    private static readonly int[] PreviewCounts = [13, 16, 14, 15, 13, 15, 15, 17, 18, 16];
+
+    public static casechoose? Casechoose;
+
+    public GameObject? caseslist;
+    public GameObject? upline;
+    public GameObject? opencasepan;
+    public GameObject? casesopen;
+    public GameObject? cross;
+    public GameObject? podtvwin;
+    public GameObject? blockim2;
+    public GameObject? leftb, rightb;
+    public GameObject?[] b = [];
+    public GameObject?[] opencasesbut = [];
+    public GameObject? previewPicture;
+    public GameObject?[] Parents = [];
+    public int temp;
+    public int number;
+
+    protected override void Start()
+    {
+        FillPreviews();
+        Casechoose = this;
+        podtvwin?.SetActive(false);
+        foreach (var panel in b) panel?.SetActive(false);
+    }
+
+    /// <summary>Shows the panel of case <paramref name="k"/> alone, then the opening view.</summary>
+    public void opencase(int k)
+    {
+        for (int i = 0; i < b.Length; i++) b[i]?.SetActive(i == k);
+        openscroll();
+    }
+
+    public void openscroll()
+    {
+        opencasepan?.SetActive(true);
+        casesopen?.SetActive(true);
+        caseslist?.SetActive(false);
+        leftb?.SetActive(false);
+        rightb?.SetActive(false);
+        upline?.SetActive(false);
+        cross?.SetActive(true);
+        SetOpenButtons(true);
+    }
+
+    /// <summary>Checks the balance against the price of case <paramref name="i"/> and asks for confirmation.</summary>
+    public void podtv(int i)
+    {
+        SetOpenButtons(false);
+        if (Scene.Prefs.GetInt(PrefKeys.Coins) < CasePrices.PriceOf(i))
+        {
+            NoMoney();
+            return;
+        }
+        podtvwin?.SetActive(true);
+        blockim2?.SetActive(true);
+        temp = i;
+    }
+
+    public void cancel()
+    {
+        SetOpenButtons(true);
+        podtvwin?.SetActive(false);
+        blockim2?.SetActive(false);
+    }
+
+    /// <summary>Opens the case awaiting confirmation; numbers outside 6 to 22 leave the window open.</summary>
+    public void Ok()
+    {
+        if (!CasePrices.IsConfirmable(temp)) return;
+        cancel();
+        CaseScript.cs?.caseBttn(temp);
+    }
+
+    /// <summary>Not enough coins: the note in the player's language and the error sound.</summary>
+    public void NoMoney()
+    {
+        LokalizationManager.lokalizationManager?.cshoose();
+        MainMenu.mainMenu?.StartTask("NoteApp");
+        PlayErrorSound();
+    }
+
+    public void CloseDrop()
+    {
+        foreach (var panel in b) panel?.SetActive(false);
+        caseslist?.SetActive(true);
+        CasePageManager.casePageManager?.ChangePage();
+    }
+
+    internal void SetOpenButtons(bool shown)
+    {
+        foreach (var button in opencasesbut) button?.SetActive(shown);
+    }
+
+    private void FillPreviews()
+    {
+        var sprites = MainMenu.mainMenu?.shopSprite;
+        if (sprites is null || previewPicture is null) return;
+        for (int i = 0; i < Parents.Length; i++)
+        {
+            var preview = Parents[i];
+            if (preview is null || preview.ChildCount > 0) continue;
+            if (i < PreviewCounts.Length) number = PreviewCounts[i];
+            if (number <= 0) continue;
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            for (int k = 0; k < number; k++) names.Add(preview.Name + "_" + k.ToString(CultureInfo.InvariantCulture));
+            foreach (var s in sprites)
+            {
+                if (!names.Contains(s.Name)) continue;
+                var copy = Scene.Instantiate(previewPicture, preview);
+                if (copy.GetComponent<Image>() is { } image) image.Sprite = s;
+            }
+        }
+    }
+
+    // The sound player joins here; until then no sound plays.
+    partial void PlayErrorSound();
+}

@@ -1,0 +1,15 @@
+using CaseRoulette.Game.Progress;
+
+namespace CaseRoulette.Game.Data;
+
+public sealed partial class SaveLoad
+{
+    partial void RunLevelCheck() => RankManager.rankManager?.Levels();
+
+    partial void HideSignInPanels()
+    {
+        if (RankManager.rankManager is not { } ranks) return;
+        ranks.autpan?.SetActive(false);
+        ranks.progressbar?.SetActive(false);
+    }
+}

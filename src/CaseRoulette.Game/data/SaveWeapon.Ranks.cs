@@ -1,0 +1,8 @@
+using CaseRoulette.Game.Progress;
+
+namespace CaseRoulette.Game.Data;
+
+public sealed partial class SaveWeapon
+{
+    partial void RunLevelCheck() => RankManager.rankManager?.Levels();
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Progress;
+
+/// <summary>
+/// Ranks from experience: every source of experience calls <see cref="Levels"/>, which raises the rank
+/// when "Exp" reaches 1000 × "Rank". Every frame the bar and the percentage show the way to the next rank.
+/// The controller also holds the authorisation panel shown until the player connects.
+/// </summary>
+public sealed partial class RankManager : Component
+{
+    private static readonly string[] MilestoneAchievements =
+    [
+        "achievement_bronze_2", "achievement_bronze_3", "achievement_bronze_4", "achievement_silver_1",
+        "achievement_silver_2", "achievement_silver_3", "achievement_silver_4", "achievement_gold_1",
+        "achievement_gold_2", "achievement_gold_3", "achievement_gold_4",
+    ];
+
+    public static RankManager? rankManager;
+
+    public Image? progressim;
+    public Text? rank;
+    public Text? process;
+    public int raznica;
+
+    // The authorisation panel, its connect button and its progress indicator.
+    public GameObject? autpan;
+    public GameObject? podklbut;
+    public GameObject? progressbar;
+
+    // The percentage text is rebuilt only when rank or experience change.
+    private int _shownRank = -1;
+    private int _shownExp = -1;
+
+    protected override void Awake()
+    {
+        rankManager = this;
+        progressbar?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        autpan?.SetActive(true);
+        podklbut?.SetActive(true);
+        progressbar?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        int r = Scene.Prefs.GetInt(PrefKeys.Rank);
+        int e = Scene.Prefs.GetInt(PrefKeys.Exp);
+        if (r == _shownRank && e == _shownExp) return;
+        _shownRank = r;
+        _shownExp = e;
+        if (progressim is not null) progressim.FillAmount = RankTable.Fill(r, e);
+        if (process is not null) process.Value = RankTable.PercentText(r, e);
+    }
+
+    /// <summary>The rank check: a missing rank becomes 1, then at most one rank is gained.</summary>
+    public void Levels()
+    {
+        var prefs = Scene.Prefs;
+        var step = RankTable.Check(prefs.GetInt(PrefKeys.Rank), prefs.GetInt(PrefKeys.Exp));
+        prefs.SetInt(PrefKeys.Rank, step.Rank);
+        if (step.RankedUp)
+        {
+            prefs.SetInt(PrefKeys.Exp, step.Exp);
+            raznica = step.Exp;
+            if (rank is not null) rank.Value = LevelText(step.Rank);
+            NoteRank();
+            int milestone = IndexOfMilestone(step.Rank);
+            if (milestone >= 0) GetTheAchiv(MilestoneAchievements[milestone]);
+        }
+        UpdateName();
+    }
+
+    public void UpdateName()
+    {
+        if (rank is not null) rank.Value = LevelText(Scene.Prefs.GetInt(PrefKeys.Rank));
+    }
+
+    /// <summary>The rank-up note: its text, then the main menu shows it.</summary>
+    public void NoteRank()
+    {
+        if (MainMenu.mainMenu is not { } menu) return;
+        if (LokalizationManager.lokalizationManager is { } texts) menu.notetxt2.Value = texts.Texts.Notes.RankedUp(rank?.Value);
+        menu.StartTask("NoteAppLvl");
+    }
+
+    /// <summary>Reports the achievement of a milestone rank to the games service; silent until that service is wired.</summary>
+    public void GetTheAchiv(string id)
+    {
+    }
+
+    /// <summary>The connect button: until the account sign-in is wired, it starts the game from the fresh state.</summary>
+    public void Connect() => SaveLoad.saveload?.Loading();
+
+    private static string LevelText(int r) => "Level " + r.ToString(CultureInfo.InvariantCulture);
+
+    private static int IndexOfMilestone(int r)
+    {
+        for (int i = 0; i < RankTable.Milestones.Count; i++)
+            if (RankTable.Milestones[i] == r) return i;
+        return -1;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rankManager == this) rankManager = null;
+    }
+}
