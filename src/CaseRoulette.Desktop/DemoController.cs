@@ -22,7 +22,7 @@ public sealed class DemoController : Component
     /// <summary>The language drop-down.</summary>
     public Dropdown? languages;
 
-    /// <summary>The turning model, when the assets have one.</summary>
+    /// <summary>The turntable of the model, when the assets have one.</summary>
     public GameObject? model;
 
     /// <summary>Greets the name typed into the field.</summary>

@@ -119,16 +119,20 @@ public static class DemoScene
         var models = Directory.Exists(scene.Assets.PathOf("models")) ? scene.Assets.LoadModels("models") : [];
         if (models.Count == 0) return;
         var cameraObj = scene.Create("Model Camera");
-        cameraObj.Transform.LocalPosition = new Vector3(0, 0, -3);
+        cameraObj.Transform.LocalPosition = new Vector3(0, 0, -2.2f);
         var camera = cameraObj.AddComponent<Camera>();
         camera.Viewport = new Engine.Scene.RectF(0.5f, 0.02f, 0.48f, 0.28f);
         canvas.WorldCamera = camera;
 
-        var model = scene.Create("Model");
+        // Item models lie along x with their top towards +z; the turntable stands them up facing the camera.
+        var turntable = scene.Create("Turntable");
+        var model = scene.Create("Model", turntable);
+        model.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        model.Transform.LocalScale = new Vector3(5, 5, 5);
         var renderer = model.AddComponent<ModelRenderer>();
         renderer.Model = models[0];
         renderer.SharedMaterial = new Material("Demo") { Color = Color.Hex("#E0E4F0") };
-        controller.model = model;
+        controller.model = turntable;
     }
 
     private static Text Label(Scene scene, GameObject parent, string name, string value, float size, Vector2 position, Vector2 box, TextAlign align)

@@ -12,8 +12,8 @@ namespace CaseRoulette.Desktop.Rendering;
 /// other font of the fonts folder), each sized to the same em and set on the main font's baseline. The atlas starts with Latin, Cyrillic and common punctuation
 /// plus every character of the texts given to it; characters met later (typed names, new notes)
 /// are added by rebuilding the atlas, at most once per <see cref="RebuildInterval"/>. The atlas
-/// also holds a white block that plain rectangles are drawn with, so rectangles and texts share one
-/// texture and draw in few batches.
+/// also holds a white block that plain rectangles are drawn with and an anti-aliased disc whose
+/// quarters make rounded corners, so rectangles and texts share one texture and draw in few batches.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -26,6 +26,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     private static readonly string[] NamedFontFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
     private const int Padding = 3;
     private const int WhiteSize = 8;
+    private const int DiscRadius = 32;
+    private const int WhiteCode = -1;
+    private const int DiscCode = -2;
 
     private static readonly (int First, int Last)[] StartRanges =
     [
@@ -74,6 +77,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>Number of characters in the atlas.</summary>
     public int GlyphCount => _glyphs.Count;
+
+    /// <summary>A solid white part of the atlas; empty when the built-in font is used.</summary>
+    public Rectangle WhiteSource { get; private set; }
+
+    /// <summary>A white disc of the atlas (its quarters are rounded corners); empty when the built-in font is used.</summary>
+    public Rectangle DiscSource { get; private set; }
 
     /// <summary>
     /// Loads the fonts from "fonts" under <paramref name="assetsRoot"/> (the two named fonts, when
@@ -230,23 +239,20 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.UnloadFontData(infos, codepoints.Length);
     }
 
-    /// <summary>Packs every bitmap into rows of one grey-and-alpha picture and uploads it.</summary>
+    /// <summary>Packs every bitmap, the white block and the disc into rows of one grey-and-alpha picture and uploads it.</summary>
     private void Pack()
     {
-        var items = _bitmaps.Values.OrderByDescending(b => b.Height).ThenBy(b => b.Codepoint).ToList();
-        long area = WhiteSize * WhiteSize;
+        var items = _bitmaps.Values.Append(WhiteBlock()).Append(Disc()).OrderByDescending(b => b.Height).ThenBy(b => b.Codepoint).ToList();
+        long area = 0;
         foreach (var b in items) area += (long)(b.Width + 2 * Padding) * (b.Height + 2 * Padding);
         int width = 256;
         while ((long)width * width < area * 1.25) width *= 2;
         var places = new Dictionary<int, (int X, int Y)>();
         int height;
-        (int X, int Y) white;
         while (true)
         {
             places.Clear();
-            int x = 0, y = 0, row = WhiteSize + 2 * Padding;
-            white = (Padding, Padding);
-            x = WhiteSize + 2 * Padding;
+            int x = 0, y = 0, row = 0;
             foreach (var b in items)
             {
                 int w = b.Width + 2 * Padding, h = b.Height + 2 * Padding;
@@ -264,15 +270,16 @@ internal sealed unsafe class FontAtlas : IDisposable
         // Grey stays white everywhere so that filtering at glyph edges never darkens the colour.
         var pixels = new byte[width * height * 2];
         for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
-        for (int yy = 0; yy < WhiteSize; yy++)
-            for (int xx = 0; xx < WhiteSize; xx++) pixels[((white.Y + yy) * width + white.X + xx) * 2 + 1] = 255;
         _glyphs.Clear();
         foreach (var b in items)
         {
             var (px, py) = places[b.Codepoint];
             for (int yy = 0; yy < b.Height; yy++)
                 for (int xx = 0; xx < b.Width; xx++) pixels[((py + yy) * width + px + xx) * 2 + 1] = b.Coverage[yy * b.Width + xx];
-            _glyphs[b.Codepoint] = new Glyph(new Rectangle(px, py, b.Width, b.Height), b.OffsetX, b.OffsetY, b.Advance);
+            var source = new Rectangle(px, py, b.Width, b.Height);
+            if (b.Codepoint == WhiteCode) WhiteSource = new Rectangle(px + 2, py + 2, b.Width - 4, b.Height - 4);
+            else if (b.Codepoint == DiscCode) DiscSource = source;
+            else _glyphs[b.Codepoint] = new Glyph(source, b.OffsetX, b.OffsetY, b.Advance);
         }
 
         Texture2D texture;
@@ -284,10 +291,30 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetShapesTexture(texture, new Rectangle(white.X + 2, white.Y + 2, WhiteSize - 4, WhiteSize - 4));
+        Raylib.SetShapesTexture(texture, WhiteSource);
         if (_ownsTexture && _texture.Id != 0) Raylib.UnloadTexture(_texture);
         _texture = texture;
         _ownsTexture = true;
+    }
+
+    private static GlyphBitmap WhiteBlock()
+    {
+        var coverage = new byte[WhiteSize * WhiteSize];
+        Array.Fill(coverage, (byte)255);
+        return new GlyphBitmap(WhiteCode, WhiteSize, WhiteSize, coverage, 0, 0, 0);
+    }
+
+    private static GlyphBitmap Disc()
+    {
+        const int size = DiscRadius * 2;
+        var coverage = new byte[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - DiscRadius) * (x + 0.5f - DiscRadius) + (y + 0.5f - DiscRadius) * (y + 0.5f - DiscRadius));
+                coverage[y * size + x] = (byte)(Math.Clamp(DiscRadius - d + 0.5f, 0, 1) * 255);
+            }
+        return new GlyphBitmap(DiscCode, size, size, coverage, 0, 0, 0);
     }
 
     private void UseDefaultFont()

@@ -88,8 +88,29 @@ internal sealed class RaylibRenderer : IDisposable
         dst.Width *= Math.Clamp(cmd.Fill, 0, 1);
         if (dst.Width <= 0 || dst.Height <= 0) return;
         float radius = MathF.Min(cmd.CornerRadius, MathF.Min(dst.Width, dst.Height) / 2);
-        if (radius >= 0.5f) Raylib.DrawRectangleRounded(dst, radius * 2 / MathF.Min(dst.Width, dst.Height), CornerSegments, color);
-        else Raylib.DrawRectangleRec(dst, color);
+        if (radius < 0.5f) Raylib.DrawRectangleRec(dst, color);
+        else if (_atlas.DiscSource.Width > 0) DrawRounded(dst, radius, color);
+        else Raylib.DrawRectangleRounded(dst, radius * 2 / MathF.Min(dst.Width, dst.Height), CornerSegments, color);
+    }
+
+    /// <summary>A rounded rectangle in seven quads of the atlas: four disc quarters at the corners, three plain bands between them.</summary>
+    private void DrawRounded(Rectangle r, float radius, Color color)
+    {
+        var tex = _atlas.Texture;
+        var disc = _atlas.DiscSource;
+        var white = _atlas.WhiteSource;
+        float q = disc.Width / 2;
+        float right = r.X + r.Width - radius, bottom = r.Y + r.Height - radius;
+        Raylib.DrawTexturePro(tex, disc with { Width = q, Height = q }, new Rectangle(r.X, r.Y, radius, radius), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(tex, new Rectangle(disc.X + q, disc.Y, q, q), new Rectangle(right, r.Y, radius, radius), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(tex, new Rectangle(disc.X, disc.Y + q, q, q), new Rectangle(r.X, bottom, radius, radius), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(tex, new Rectangle(disc.X + q, disc.Y + q, q, q), new Rectangle(right, bottom, radius, radius), Vector2.Zero, 0, color);
+        if (r.Width > 2 * radius) Raylib.DrawTexturePro(tex, white, new Rectangle(r.X + radius, r.Y, r.Width - 2 * radius, r.Height), Vector2.Zero, 0, color);
+        if (r.Height > 2 * radius)
+        {
+            Raylib.DrawTexturePro(tex, white, new Rectangle(r.X, r.Y + radius, radius, r.Height - 2 * radius), Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(tex, white, new Rectangle(right, r.Y + radius, radius, r.Height - 2 * radius), Vector2.Zero, 0, color);
+        }
     }
 
     private void DrawView(CameraView view)
