@@ -55,4 +55,15 @@ public sealed class WindowTests
         Assert.True(picture.DistinctColours() > 200, "the frame looks blank");
         Assert.Contains("screenshot saved to " + shot, File.ReadAllText(dir.File("data/debug.log")));
     }
+
+    [Fact]
+    public async Task Without_a_display_the_window_run_stops_with_a_message_instead_of_crashing()
+    {
+        using var dir = new TempDir();
+
+        var (code, output) = await DesktopProcess.RunAsync(null, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
+
+        Assert.Equal(1, code);
+        Assert.Contains("no window can be opened (DISPLAY is not set); run with --headless", output);
+    }
 }

@@ -47,6 +47,11 @@ internal sealed class WindowLoop : IDisposable
     public bool Open()
     {
         var options = _host.Options;
+        if (!DisplayProbe.CanOpenWindow(out string why))
+        {
+            _host.Log.Error($"window: no window can be opened ({why}); run with --headless for a run without one");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);

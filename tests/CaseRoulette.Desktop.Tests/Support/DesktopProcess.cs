@@ -5,15 +5,16 @@ namespace CaseRoulette.Desktop.Tests.Support;
 /// <summary>Runs the built program as its own process, as a player's machine would, on a given display.</summary>
 public static class DesktopProcess
 {
-    /// <summary>Runs it to the end (at most two minutes) and returns its exit code and everything it printed.</summary>
-    public static async Task<(int Code, string Output)> RunAsync(string display, params string[] args)
+    /// <summary>Runs it to the end (at most two minutes) and returns its exit code and everything it printed; a null display runs it with none.</summary>
+    public static async Task<(int Code, string Output)> RunAsync(string? display, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "CaseRoulette.Desktop.dll");
         string host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var psi = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
+        if (display is null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
         // No GPU here: Mesa's software renderer gives the program its GL context.
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         using var process = Process.Start(psi) ?? throw new InvalidOperationException("the program did not start");
