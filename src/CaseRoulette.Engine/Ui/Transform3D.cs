@@ -10,9 +10,10 @@ public static class Transform3D
     public static Quaternion Euler(Vector3 degrees)
     {
         const float r = MathF.PI / 180f;
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * r)
+        // A product applies its right-hand factor first: z, then x, then y, each about the fixed axes.
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * r)
              * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * r)
-             * Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * r);
+             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * r);
     }
 
     /// <summary>The local matrix of an object: scale, then turn, then move.</summary>
