@@ -1,0 +1,86 @@
+namespace CaseRoulette.Game.I18n;
+
+/// <summary>The Chinese table (simplified characters).</summary>
+internal static class ChineseTexts
+{
+    public static LanguageTexts Table { get; } = new()
+    {
+        Language = GameLanguage.Chinese,
+        Labels = new()
+        {
+            ChangeAccount = "\u0421hange the account",
+            Free = "免费",
+            OutdatedVersion = "您的游戏版本已过时！请点击下方按钮安装最新版本。",
+            Update = "更新",
+            Send = "发送",
+            EnterPromo = "输入促销代码",
+            WatchVideo = "观看视频，免费开箱！",
+            Reconnect = "重新连接",
+            ErrorInfo = "请检查您的网络连接。没有网络，您的数据将会丢失。请连接互联网，然后点击下方按钮。",
+            ContractCongratulation = "恭喜！您获得了",
+            Connecting = "正在连接...",
+            SignInInfo = "使用 Google 账号授权登录。需要连接互联网。",
+            Connect = "连接",
+            Leaderboard = "排行榜",
+            Achievements = "成就",
+            Like = "点赞",
+            On = "开",
+            Off = "关",
+            ConfirmPurchase = "确认购买",
+            Yes = "是",
+            No = "否",
+            Sound = "声音：",
+            Language = "语言:",
+            // The country's name, as the chooser has always shown it.
+            DisplayName = "中国",
+            CasesOpened = "开箱总数：",
+            WeaponsInInventory = "库存武器数：",
+            Money = "金钱：",
+            Shop = "商店",
+            Cases = "箱子",
+            Inventory = "库存",
+            Contract = "合同",
+            Show = "显示：",
+            ShowAll = "显示全部",
+            Search = "搜索：",
+            SelectForExchange = "选择要交换的物品",
+            TenNeeded = "交换需要 10 件物品",
+            Ok = "约",
+            KitIncludes = "此套装包含：",
+            Open = "打开",
+            Save = "保存",
+            SellFor = "出售 ",
+        },
+        Notes = new()
+        {
+            NotEnoughCoins = "您的金币不足！",
+            SoldFor = " 成功售罄 ",
+            Got = "您获得了 ",
+            NoGamesService = "没有连接到 Google Play Services",
+            NoSuchCode = "没有这样的促销代码。",
+            CodeUsed = "您已经使用过此促销代码。",
+            CodeRedeemed = "恭喜！您已成功使用促销代码！+ ",
+            RankUp = "恭喜！您的等级提升了！",
+        },
+        Scene = new()
+        {
+            Profile = "个人资料",
+            Settings = "设置",
+            Statistics = "统计",
+            YourName = "您的名字",
+            EnterName = "输入名字",
+            Community = "我们的社区",
+            Quit = "退出",
+            PromoCode = "促销代码",
+            CodePlaceholder = "代码",
+            VideoReady = "视频已准备好：观看即可免费开箱！",
+            Reached = "已达成",
+            NotReached = "未达成",
+            NoScores = "暂无成绩",
+            Close = "关闭",
+            RankGoal = "达到等级 {0}",
+        },
+        RefreshName = "中国",
+        OtherGames = "Drevkarn another games",
+    };
+}

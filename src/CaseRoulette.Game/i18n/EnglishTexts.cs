@@ -1,0 +1,86 @@
+namespace CaseRoulette.Game.I18n;
+
+/// <summary>The English table.</summary>
+internal static class EnglishTexts
+{
+    public static LanguageTexts Table { get; } = new()
+    {
+        Language = GameLanguage.English,
+        Labels = new()
+        {
+            // The first letter is the Cyrillic "С", as the label has always been written.
+            ChangeAccount = "\u0421hange the account",
+            Free = "FREE",
+            OutdatedVersion = "Your version of the game is outdated! Click the button below to install the current version.",
+            Update = "Update",
+            Send = "Send",
+            EnterPromo = "Enter promotional code",
+            WatchVideo = "Watch the video for free opening!",
+            Reconnect = "Reconnect",
+            ErrorInfo = "Check your internet connection. Without it, your data will be lost. Connect to the Internet and click the button below.",
+            ContractCongratulation = "Congratulations! You received",
+            Connecting = "Connecting...",
+            SignInInfo = "Authorization using Google account. You must have an Internet connection.",
+            Connect = "Connect",
+            Leaderboard = "Leaderboard",
+            Achievements = "Achievements",
+            Like = "Like",
+            On = "ON",
+            Off = "OFF",
+            ConfirmPurchase = "Confirm purchase",
+            Yes = "Yes",
+            No = "No",
+            Sound = "Sound:",
+            Language = "Language",
+            DisplayName = "English",
+            CasesOpened = "Total cases open: ",
+            WeaponsInInventory = "Weapons in inventory: ",
+            Money = "Money: ",
+            Shop = "Shop",
+            Cases = "Cases",
+            Inventory = "Inventory",
+            Contract = "Contract",
+            Show = "Show: ",
+            ShowAll = "Show All",
+            Search = "Search:",
+            SelectForExchange = "SELECT ELEMENTS FOR EXCHANGE",
+            TenNeeded = "10 ELEMENTS ARE NECESSARY TO EXCHANGE",
+            Ok = "Ok",
+            KitIncludes = "This kit includes:",
+            Open = "Open",
+            Save = "Save",
+            SellFor = "Sell for ",
+        },
+        Notes = new()
+        {
+            NotEnoughCoins = "You have not enough coins!",
+            SoldFor = " has sold for ",
+            Got = "You have got ",
+            NoGamesService = "No connection to Google Play Services",
+            NoSuchCode = "There is no such promotional code.",
+            CodeUsed = "You have already used this promotional code.",
+            CodeRedeemed = "Congratulations! You have successfully used your promotional code! + ",
+            RankUp = "Congratulations! Your rank has gone up! ",
+        },
+        Scene = new()
+        {
+            Profile = "Profile",
+            Settings = "Settings",
+            Statistics = "Statistics",
+            YourName = "Your name",
+            EnterName = "Enter a name",
+            Community = "Our community",
+            Quit = "Quit",
+            PromoCode = "Promo code",
+            CodePlaceholder = "Code",
+            VideoReady = "A video is ready: watch it for a free opening!",
+            Reached = "Reached",
+            NotReached = "Not reached",
+            NoScores = "No scores yet",
+            Close = "Close",
+            RankGoal = "Reach level {0}",
+        },
+        RefreshName = "English",
+        OtherGames = "Drevkarn another games",
+    };
+}

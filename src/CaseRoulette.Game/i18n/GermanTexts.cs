@@ -1,0 +1,86 @@
+namespace CaseRoulette.Game.I18n;
+
+/// <summary>The German table.</summary>
+internal static class GermanTexts
+{
+    public static LanguageTexts Table { get; } = new()
+    {
+        Language = GameLanguage.German,
+        Labels = new()
+        {
+            ChangeAccount = "\u0421hange the account",
+            Free = "GRATIS",
+            OutdatedVersion = "Ihre Version des Spiels ist veraltet! Klicken Sie auf die Schaltfläche unten, um die aktuelle Version zu installieren.",
+            Update = "Aktualisieren",
+            Send = "Senden",
+            EnterPromo = "Aktionscode eingeben",
+            WatchVideo = "Video ansehen und Kiste gratis öffnen!",
+            Reconnect = "Erneut verbinden",
+            ErrorInfo = "Prüfen Sie Ihre Internetverbindung. Ohne sie gehen Ihre Daten verloren. Verbinden Sie sich mit dem Internet und klicken Sie auf die Schaltfläche unten.",
+            ContractCongratulation = "Herzlichen Glückwunsch! Sie erhalten",
+            Connecting = "Verbinden...",
+            SignInInfo = "Anmeldung mit Ihrem Google-Konto. Eine Internetverbindung ist erforderlich.",
+            Connect = "Verbinden",
+            Leaderboard = "Bestenliste",
+            Achievements = "Erfolge",
+            Like = "Gefällt mir",
+            On = "AN",
+            Off = "AUS",
+            ConfirmPurchase = "Kauf bestätigen",
+            Yes = "Ja",
+            No = "Nein",
+            Sound = "Ton:",
+            Language = "Sprache",
+            DisplayName = "Deutsch",
+            CasesOpened = "Geöffnete Kisten insgesamt: ",
+            WeaponsInInventory = "Waffen im Inventar: ",
+            Money = "Geld: ",
+            Shop = "Shop",
+            Cases = "Kisten",
+            Inventory = "Inventar",
+            Contract = "Vertrag",
+            Show = "Anzeigen: ",
+            ShowAll = "Alles zeigen",
+            Search = "Suche:",
+            SelectForExchange = "WÄHLEN SIE GEGENSTÄNDE ZUM TAUSCHEN",
+            TenNeeded = "ZUM TAUSCHEN SIND 10 GEGENSTÄNDE NÖTIG",
+            // The first letter is the Cyrillic "О", as the button has always been written.
+            Ok = "\u041Ek",
+            KitIncludes = "Dieses Set enthält:",
+            Open = "Öffnen",
+            Save = "Speichern",
+            SellFor = "Verkaufen für ",
+        },
+        Notes = new()
+        {
+            NotEnoughCoins = "Sie haben nicht genug Münzen!",
+            SoldFor = " verkauft für ",
+            Got = "Sie erhalten ",
+            NoGamesService = "Keine Verbindung zu den Google Play-Diensten",
+            NoSuchCode = "Es gibt keinen solchen Werbecode.",
+            CodeUsed = "Sie haben diesen Aktionscode bereits verwendet.",
+            CodeRedeemed = "Herzlichen Glückwunsch! Sie haben Ihren Aktionscode erfolgreich verwendet! + ",
+            RankUp = "Herzlichen Glückwunsch! Ihr Rang ist gestiegen! ",
+        },
+        Scene = new()
+        {
+            Profile = "Profil",
+            Settings = "Einstellungen",
+            Statistics = "Statistik",
+            YourName = "Ihr Name",
+            EnterName = "Namen eingeben",
+            Community = "Unsere Community",
+            Quit = "Beenden",
+            PromoCode = "Aktionscode",
+            CodePlaceholder = "Code",
+            VideoReady = "Ein Video ist bereit: Sehen Sie es sich an und öffnen Sie eine Kiste gratis!",
+            Reached = "Erreicht",
+            NotReached = "Nicht erreicht",
+            NoScores = "Noch keine Ergebnisse",
+            Close = "Schließen",
+            RankGoal = "Level {0} erreichen",
+        },
+        RefreshName = "Deutsch",
+        OtherGames = "Drevkarn another games",
+    };
+}

@@ -1,0 +1,86 @@
+namespace CaseRoulette.Game.I18n;
+
+/// <summary>The Japanese table.</summary>
+internal static class JapaneseTexts
+{
+    public static LanguageTexts Table { get; } = new()
+    {
+        Language = GameLanguage.Japanese,
+        Labels = new()
+        {
+            ChangeAccount = "\u0421hange the account",
+            Free = "無料",
+            OutdatedVersion = "お使いのゲームのバージョンは古くなっています！下のボタンをクリックして、最新バージョンをインストールしてください。",
+            Update = "アップデート",
+            Send = "送信",
+            EnterPromo = "プロモーションコードを入力",
+            WatchVideo = "動画を見て無料で開封しよう！",
+            Reconnect = "再接続",
+            ErrorInfo = "インターネット接続を確認してください。接続がないとデータが失われます。インターネットに接続して、下のボタンをクリックしてください。",
+            ContractCongratulation = "おめでとうございます！獲得したアイテム",
+            Connecting = "接続中...",
+            SignInInfo = "Google アカウントで認証します。インターネット接続が必要です。",
+            Connect = "接続",
+            Leaderboard = "ランキング",
+            Achievements = "実績",
+            Like = "いいね",
+            On = "オン",
+            Off = "オフ",
+            ConfirmPurchase = "購入の確認",
+            Yes = "はい",
+            No = "いいえ",
+            Sound = "サウンド：",
+            Language = "言語",
+            DisplayName = "日本語",
+            CasesOpened = "開封したケースの合計：",
+            WeaponsInInventory = "インベントリ内の武器：",
+            Money = "所持金：",
+            Shop = "ショップ",
+            Cases = "ケース",
+            Inventory = "インベントリ",
+            Contract = "契約",
+            Show = "表示：",
+            ShowAll = "すべて表示",
+            Search = "検索：",
+            SelectForExchange = "交換するアイテムを選択",
+            TenNeeded = "交換にはアイテムが10個必要です",
+            Ok = "わかりました",
+            KitIncludes = "このセットの内容：",
+            Open = "開ける",
+            // These five characters are the keep button's caption as it has always been shown.
+            Save = "慊つｷﾂ。",
+            SellFor = "売却 ",
+        },
+        Notes = new()
+        {
+            NotEnoughCoins = "コインが足りません！",
+            SoldFor = " 販売に成功しました ",
+            Got = "獲得したコイン：",
+            NoGamesService = "関係無しへの Google Play Services",
+            NoSuchCode = "そのようなプロモーションコードはありません。",
+            CodeUsed = "このプロモーションコードはすでに使用されています。",
+            CodeRedeemed = "「おめでとうございます。プロモーションコードの使用に成功しました。+",
+            RankUp = "おめでとうございます！ランクが上がりました！",
+        },
+        Scene = new()
+        {
+            Profile = "プロフィール",
+            Settings = "設定",
+            Statistics = "統計",
+            YourName = "名前",
+            EnterName = "名前を入力",
+            Community = "コミュニティ",
+            Quit = "終了",
+            PromoCode = "プロモーションコード",
+            CodePlaceholder = "コード",
+            VideoReady = "動画の準備ができました。見て無料で開封しよう！",
+            Reached = "達成済み",
+            NotReached = "未達成",
+            NoScores = "まだスコアがありません",
+            Close = "閉じる",
+            RankGoal = "レベル{0}に到達",
+        },
+        RefreshName = "日本語",
+        OtherGames = "Drevkarn another games",
+    };
+}

@@ -1,0 +1,25 @@
+namespace CaseRoulette.Game.I18n;
+
+/// <summary>Everything one language shows: its label table, its note texts, the scene texts and the two captions of the caption refresh.</summary>
+public sealed class LanguageTexts
+{
+    public required GameLanguage Language { get; init; }
+
+    public required LabelTexts Labels { get; init; }
+
+    public required NoteTexts Notes { get; init; }
+
+    public required SceneTexts Scene { get; init; }
+
+    /// <summary>The display name the caption refresh writes into the chooser (it differs from the table's for Spanish).</summary>
+    public required string RefreshName { get; init; }
+
+    /// <summary>The caption of the sister-game button, written only by the caption refresh.</summary>
+    public required string OtherGames { get; init; }
+
+    /// <summary>The name stored under "Language".</summary>
+    public string StoredName => LanguageRule.StoredName(Language);
+
+    /// <summary>Every text of the language, for the font's glyph preload.</summary>
+    public IEnumerable<string> All() => [.. Labels.All(), .. Notes.All(), .. Scene.All(), RefreshName, OtherGames];
+}

@@ -1,0 +1,189 @@
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.I18n;
+
+/// <summary>
+/// Writes the texts of one language into every label of the scene at once (the nine language tables), keeps
+/// the chooser's caption and the filter captions filled (the caption refresh), and builds the notes that tell
+/// the player what has just happened. Every text follows <see cref="LanguageRule"/>.
+/// </summary>
+public sealed partial class LokalizationManager : Component
+{
+    public static LokalizationManager lokalizationManager = null!;
+
+    public Text? changeacc;
+    public List<Text> freebut = [];
+    public Text? updatevers, updatebut, sendbut, vvodbut;
+    public List<Text> notevid = [];
+    public Text? errorbut, errorinfo, contrcong;
+    public List<Text> connecttxt = [];
+    public Text? textgoogle, butgo1, leader, achiv, like;
+    public Text? On, Off, On2, Off2;
+    public Text? Sure, Yea, No;
+    public Text? sound, language, dropcur;
+    public Text? numberofcase, weapininv, mymoney;
+    public Text? shopbut, casebut, invbut, contrbut, contrbutfake, contrbutfake2;
+    public Text? showonly1, showonly2, dropdlabel1, dropdlabel2, showall1, showall2, search1, search2;
+    public Text? contrinfo, contrinfo2, obmenbut, okbut, thisguncase;
+    public List<Text> caseopen = [];
+    public Text? savebut, sellbut;
+
+    /// <summary>The language chooser: its entries are the nine languages in the order of <see cref="GameLanguage"/>.</summary>
+    public Dropdown? chooser;
+
+    /// <summary>Scene texts beyond the label table, each with the text it shows.</summary>
+    public List<(Text Label, Func<SceneTexts, string> Text)> sceneLabels = [];
+
+    /// <summary>Placeholders of input fields, each with the text it shows.</summary>
+    public List<(InputField Field, Func<SceneTexts, string> Text)> scenePlaceholders = [];
+
+    // Which label shows which text of a table: one row per label.
+    private static readonly (Func<LokalizationManager, Text?> Label, Func<LabelTexts, string> Text)[] Labels =
+    [
+        (m => m.changeacc, t => t.ChangeAccount), (m => m.updatevers, t => t.OutdatedVersion), (m => m.updatebut, t => t.Update),
+        (m => m.sendbut, t => t.Send), (m => m.vvodbut, t => t.EnterPromo), (m => m.errorbut, t => t.Reconnect),
+        (m => m.errorinfo, t => t.ErrorInfo), (m => m.contrcong, t => t.ContractCongratulation), (m => m.textgoogle, t => t.SignInInfo),
+        (m => m.butgo1, t => t.Connect), (m => m.leader, t => t.Leaderboard), (m => m.achiv, t => t.Achievements),
+        (m => m.like, t => t.Like), (m => m.On, t => t.On), (m => m.Off, t => t.Off), (m => m.On2, t => t.On), (m => m.Off2, t => t.Off),
+        (m => m.Sure, t => t.ConfirmPurchase), (m => m.Yea, t => t.Yes), (m => m.No, t => t.No), (m => m.sound, t => t.Sound),
+        (m => m.language, t => t.Language), (m => m.dropcur, t => t.DisplayName), (m => m.numberofcase, t => t.CasesOpened),
+        (m => m.weapininv, t => t.WeaponsInInventory), (m => m.mymoney, t => t.Money), (m => m.shopbut, t => t.Shop),
+        (m => m.casebut, t => t.Cases), (m => m.invbut, t => t.Inventory), (m => m.contrbut, t => t.Contract),
+        (m => m.contrbutfake, t => t.Contract), (m => m.contrbutfake2, t => t.Contract), (m => m.showonly1, t => t.Show),
+        (m => m.showonly2, t => t.Show), (m => m.dropdlabel1, t => t.ShowAll), (m => m.dropdlabel2, t => t.ShowAll),
+        (m => m.showall1, t => t.ShowAll), (m => m.showall2, t => t.ShowAll), (m => m.search1, t => t.Search),
+        (m => m.search2, t => t.Search), (m => m.contrinfo, t => t.SelectForExchange), (m => m.contrinfo2, t => t.TenNeeded),
+        (m => m.obmenbut, t => t.Contract), (m => m.okbut, t => t.Ok), (m => m.thisguncase, t => t.KitIncludes),
+        (m => m.savebut, t => t.Save), (m => m.sellbut, t => t.SellFor),
+    ];
+
+    // The four lists whose every member shows the same text.
+    private static readonly (Func<LokalizationManager, List<Text>> Labels, Func<LabelTexts, string> Text)[] Lists =
+    [
+        (m => m.freebut, t => t.Free), (m => m.notevid, t => t.WatchVideo), (m => m.connecttxt, t => t.Connecting), (m => m.caseopen, t => t.Open),
+    ];
+
+    /// <summary>The language of the player right now.</summary>
+    public GameLanguage Current => LanguageRule.Of(Scene.Prefs, Scene.Platform);
+
+    /// <summary>The texts of the player's language right now.</summary>
+    public LanguageTexts Texts => TextTables.For(Current);
+
+    protected override void Awake()
+    {
+        // Every text of every table is ready in the font before the first frame, so no language switch waits for glyphs.
+        var glyphs = Scene.Services.Glyphs;
+        glyphs.Preload(TextTables.AllTexts());
+        glyphs.Preload([RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"]);
+    }
+
+    protected override void Start()
+    {
+        lokalizationManager = this;
+        WriteTable(Current);
+    }
+
+    protected override void Update()
+    {
+        // The normal frame: three captions set, nothing to write.
+        if (dropcur is { Value.Length: > 0 } && dropdlabel1 is { Value.Length: > 0 } && dropdlabel2 is { Value.Length: > 0 }) return;
+        RefreshCaptions();
+    }
+
+    public void English() => WriteTable(GameLanguage.English);
+
+    public void Russian() => WriteTable(GameLanguage.Russian);
+
+    public void Chinese() => WriteTable(GameLanguage.Chinese);
+
+    public void Korean() => WriteTable(GameLanguage.Korean);
+
+    public void Japanese() => WriteTable(GameLanguage.Japanese);
+
+    public void German() => WriteTable(GameLanguage.German);
+
+    public void French() => WriteTable(GameLanguage.French);
+
+    public void Spanish() => WriteTable(GameLanguage.Spanish);
+
+    public void Portuguese() => WriteTable(GameLanguage.Portuguese);
+
+    /// <summary>The chooser's entry <paramref name="index"/> was picked: runs that language's table.</summary>
+    public void Choose(int index)
+    {
+        if (index >= 0 && index < TextTables.All.Count) WriteTable((GameLanguage)index);
+    }
+
+    /// <summary>Not enough coins for a case.</summary>
+    public void cshoose() => WriteNote(Texts.Notes.NotEnoughCoins);
+
+    /// <summary>No connection to the games service.</summary>
+    public void mmenu1() => WriteNote(Texts.Notes.NoGamesService);
+
+    /// <summary>No such promo code.</summary>
+    public void mmenu2() => WriteNote(Texts.Notes.NoSuchCode);
+
+    /// <summary>The promo code was used before.</summary>
+    public void mmenu3() => WriteNote(Texts.Notes.CodeUsed);
+
+    /// <summary>A promo code brought <paramref name="money"/> coins.</summary>
+    public void mmenu4(int money) => WriteNote(Texts.Notes.Redeemed(money));
+
+    /// <summary>Writes the texts of <paramref name="lang"/> into every label, stores the choice and closes the chooser's list.</summary>
+    private void WriteTable(GameLanguage lang)
+    {
+        var texts = TextTables.For(lang);
+        foreach (var (label, text) in Labels)
+            if (label(this) is { } t) t.Value = text(texts.Labels);
+        foreach (var (list, text) in Lists)
+            foreach (var t in list(this)) t.Value = text(texts.Labels);
+        foreach (var (label, text) in sceneLabels) label.Value = text(texts.Scene);
+        foreach (var (field, text) in scenePlaceholders)
+            if (field.Placeholder is { } p) p.Value = text(texts.Scene);
+        ShowAllEntry(showall1, texts.Labels.ShowAll);
+        ShowAllEntry(showall2, texts.Labels.ShowAll);
+        if (dropcur is not null) dropcur.Value = texts.Labels.DisplayName;
+        Scene.Prefs.SetString(PrefKeys.Language, texts.StoredName);
+        CloseChooser((int)lang);
+    }
+
+    /// <summary>Fills the chooser's caption, the two filter captions and the sister-game caption in the player's language.</summary>
+    private void RefreshCaptions()
+    {
+        var texts = Texts;
+        if (dropcur is not null) dropcur.Value = texts.RefreshName;
+        if (dropdlabel1 is not null) dropdlabel1.Value = texts.Labels.ShowAll;
+        if (dropdlabel2 is not null) dropdlabel2.Value = texts.Labels.ShowAll;
+        if (MainMenu.mainMenu?.anothergametxt is { } other) other.Value = texts.OtherGames;
+    }
+
+    private void CloseChooser(int index)
+    {
+        if (chooser is not null)
+        {
+            chooser.Hide();
+            // Set from code, so the chooser shows the entry without running its table again; the caption keeps the table's name.
+            string caption = dropcur?.Value ?? "";
+            chooser.Value = index;
+            if (dropcur is not null) dropcur.Value = caption;
+        }
+        foreach (var name in ClosedByTable)
+            if (Scene.Find(name) is { IsDestroyed: false } open) Scene.Destroy(open);
+    }
+
+    private static readonly string[] ClosedByTable = ["Blocker", "Dropdown List"];
+
+    /// <summary>A show-all label inside a filter drop-down is also the drop-down's first entry.</summary>
+    private static void ShowAllEntry(Text? label, string text)
+    {
+        if (label?.GameObject.Parent?.GetComponent<Dropdown>() is { Options.Count: > 0 } filter) filter.Options[0] = text;
+    }
+
+    private void WriteNote(string text)
+    {
+        if (MainMenu.mainMenu?.notetxt is { } note) note.Value = text;
+    }
+}
