@@ -1,14 +1,21 @@
+using System.Collections;
+using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Inventory;
 
 /// <summary>
-/// One inventory card: the item's picture, price and stat labels, and its detail panel (the child "Sell").
-/// Cards are made only by the inventory store, from one template.
+/// One inventory card: the item's picture, price and stat labels, and its detail panel (the child "Sell")
+/// with the full name, quality, logo, sale price, the model view and the sell and close controls. Cards are
+/// made only by the inventory store, from one template. While the contract panel is shown a tap moves the
+/// card into or out of the contract instead of opening the panel.
 /// </summary>
 public sealed partial class HolderItem : Component
 {
@@ -36,6 +43,12 @@ public sealed partial class HolderItem : Component
     public GameObject? oldparent;
     public GameObject? exampleobj;
 
+    /// <summary>The address the reachability probe asks (a setting of the build).</summary>
+    public string probeAddress = "";
+
+    // A card sells once: a second tap on the sell control of a sold card would sell whatever record took its id.
+    private bool _sold;
+
     protected override void Start()
     {
         var menu = MainMenu.mainMenu;
@@ -52,4 +65,176 @@ public sealed partial class HolderItem : Component
         content = store.GameObject;
         oldparent = GameObject;
     }
+
+    /// <summary>The tap on the card: fills the detail panel and opens it, or, on the contract screen, selects the card.</summary>
+    public void ViewBuy()
+    {
+        var prefs = Scene.Prefs;
+        if (prefs.GetInt(PrefKeys.Sound) == 1) CardSounds.Click();
+        cost.Value = SaleRules.SalePrice(itemPrice.Value).ToString(CultureInfo.InvariantCulture);
+        namedrop.Value = ItemNames.Full(modelName, weapName);
+        SetLogo();
+        if (ItemNames.Quality(type, prefs, Scene.Platform) is { } quality)
+        {
+            qualitydrop.Value = quality;
+            qualitydrop.Color = Theme.Rarity(type);
+        }
+        if (MainMenu.mainMenu.contrpan.ActiveSelf)
+        {
+            ContractManager.contractManager?.Select(this);
+            return;
+        }
+        if (IsOpen) return;
+        SetBlockers(true);
+        parent = Scene.Find("Canvas");
+        if (parent is null) return;
+        string language = CardTexts.LanguageOf(prefs, Scene.Platform);
+        TempText1.Value = CardTexts.SellCaption(language);
+        TempText2.Value = CardTexts.CloseCaption(language);
+        temp = Scene.Instantiate(blockImage, parent);
+        sellbutton.SetActive(true);
+        foreach (var texture in CollectionList(ItemNames.Collection(SpriteName)) ?? [])
+            if (texture.Name == SpriteName) SearchWeap(texture);
+        sellbutton.SetParent(parent);
+        sellbutton.Transform.OffsetMin = default;
+        sellbutton.Transform.OffsetMax = default;
+        temp.SetActive(true);
+    }
+
+    /// <summary>The close control: puts the panel back on its card and closes the model view.</summary>
+    public void CancelBuy()
+    {
+        ClosePanel();
+        CardSounds.Click();
+    }
+
+    /// <summary>
+    /// The sell control: closes the panel, pays the sale price and the sale experience, tells the player, removes
+    /// the item and rebuilds the inventory on its first page.
+    /// </summary>
+    public void SellWeap()
+    {
+        if (_sold || GameObject.IsDestroyed) return;
+        var store = SaveWeapon.saveWeapon;
+        // Only a card of the current card list may sell: its id then names its own record.
+        if (itemID < 0 || itemID >= store.itemHolderList.Count || store.itemHolderList[itemID] != GameObject)
+        {
+            Scene.Log.Warning($"HolderItem: {GameObject.Path} is not card {itemID} of the inventory; nothing sold");
+            return;
+        }
+        _sold = true;
+        ClosePanel();
+        var prefs = Scene.Prefs;
+        var records = store.invitems;
+        for (int i = records.Count - 1; i >= 0; i--)
+        {
+            var record = records[i];
+            if (record.knifeID != itemID) continue;
+            prefs.SetInt(PrefKeys.Exp, SaleRules.Credit(prefs.GetInt(PrefKeys.Exp), SaleRules.SaleExperience(record.type)));
+            int coins = SaleRules.SalePrice(itemPrice.Value);
+            prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(prefs.GetInt(PrefKeys.Coins), coins));
+            var menu = MainMenu.mainMenu;
+            menu.notetxt.Value = CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins);
+            menu.StartTask(nameof(MainMenu.NoteApp));
+            RunLevelCheck();
+            Scene.Log.Log(prefs.GetInt(PrefKeys.Exp).ToString(CultureInfo.InvariantCulture));
+            records.RemoveAt(i);
+        }
+        Destroy();
+        CardSounds.Error();
+        store.Reload();
+        if (InventoryManager.inventoryManager is { } pages)
+        {
+            pages.s = 1;
+            pages.k1 = 15;
+            pages.k2 = -1;
+            pages.ChangePage();
+            pages.leftb.SetActive(false);
+            pages.rightb.SetActive(store.itemHolderList.Count > 15);
+        }
+    }
+
+    /// <summary>Shows the model of this item with texture <paramref name="n"/> under the model anchor.</summary>
+    public void SearchWeap(Sprite n)
+    {
+        if (exampleobj is null) return;
+        ModelView.Show(n, modelName, exampleobj, examplemat, MainMenu.mainMenu);
+    }
+
+    /// <summary>Removes the card's own object.</summary>
+    public void Destroy() => Scene.Destroy(GameObject);
+
+    /// <summary>
+    /// A reachability probe: a plain request to <see cref="probeAddress"/>. A failure sounds the error and shows
+    /// the account error panel; a success calls <paramref name="action"/> with true.
+    /// </summary>
+    public IEnumerator checkInternetConnection(Action<bool> action)
+    {
+        if (!Uri.TryCreate(probeAddress, UriKind.Absolute, out var address))
+        {
+            ProbeFailed("no probe address is set");
+            yield break;
+        }
+        using var client = new GameWebClient(address, Scene.HandOver);
+        var reply = client.Download(address.AbsoluteUri);
+        yield return reply;
+        if (reply.Succeeded) action(true);
+        else ProbeFailed(reply.Error);
+    }
+
+    /// <summary>True while the detail panel is open over the canvas.</summary>
+    public bool IsOpen => sellbutton.Parent != GameObject;
+
+    // The rank controller and the account controller join here in their own files.
+    partial void RunLevelCheck();
+
+    partial void ShowProbeError();
+
+    private void ProbeFailed(string? why)
+    {
+        Scene.Log.Log("Ошибка" + why);
+        CardSounds.Error();
+        ShowProbeError();
+    }
+
+    private void ClosePanel()
+    {
+        SetBlockers(false);
+        if (Scene.Find("Canvas") is { } canvas)
+        {
+            foreach (var child in canvas.Children.ToArray())
+            {
+                if (child.Name != "Sell") continue;
+                Scene.Destroy(temp);
+                child.SetActive(false);
+                child.SetParent(oldparent);
+            }
+        }
+        if (exampleobj is not null) ModelView.Close(exampleobj, MainMenu.mainMenu);
+    }
+
+    private void SetBlockers(bool shown)
+    {
+        if (mainmenu is null) return;
+        foreach (var child in mainmenu.Children)
+            if (child.Name is "leftblock" or "upblock") child.SetActive(shown);
+    }
+
+    private void SetLogo()
+    {
+        var logos = Knifeshop.knifeshop.collectlogo;
+        if (logos.Count > Knifeshop.KnifeLogo) collectimage.Sprite = logos[Knifeshop.KnifeLogo];
+        string collection = ItemNames.Collection(SpriteName);
+        foreach (var logo in logos)
+            if (logo.Name == collection) collectimage.Sprite = logo;
+    }
+
+    private List<Sprite>? CollectionList(string collection) => collection switch
+    {
+        "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
+        "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
+        "bayonet" => bayonet, "bowie" => bowie, "combat" => combat, "daggers" => daggers, "falcion" => falcion,
+        "flip" => flip, "gut" => gut, "hunting" => hunting, "karambit" => karambit, "prodigy" => prodigy,
+        _ => null,
+    };
 }

@@ -11,25 +11,28 @@ public sealed record RarityView(int V, string Caption, Color CaptionColor, strin
     /// <summary>The show-all entry; its caption is the localised show-all label, read when it is applied.</summary>
     public static readonly RarityView All = new(7, "", Color.Black, null);
 
-    /// <summary>The six entries in drop-down order: the five rarities from "aqua" up, then show all.</summary>
+    /// <summary>The six entries in drop-down order: show all, then the five rarities from "aqua" up.</summary>
     public static readonly IReadOnlyList<RarityView> Entries =
     [
+        All,
         new(2, "Usually", FromUnit(0.5f, 0.5f, 0.5f), "aqua"),
         new(3, "Basic", FromUnit(0f, 0f, 1f), "blue"),
         new(4, "Professional", FromUnit(1f, 0f, 0f), "purple"),
         new(5, "Legendary", FromUnit(1f, 0f, 1f), "pink"),
         new(6, "Secret", FromUnit(1f, 0.92f, 0.016f), "red"),
-        All,
     ];
 
     /// <summary>The entry that sets <paramref name="v"/>, or null (0 and any other value).</summary>
-    public static RarityView? ForV(int v)
+    public static RarityView? ForV(int v) => IndexOf(v) is int i and >= 0 ? Entries[i] : null;
+
+    /// <summary>The drop-down position of the entry that sets <paramref name="v"/>, or -1.</summary>
+    public static int IndexOf(int v)
     {
-        foreach (var e in Entries)
+        for (int i = 0; i < Entries.Count; i++)
         {
-            if (e.V == v) return e;
+            if (Entries[i].V == v) return i;
         }
-        return null;
+        return -1;
     }
 
     private static Color FromUnit(float r, float g, float b) =>

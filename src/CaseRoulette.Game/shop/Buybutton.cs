@@ -1,10 +1,15 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Shop;
 
-/// <summary>The buy controller of a shop card's buy view: the item id, the quantity and the unit price.</summary>
+/// <summary>
+/// The buy controller of a shop card's buy view: the item id, the quantity (always 1 to 20), the total and
+/// the purchase for coins.
+/// </summary>
 public sealed partial class Buybutton : Component
 {
     public static Buybutton? buybutton;
@@ -15,9 +20,79 @@ public sealed partial class Buybutton : Component
     public int temp;
     public List<InvWeapon> invweapon = [];
 
+    private TapGuard? _guard;
+
     protected override void Start()
     {
         buybutton = this;
         IF.Value = "1";
+    }
+
+    /// <summary>One more unit, up to 20; a quantity that is no number starts again from 1.</summary>
+    public void PlusWeap()
+    {
+        if (PurchaseRules.Read(IF.Value) is null) SetQuantity(PurchaseRules.MinQuantity);
+        else SetQuantity(Math.Min(PurchaseRules.Quantity(IF.Value) + 1, PurchaseRules.MaxQuantity));
+        CardSounds.Click();
+    }
+
+    /// <summary>One unit fewer, down to 1; the click sounds when <paramref name="k"/> is 0 (the minus control).</summary>
+    public void MinusWeap(int k)
+    {
+        SetQuantity(Math.Max(PurchaseRules.Quantity(IF.Value) - 1, PurchaseRules.MinQuantity));
+        if (k == 0) CardSounds.Click();
+    }
+
+    /// <summary>Brings the quantity back within 1 to 20.</summary>
+    public void DelNull() => SetQuantity(PurchaseRules.Quantity(IF.Value));
+
+    /// <summary>
+    /// The buy control: when the balance covers unit price × quantity, takes the total and hands the items to
+    /// the inventory; otherwise tells the player. One tap buys once.
+    /// </summary>
+    public void BuyKnife()
+    {
+        _guard ??= new TapGuard();
+        if (!_guard.Allow(Scene.Time.Time)) return;
+        var cards = Knifeshop.knifeshop.itemHolderList;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (cards[i].GetComponent<ItemHolder>() is not { } card || card.itemID != KnifeId) continue;
+            Buy(i, card);
+            return;
+        }
+        Scene.Log.Warning($"Buybutton: no shop card has the id {KnifeId}; nothing bought");
+    }
+
+    private void Buy(int index, ItemHolder card)
+    {
+        var buyer = card.buybutton?.GetComponent<Buybutton>() ?? this;
+        int quantity = PurchaseRules.Quantity(buyer.IF.Value);
+        buyer.SetQuantity(quantity);
+        long total = PurchaseRules.Total(buyer.temp, quantity);
+        var prefs = Scene.Prefs;
+        var menu = MainMenu.mainMenu;
+        string language = CardTexts.LanguageOf(prefs, Scene.Platform);
+        int coins = prefs.GetInt(PrefKeys.Coins);
+        if (PurchaseRules.CanPay(coins, total))
+        {
+            prefs.SetInt(PrefKeys.Coins, PurchaseRules.Pay(coins, total));
+            if (prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Buy();
+            menu.notetxt.Value = CardTexts.BoughtNote(language, card.weapName, quantity, total);
+            menu.StartTask(nameof(MainMenu.NoteApp));
+            bool stat = card.itemStat.Value.Length != 0;
+            SaveWeapon.saveWeapon.SavingWeap(index, quantity, stat);
+            return;
+        }
+        Scene.Log.Log("NOT ENOUGH MONEY!");
+        menu.notetxt.Value = CardTexts.NotEnoughCoins(language);
+        menu.StartTask(nameof(MainMenu.NoteApp));
+        if (prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Error();
+    }
+
+    private void SetQuantity(int quantity)
+    {
+        IF.Value = PurchaseRules.Decimal(quantity);
+        cost.Value = PurchaseRules.Decimal(PurchaseRules.Total(temp, quantity));
     }
 }

@@ -1,10 +1,16 @@
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Shop;
 
-/// <summary>One shop card: picture, price, names and stat labels, and its buy view (the child "Buy").</summary>
+/// <summary>
+/// One shop card: picture, price, names and stat labels, and its buy view (the child "Buy") with the large
+/// picture, the quantity and the total. A tap opens the buy view over the shop; cancel puts it back.
+/// </summary>
 public sealed partial class ItemHolder : Component
 {
     public static ItemHolder? itemHolder;
@@ -27,9 +33,109 @@ public sealed partial class ItemHolder : Component
     public GameObject? parent, oldparent;
     public int count = 1;
 
+    /// <summary>The name and quality lines of the buy view, copied from the card when the view opens.</summary>
+    public Text? viewName, viewQuality;
+
     protected override void Awake()
     {
         itemHolder = this;
         buybutton = GameObject.FindChild("Buy")?.FindChild("butbuy");
+    }
+
+    protected override void Start()
+    {
+        count = 1;
+        var menu = MainMenu.mainMenu;
+        weaps0 = menu.weaps0; weaps1 = menu.weaps1; weaps2 = menu.weaps2; weaps3 = menu.weaps3; weaps4 = menu.weaps4;
+        weaps5 = menu.weaps5; weaps6 = menu.weaps6; weaps7 = menu.weaps7; weaps8 = menu.weaps8; weaps9 = menu.weaps9;
+        bayonet = menu.bayonet; bowie = menu.bowie; combat = menu.combat; daggers = menu.daggers; falcion = menu.falcion;
+        flip = menu.flip; gut = menu.gut; hunting = menu.hunting; karambit = menu.karambit; prodigy = menu.prodigy;
+        oldparent = GameObject;
+        // Found through the menu rather than by name: hundreds of cards start in the same frame.
+        mainmenu = menu.GameObject;
+        shop = menu.shop;
+        example = shop.FindChild("Example");
+    }
+
+    /// <summary>Writes the buy and cancel words of the player's language into the buy view.</summary>
+    public void Translate(int count)
+    {
+        string language = CardTexts.LanguageOf(Scene.Prefs, Scene.Platform);
+        TempText.Value = CardTexts.BuyWord(language);
+        TempText2.Value = CardTexts.CancelWord(language);
+        Scene.Log.Log(TempText.Value);
+    }
+
+    /// <summary>The tap on the card: opens its buy view over the shop with the large picture.</summary>
+    public void ViewBuy()
+    {
+        if (Scene.Prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Click();
+        if (shop is null || buyt.Parent != GameObject) return;
+        SetBlockers(true);
+        parent = shop;
+        Translate(count);
+        temp = Scene.Instantiate(blockImage, shop);
+        buyt.SetActive(true);
+        if (example is not null) PlaceLike(buyt.Transform, example.Transform);
+        var picture = itemImage.Sprite?.Name;
+        foreach (var sprite in LargePictures() ?? [])
+            if (sprite.Name == picture) itemim2.Sprite = sprite;
+        if (viewName is not null) viewName.Value = namedrop.Value;
+        if (viewQuality is not null)
+        {
+            viewQuality.Value = collection.Value;
+            viewQuality.Color = Theme.Rarity(type);
+        }
+        buyt.SetParent(shop);
+        temp.SetActive(true);
+    }
+
+    /// <summary>The cancel control: quantity back to 1, the buy view back on its card.</summary>
+    public void CancelBuy()
+    {
+        if (Buybutton.buybutton is { } last)
+        {
+            last.IF.Value = "2";
+            last.MinusWeap(1);
+        }
+        SetBlockers(false);
+        if (shop is null) return;
+        foreach (var child in shop.Children.ToArray())
+        {
+            if (child.Name != "Buy") continue;
+            Scene.Destroy(temp);
+            child.SetActive(false);
+            child.SetParent(oldparent);
+        }
+    }
+
+    private void SetBlockers(bool shown)
+    {
+        if (mainmenu is null) return;
+        foreach (var child in mainmenu.Children)
+            if (child.Name is "leftblock" or "upblock") child.SetActive(shown);
+    }
+
+    private static void PlaceLike(Transform t, Transform like)
+    {
+        t.AnchorMin = like.AnchorMin;
+        t.AnchorMax = like.AnchorMax;
+        t.Pivot = like.Pivot;
+        t.AnchoredPosition = like.AnchoredPosition;
+        t.SizeDelta = like.SizeDelta;
+    }
+
+    /// <summary>The sprite list of the card's id by the catalogue id layout (a stat twin shares its entry's list).</summary>
+    private List<Sprite>? LargePictures()
+    {
+        int id = itemID >= Knifeshop.TwinOffset ? itemID - Knifeshop.TwinOffset : itemID;
+        return CatalogueLayout.CollectionOfId(id) switch
+        {
+            "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
+            "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
+            "bayonet" => bayonet, "bowie" => bowie, "combat" => combat, "daggers" => daggers, "falcion" => falcion,
+            "flip" => flip, "gut" => gut, "hunting" => hunting, "karambit" => karambit, "prodigy" => prodigy,
+            _ => null,
+        };
     }
 }

@@ -1,0 +1,104 @@
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Inventory;
+
+namespace CaseRoulette.Game.Data;
+
+/// <summary>
+/// The rarity filter and the name search of the inventory screen. Both only show and hide cards; neither
+/// changes the inventory. While a rarity or a search is applied every matching card shows at once and the
+/// page controls are hidden; show all brings paging back. Removed cards (a contract's, until the rebuild)
+/// are passed over.
+/// </summary>
+public sealed partial class SaveWeapon
+{
+    public void ViewAqua() => ApplyRarity(2);
+
+    public void ViewBlue() => ApplyRarity(3);
+
+    public void ViewPurple() => ApplyRarity(4);
+
+    public void ViewPink() => ApplyRarity(5);
+
+    public void ViewRed() => ApplyRarity(6);
+
+    /// <summary>Shows every card and returns to the first page.</summary>
+    public void ViewAll()
+    {
+        v = RarityView.All.V;
+        SyncFilter();
+        string label = "Show All";
+        ShowAllLabel(ref label);
+        dropLabel.Value = label;
+        dropLabel.Color = RarityView.All.CaptionColor;
+        var pages = InventoryManager.inventoryManager;
+        pages?.leftb.SetActive(false);
+        pages?.rightb.SetActive(true);
+        foreach (var card in itemHolderList)
+            if (!card.IsDestroyed) card.SetActive(true);
+        FirstPage(pages);
+        CloseFilterList();
+    }
+
+    /// <summary>Shows the cards whose skin name holds the search text in any case; empty text re-applies the filter.</summary>
+    public void SearchWeap()
+    {
+        var pages = InventoryManager.inventoryManager;
+        pages?.leftb.SetActive(false);
+        pages?.rightb.SetActive(false);
+        string text = IF.Text;
+        foreach (var card in itemHolderList)
+        {
+            if (card.IsDestroyed) continue;
+            card.SetActive(SkinSearch.Matches(card.GetComponent<HolderItem>()?.weapName, text));
+        }
+        if (text.Length != 0) return;
+        if (RarityView.ForV(v) is not { } view)
+        {
+            pages?.leftb.SetActive(false);
+            pages?.rightb.SetActive(true);
+            FirstPage(pages);
+        }
+        else if (view.Tag is null) ViewAll();
+        else ApplyRarity(view.V);
+    }
+
+    // The label tables join here in their own file: the text of "showall1" in the player's language.
+    partial void ShowAllLabel(ref string label);
+
+    private void ApplyRarity(int value)
+    {
+        var view = RarityView.ForV(value)!;
+        v = view.V;
+        SyncFilter();
+        dropLabel.Value = view.Caption;
+        dropLabel.Color = view.CaptionColor;
+        var pages = InventoryManager.inventoryManager;
+        pages?.leftb.SetActive(false);
+        pages?.rightb.SetActive(false);
+        foreach (var card in itemHolderList)
+            if (!card.IsDestroyed) card.SetActive(card.Tag == view.Tag);
+        CloseFilterList();
+    }
+
+    // The drop-down marks the applied entry, so that picking an entry always applies it, also after the menu
+    // or a search changed the view behind the drop-down's back.
+    private void SyncFilter()
+    {
+        if (dropLabel.GameObject.Parent?.GetComponent<Dropdown>() is { } filter) filter.Value = RarityView.IndexOf(v);
+    }
+
+    private static void FirstPage(InventoryManager? pages)
+    {
+        if (pages is null) return;
+        pages.s = 1;
+        pages.k1 = 15;
+        pages.k2 = -1;
+        pages.ChangePage();
+    }
+
+    private void CloseFilterList()
+    {
+        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
+        if (Scene.FindAny("Blocker") is { IsDestroyed: false } blocker) Scene.Destroy(blocker);
+    }
+}

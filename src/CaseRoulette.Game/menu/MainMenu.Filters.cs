@@ -1,0 +1,8 @@
+using CaseRoulette.Game.Data;
+
+namespace CaseRoulette.Game.Menu;
+
+public sealed partial class MainMenu
+{
+    partial void ShowAllInventoryCards() => SaveWeapon.saveWeapon.ViewAll();
+}
