@@ -8,6 +8,7 @@ public sealed partial class SaveLoad
 
     partial void HideSignInPanels()
     {
+        Online.DBManager.dBManager?.HidePanels();
         if (RankManager.rankManager is not { } ranks) return;
         ranks.autpan?.SetActive(false);
         ranks.progressbar?.SetActive(false);

@@ -120,7 +120,7 @@ public sealed partial class SaveLoad : Component
     partial void HideSignInPanels();
 
     /// <summary>Step 8 of the save: hands the record just stored to the uploader.</summary>
-    private void StartUpload() => Scene.Log.Log("SaveLoad: no upload is configured; the save record stays on this device");
+    private void StartUpload() => Online.DBManager.dBManager?.BUTTONFOR();
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? SaveWeapon.saveWeapon;
 

@@ -21,10 +21,12 @@ public sealed class GameWebClient : IDisposable
     private readonly HandOverQueue _handOver;
     private readonly CancellationTokenSource _closing = new();
 
-    /// <summary>Creates a client for the game server at <paramref name="baseAddress"/>; <paramref name="handler"/> replaces the network (tests).</summary>
-    public GameWebClient(Uri baseAddress, HandOverQueue handOver, HttpMessageHandler? handler = null, int maxReplyBytes = DefaultMaxReplyBytes)
+    /// <summary>
+    /// Creates a client for the game server at <paramref name="baseAddress"/> (null: no server, every request to
+    /// it fails at once); <paramref name="handler"/> replaces the network (tests).
+    /// </summary>
+    public GameWebClient(Uri? baseAddress, HandOverQueue handOver, HttpMessageHandler? handler = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
-        ArgumentNullException.ThrowIfNull(baseAddress);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxReplyBytes);
         BaseAddress = baseAddress;
         _handOver = handOver;
@@ -35,8 +37,8 @@ public sealed class GameWebClient : IDisposable
         };
     }
 
-    /// <summary>The game server's base address; each path is appended to it as written.</summary>
-    public Uri BaseAddress { get; }
+    /// <summary>The game server's base address, each path appended to it as written; null when there is none.</summary>
+    public Uri? BaseAddress { get; }
 
     /// <summary>The largest reply body accepted.</summary>
     public int MaxReplyBytes { get; }
@@ -46,11 +48,14 @@ public sealed class GameWebClient : IDisposable
     {
         var content = new ByteArrayContent(FormBody.Encode(fields));
         content.Headers.ContentType = new MediaTypeHeaderValue(FormBody.MediaType);
-        return Send(HttpMethod.Post, ServerAddress(path), content, bearerToken);
+        return BaseAddress is null ? NoServer() : Send(HttpMethod.Post, ServerAddress(path), content, bearerToken);
     }
 
     /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
-    public WebReply Get(string path) => Send(HttpMethod.Get, ServerAddress(path), null, null);
+    public WebReply Get(string path) => BaseAddress is null ? NoServer() : Send(HttpMethod.Get, ServerAddress(path), null, null);
+
+    /// <summary>The answer of a request to a game server that is not configured: failed at once.</summary>
+    public static WebReply NoServer() => Failed("No game server is configured");
 
     /// <summary>Downloads whatever <paramref name="address"/> names (an http or https address of any host).</summary>
     public WebReply Download(string address)
@@ -68,7 +73,7 @@ public sealed class GameWebClient : IDisposable
         _closing.Dispose();
     }
 
-    private Uri ServerAddress(string path) => new(BaseAddress.AbsoluteUri.TrimEnd('/') + path);
+    private Uri ServerAddress(string path) => new(BaseAddress!.AbsoluteUri.TrimEnd('/') + path);
 
     private static WebReply Failed(string error)
     {

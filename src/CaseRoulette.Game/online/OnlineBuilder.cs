@@ -1,9 +1,106 @@
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Progress;
+
 namespace CaseRoulette.Game.Online;
 
-/// <summary>Adds this subsystem's objects and controllers to the scene; see briefs/game-scene.md.</summary>
+/// <summary>
+/// Adds the online part to the scene: the web client, the account controller with its error panel,
+/// the sign-in controller with the local sign-in and its account chooser, the account card of the
+/// settings (avatar, change account, sign-in information), and the buttons of the connect panel and
+/// the promo entry. The server address and the token signing come from the host's <see cref="OnlineLink"/>;
+/// without one the "serverAddress" setting is used and no token can be signed.
+/// </summary>
 public static class OnlineBuilder
 {
     public static void Build(GameBuild build)
     {
+        var scene = build.Scene;
+        var host = build.Host;
+        var menu = build.Menu;
+        var link = host.Owned.OfType<OnlineLink>().FirstOrDefault();
+        var client = new GameWebClient(link?.ServerBase ?? AddressSetting(build), scene.HandOver);
+        host.Owned.Add(client);
+        menu.ServerClient = client;
+        if (scene.FindComponent<SaveLoad>() is { } saveLoad) saveLoad.ServerClient = client;
+
+        var db = BuildAccountController(build, client);
+        var chooser = AccountChooser.Build(build.Ui, build.Canvas);
+        var accounts = new KnownAccounts(Path.Combine(host.DataPath, KnownAccounts.FileName), scene.Log.Warning);
+        var demo = scene.Create("GoogleSignInDemo", build.Canvas).AddComponent<GoogleSignInDemo>();
+        demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
+        demo.Client = client;
+        demo.SignInService = new LocalSignIn(accounts, chooser, link?.MintToken ?? NoSigningKey, link?.ImageAddress ?? (_ => null));
+        demo.Backend = new LocalAuthBackend(link?.VerifyToken);
+        BuildAccountCard(build, demo);
+
+        Bind(menu.vvestpromo, menu.ShowInput);
+        Bind(menu.sendpromo, menu.SendPromoCode);
+        if (scene.FindComponent<RankManager>() is { } ranks)
+        {
+            if (ranks.podklbut is { } connect) Bind(connect, demo.SignInWithGoogle);
+            ranks.avatar ??= build.Canvas.FindChild("MainMenu/Panels/profilepanel/ProfileCard/avatar")?.GetComponent<Image>();
+            if (build.Canvas.FindChild("MainMenu/TopBar") is { } bar)
+                ranks.avatar3 ??= build.Ui.Image(bar, "avatar3", UiBox.At(866, 16, 40, 40), build.Picture(build.Catalogue.Menu.Avatar));
+            if (ranks.autpan?.FindChild("card") is { } card)
+                db.SignInNote = build.Ui.Text(card, "signinnote", UiBox.At(40, 294, 520, 40), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Danger, wrap: true);
+        }
+    }
+
+    private static Uri? AddressSetting(GameBuild build)
+    {
+        string address = build.Settings.ServerAddress;
+        if (address.Length == 0) return null;
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return uri;
+        build.Scene.Log.Error("Game server: the address setting is not an http or https address; the game stays offline");
+        return null;
+    }
+
+    private static string NoSigningKey(string email, string name) => throw new InvalidOperationException("No signing key");
+
+    private static void Bind(GameObject obj, Action operation)
+    {
+        if (obj.GetComponent<Button>() is not { } button) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(operation);
+    }
+
+    // The error panel lies over the menu and under the notes, so the no-connection note shows on top of it.
+    private static DBManager BuildAccountController(GameBuild build, GameWebClient client)
+    {
+        var ui = build.Ui;
+        var root = build.Menu.GameObject;
+        var db = build.Scene.Create("DBManager", build.Canvas).AddComponent<DBManager>();
+        db.Client = client;
+
+        var shade = ui.Panel(root, "errorpan", UiBox.Fill, Theme.Shade);
+        shade.RaycastTarget = true;
+        var box = ui.Panel(shade.GameObject, "box", UiBox.Centered(600, 300), Theme.Panel, Theme.Radius).GameObject;
+        ui.Panel(box, "edge", UiBox.At(0, 0, 600, 6), Theme.Danger, 3);
+        ui.Text(box, "errorinfo", UiBox.At(32, 32, 536, 140),
+            "Check your internet connection. Without it, your data will be lost. Connect to the Internet and click the button below.",
+            Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMain, wrap: true);
+        ui.Button(box, "errorbut", UiBox.At(160, 196, 280, 60), "Reconnect", db.Reconnect, Theme.Accent, Theme.TextDark);
+        db.progressbar = ui.Text(box, "progressbar", UiBox.At(160, 196, 280, 60), "Connecting...", Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Accent).GameObject;
+        db.progressbar.SetActive(false);
+        db.errorpan = shade.GameObject;
+        db.errorpan.SetActive(false);
+        if (build.Menu.Note is { } note) db.errorpan.SetSiblingIndex(note.GetSiblingIndex());
+        return db;
+    }
+
+    private static void BuildAccountCard(GameBuild build, GoogleSignInDemo demo)
+    {
+        var ui = build.Ui;
+        var place = build.Canvas.FindChild("MainMenu/Panels/settingspan/AccountCard");
+        if (place is null) return;
+        var card = ui.Panel(place, "card", UiBox.Fill, Theme.Panel, Theme.Radius).GameObject;
+        ui.Text(card, "accounttitle", UiBox.At(32, 24, 300, 40), "Account", Theme.HeadingSize);
+        var avatar = ui.Image(card, "avatar4", UiBox.At(32, 76, 96, 96), build.Picture(build.Catalogue.Menu.Avatar));
+        ui.Button(card, "changeacc", UiBox.At(152, 76, 348, 56), "Сhange the account", demo.SignOutFromGoogle);
+        demo.infoText = ui.Text(card, "infoText", UiBox.At(152, 140, 348, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
+        if (build.Scene.FindComponent<RankManager>() is { } ranks) ranks.avatar4 ??= avatar;
     }
 }

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Globalization;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Online;
+
+namespace CaseRoulette.Game.Menu;
+
+public sealed partial class MainMenu
+{
+    public const string VersionPath = "/db/version3.php";
+    public const string PromoPath = "/db/getdata4.php";
+
+    /// <summary>This build's version: the game is current exactly when the server answers this text.</summary>
+    public const string BuildVersion = "1.11";
+
+    /// <summary>The game's web client (the version query and the promo slot queries).</summary>
+    public GameWebClient? ServerClient;
+
+    partial void StartVersionQuery() => StartTask(GetVer(), nameof(GetVer));
+
+    /// <summary>The version check: the outdated-version panel shows unless the reply is exactly "1.11".</summary>
+    public IEnumerator GetVer()
+    {
+        var reply = ServerClient?.Post(VersionPath, []) ?? GameWebClient.NoServer();
+        yield return reply;
+        if (reply.Error is { } error)
+        {
+            Scene.Log.Log("Ошибка" + error);
+            yield break;
+        }
+        Scene.Log.Log("Login5 Сервер ответил: " + reply.Text);
+        noverspan.SetActive(reply.Text != BuildVersion);
+    }
+
+    /// <summary>The enter-code button: shows the input and the send button.</summary>
+    public void ShowInput()
+    {
+        inputpromooj.SetActive(true);
+        sendpromo.SetActive(true);
+    }
+
+    /// <summary>The send button: the first step of the promo chain.</summary>
+    public void SendPromoCode() => StartPromoStep(0);
+
+    /// <summary>
+    /// One step of the promo chain: asks the step's slot and compares the reply with what the input holds
+    /// when the reply arrives. A match redeems the slot's coins; otherwise the next step runs, and after the
+    /// last one the no-such-code note shows. A failed query ends the chain where it stands.
+    /// </summary>
+    public IEnumerator PromoStep(int step)
+    {
+        var slot = PromoSlots.Chain[step];
+        progbar.SetActive(true);
+        sendpromo.SetActive(false);
+        vvestpromo.SetActive(false);
+        var reply = ServerClient?.Post(PromoPath, [new("Promo", slot.Key), new("Idpromo", "1")]) ?? GameWebClient.NoServer();
+        yield return reply;
+        if (reply.Error is { } error)
+        {
+            Scene.Log.Log("Ошибка" + error);
+            yield break;
+        }
+        if (string.Equals(inputpromo.Text, reply.Text, StringComparison.Ordinal))
+        {
+            CheckPromo(slot.Money, reply.Text);
+            yield break;
+        }
+        if (step + 1 < PromoSlots.Chain.Count)
+        {
+            StartPromoStep(step + 1);
+            yield break;
+        }
+        Scene.Log.Log("null");
+        vvestpromo.SetActive(true);
+        progbar.SetActive(false);
+        inputpromooj.SetActive(false);
+        notetxt.Value = OnlineNotes.NoSuchCode(Scene);
+        StartTask(nameof(NoteApp));
+    }
+
+    /// <summary>Redeems <paramref name="fromserver"/> for <paramref name="money"/> coins unless this player redeemed it before.</summary>
+    public void CheckPromo(int money, string fromserver)
+    {
+        var notes = LokalizationManager.lokalizationManager;
+        if (promo.Exists(p => string.Equals(p.name, fromserver, StringComparison.Ordinal)))
+        {
+            notes?.mmenu3();
+            StartTask(nameof(NoteApp));
+            vvestpromo.SetActive(true);
+            progbar.SetActive(false);
+            inputpromooj.SetActive(false);
+            return;
+        }
+        var prefs = Scene.Prefs;
+        // A balance at the top of the range stays there rather than turning negative.
+        prefs.SetInt(PrefKeys.Coins, (int)Math.Min((long)prefs.GetInt(PrefKeys.Coins) + money, int.MaxValue));
+        moneytxt.Value = prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        promo.Add(new promolist(fromserver, 1));
+        SaveLoad.saveload.Saving();
+        progbar.SetActive(false);
+        inputpromooj.SetActive(false);
+        vvestpromo.SetActive(true);
+        notes?.mmenu4(money);
+        StartTask(nameof(NoteApp));
+    }
+
+    private void StartPromoStep(int step) => StartTask(PromoStep(step), PromoSlots.Chain[step].TaskName);
+}

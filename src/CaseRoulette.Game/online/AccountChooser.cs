@@ -1,0 +1,137 @@
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Online;
+
+/// <summary>
+/// The account chooser of the local sign-in, drawn over the whole window: one row per account used
+/// here before, "Use another account" (e-mail address and display name), and cancel. The answer
+/// goes to the callback of <see cref="Choose"/>; closing the chooser in any way answers once.
+/// </summary>
+public sealed class AccountChooser : Component, IAccountChooser
+{
+    /// <summary>The most accounts offered as rows.</summary>
+    public const int MaxRows = 5;
+
+    public GameObject ListPage = null!;
+    public GameObject FormPage = null!;
+    public GameObject Rows = null!;
+    public InputField EmailInput = null!;
+    public InputField NameInput = null!;
+    public Text FormNote = null!;
+
+    private readonly List<KnownAccount> _offered = [];
+    private Action<KnownAccount?>? _done;
+    private UiFactory? _ui;
+
+    /// <summary>Builds the chooser, hidden, as the last (topmost) child of <paramref name="canvas"/>.</summary>
+    public static AccountChooser Build(UiFactory ui, GameObject canvas)
+    {
+        var shade = ui.Panel(canvas, "AccountChooser", UiBox.Fill, Theme.Shade);
+        shade.RaycastTarget = true;
+        var chooser = shade.GameObject.AddComponent<AccountChooser>();
+        chooser._ui = ui;
+        var card = ui.Panel(shade.GameObject, "Card", UiBox.Centered(560, 560), Theme.Panel, Theme.Radius);
+        ui.Text(card.GameObject, "Title", UiBox.At(32, 24, 496, 40), "Choose an account", Theme.TitleSize, TextAlign.MiddleCenter);
+        ui.Text(card.GameObject, "Subtitle", UiBox.At(32, 64, 496, 28), "to continue to Case Roulette", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
+
+        chooser.ListPage = ui.Node(card.GameObject, "ListPage", UiBox.Inset(32, 108, 32, 24));
+        chooser.Rows = ui.Node(chooser.ListPage, "Rows", UiBox.At(0, 0, 496, MaxRows * 64));
+        ui.Button(chooser.ListPage, "AnotherAccount", UiBox.At(0, 330, 496, 52), "Use another account", chooser.UseAnother);
+        ui.Button(chooser.ListPage, "Cancel", UiBox.At(0, 376, 496, 52), "Cancel", chooser.Cancel, Theme.Bar);
+
+        chooser.FormPage = ui.Node(card.GameObject, "FormPage", UiBox.Inset(32, 108, 32, 24));
+        ui.Text(chooser.FormPage, "EmailLabel", UiBox.At(0, 0, 496, 28), "E-mail address", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        chooser.EmailInput = ui.Input(chooser.FormPage, "Email", UiBox.At(0, 30, 496, 52), "name@example.com", AccountInput.MaxEmailChars);
+        ui.Text(chooser.FormPage, "NameLabel", UiBox.At(0, 96, 496, 28), "Display name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        chooser.NameInput = ui.Input(chooser.FormPage, "Name", UiBox.At(0, 126, 496, 52), "Your name", AccountInput.MaxNameChars);
+        chooser.FormNote = ui.Text(chooser.FormPage, "Note", UiBox.At(0, 190, 496, 56), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Danger, wrap: true);
+        ui.Button(chooser.FormPage, "Next", UiBox.At(0, 260, 496, 52), "Next", chooser.ConfirmAnother, Theme.Accent, Theme.TextDark);
+        ui.Button(chooser.FormPage, "Back", UiBox.At(0, 320, 496, 52), "Back", chooser.Back, Theme.Bar);
+
+        shade.GameObject.SetActive(false);
+        return chooser;
+    }
+
+    /// <inheritdoc />
+    public void Choose(IReadOnlyList<KnownAccount> accounts, Action<KnownAccount?> done)
+    {
+        Answer(null);
+        _done = done;
+        _offered.Clear();
+        _offered.AddRange(accounts.Take(MaxRows));
+        FillRows();
+        GameObject.SetActive(true);
+        GameObject.SetAsLastSibling();
+        ShowForm(_offered.Count == 0);
+    }
+
+    /// <summary>Signs in with the account of row <paramref name="row"/>.</summary>
+    public void Pick(int row)
+    {
+        if (row >= 0 && row < _offered.Count) Answer(_offered[row]);
+    }
+
+    /// <summary>Opens the form for an account not listed.</summary>
+    public void UseAnother() => ShowForm(true);
+
+    /// <summary>Back from the form to the list; with no list this cancels.</summary>
+    public void Back()
+    {
+        if (_offered.Count == 0) Cancel();
+        else ShowForm(false);
+    }
+
+    /// <summary>Signs in with the typed account when the address and the name are sound.</summary>
+    public void ConfirmAnother()
+    {
+        string email = EmailInput.Text.Trim();
+        string? name = AccountInput.CleanName(NameInput.Text);
+        if (!AccountInput.IsEmail(email))
+        {
+            FormNote.Value = "Enter an e-mail address such as name@example.com.";
+            return;
+        }
+        if (name is null)
+        {
+            FormNote.Value = $"Enter a display name of 1 to {AccountInput.MaxNameChars} characters.";
+            return;
+        }
+        Answer(new KnownAccount(email, name));
+    }
+
+    /// <summary>Closes the chooser without an account.</summary>
+    public void Cancel() => Answer(null);
+
+    private void Answer(KnownAccount? account)
+    {
+        var done = _done;
+        _done = null;
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        done?.Invoke(account);
+    }
+
+    private void ShowForm(bool form)
+    {
+        ListPage.SetActive(!form);
+        FormPage.SetActive(form);
+        if (!form) return;
+        EmailInput.Text = "";
+        NameInput.Text = "";
+        FormNote.Value = "";
+    }
+
+    private void FillRows()
+    {
+        foreach (var old in Rows.Children) Scene.Destroy(old);
+        var ui = _ui ?? new UiFactory(Scene);
+        for (int i = 0; i < _offered.Count; i++)
+        {
+            var a = _offered[i];
+            var row = ui.Button(Rows, "Account" + i, UiBox.At(0, i * 64, 496, 56), "");
+            row.OnClick.AddListener(Pick, i);
+            UiFactory.Caption(row).Value = a.DisplayName + "  ·  " + a.Email;
+        }
+    }
+}

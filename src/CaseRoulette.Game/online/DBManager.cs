@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Globalization;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Progress;
+
+namespace CaseRoulette.Game.Online;
+
+/// <summary>
+/// The account controller: registers the signed-in account with the game server, fetches its save
+/// record and uploads the record after every save. Uploads go one at a time: a save made while one is
+/// on its way is sent when it completes, and only the newest waiting record of an account is sent,
+/// so the server never ends up with an older record than the last save. A failed upload raises the
+/// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
+/// </summary>
+public sealed class DBManager : Component
+{
+    public const string RegisterPath = "/db/regcase2.php";
+    public const string FetchPath = "/db/lognew2.php";
+    public const string UploadPath = "/db/getdata3.php";
+
+    public static DBManager? dBManager;
+
+    /// <summary>The error panel: connection lost, with the reconnect button.</summary>
+    public GameObject? errorpan;
+
+    /// <summary>The account controller's progress indicator.</summary>
+    public GameObject? progressbar;
+
+    /// <summary>The game's web client; without one every request fails as if the server were down.</summary>
+    public GameWebClient? Client;
+
+    /// <summary>The line on the connect panel that says why the connect button came back.</summary>
+    public Text? SignInNote;
+
+    private UploadQueue _uploads = new();
+
+    /// <summary>The uploads waiting and in flight (tests read it).</summary>
+    public UploadQueue Uploads => _uploads;
+
+    protected override void Awake() => dBManager = this;
+
+    protected override void OnCloned(ObjectCloner cloner) => _uploads = new UploadQueue();
+
+    protected override void OnDestroy()
+    {
+        if (dBManager == this) dBManager = null;
+    }
+
+    /// <summary>After a sign-in: the register request and the save fetch, in this order and in the same step, when an account is signed in.</summary>
+    public void Aut()
+    {
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId).Length == 0) return;
+        StartTask(RegisterUser(), nameof(RegisterUser));
+        StartTask(GetUser(), nameof(GetUser));
+    }
+
+    /// <summary>The register request; its reply is only logged.</summary>
+    public IEnumerator RegisterUser()
+    {
+        var reply = Post(RegisterPath, AccountFields(Scene.Prefs.GetString(PrefKeys.GoogleId)));
+        yield return reply;
+        if (reply.Error is { } error) Scene.Log.Log("Ошибка" + error);
+        else Scene.Log.Log("Rigester Сервер ответил: " + reply.Text);
+    }
+
+    /// <summary>The save fetch: its reply becomes "SaveData" and is loaded.</summary>
+    public IEnumerator GetUser()
+    {
+        string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        var reply = Post(FetchPath, AccountFields(id));
+        yield return reply;
+        if (reply.Error is { } error)
+        {
+            Scene.Log.Log("Ошибка" + error);
+            GiveConnectBack(OnlineNotes.FetchFailed(Scene));
+            yield break;
+        }
+        Scene.Log.Log("Login1 Сервер ответил: " + reply.Text);
+        // A record of an account that signed out meanwhile must not become the state of the next one.
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id)
+        {
+            Scene.Log.Log("Login1: the reply belongs to an account that is no longer signed in; it is not loaded");
+            yield break;
+        }
+        Scene.Prefs.SetString(PrefKeys.SaveData, reply.Text);
+        SaveLoad.saveload?.Loading();
+    }
+
+    /// <summary>The end of every save: upload the record just stored.</summary>
+    public void BUTTONFOR() => StartTask(SetCoin(), nameof(SetCoin));
+
+    /// <summary>The save upload. The form is built at once, so it carries the record of the save that started it.</summary>
+    public IEnumerator SetCoin()
+    {
+        var upload = UploadNow();
+        if (!_uploads.Offer(upload)) yield break;
+        while (upload is not null)
+        {
+            var reply = Post(UploadPath, upload.Fields, upload.BearerToken);
+            yield return reply;
+            if (reply.Error is { } error)
+            {
+                Scene.Log.Log("Ошибка" + error);
+                errorpan?.SetActive(true);
+                progressbar?.SetActive(false);
+            }
+            else Scene.Log.Log("SAVE Сервер ответил: " + reply.Text);
+            upload = _uploads.Completed();
+        }
+    }
+
+    /// <summary>The reconnect button: with a network, save, rebuild and sign in again; without, the no-connection note.</summary>
+    public void Reconnect()
+    {
+        if (Scene.Platform.IsNetworkReachable)
+        {
+            SaveLoad.saveload?.Saving();
+            if (SaveWeapon.saveWeapon is { } store)
+            {
+                store.invitems.Clear();
+                store.itemHolderList.Clear();
+                store.Destroychild();
+            }
+            RankManager.rankManager?.progressbar?.SetActive(true);
+            GoogleSignInDemo.demo?.SignInWithGoogle();
+            return;
+        }
+        progressbar?.SetActive(false);
+        ButtonsAudio.buttonsAudio?.SoundError();
+        if (MainMenu.mainMenu is { } menu)
+        {
+            menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
+            menu.StartTask("NoteApp");
+        }
+    }
+
+    /// <summary>Hides the account controller's progress indicator and the error panel (every loading of the save record does).</summary>
+    public void HidePanels()
+    {
+        progressbar?.SetActive(false);
+        errorpan?.SetActive(false);
+    }
+
+    /// <summary>Back to the signed-out panel with the connect button, and a line on it that says why.</summary>
+    public void GiveConnectBack(string note)
+    {
+        if (RankManager.rankManager is { } ranks)
+        {
+            ranks.autpan?.SetActive(true);
+            ranks.podklbut?.SetActive(true);
+            ranks.progressbar?.SetActive(false);
+        }
+        if (SignInNote is not null) SignInNote.Value = note;
+    }
+
+    private UploadForm UploadNow()
+    {
+        var prefs = Scene.Prefs;
+        string id = prefs.GetString(PrefKeys.GoogleId);
+        return new UploadForm(id,
+        [
+            new(FieldId, id),
+            new(FieldSaveFile, prefs.GetString(PrefKeys.SaveData)),
+            new("LastSeen", prefs.GetString(PrefKeys.LastSeen)),
+            new("Coins", prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture)),
+        ], TokenFor(id));
+    }
+
+    private const string FieldId = "Id";
+    private const string FieldSaveFile = "SaveFile";
+
+    private FormField[] AccountFields(string id) => [new(FieldId, id), new(FieldSaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
+
+    private WebReply Post(string path, IReadOnlyList<FormField> fields) => Post(path, fields, TokenFor(fields[0].Value));
+
+    private WebReply Post(string path, IReadOnlyList<FormField> fields, string? token) =>
+        Client?.Post(path, fields, token) ?? GameWebClient.NoServer();
+
+    private static string? TokenFor(string id) => id.Length == 0 ? null : GoogleSignInDemo.demo?.IdTokenFor(id);
+}

@@ -1,0 +1,197 @@
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Tests.Online.Support;
+
+namespace CaseRoulette.Game.Tests.Online;
+
+/// <summary>The game against the real game server: sign-in, register and fetch, the upload after every save, the error panel.</summary>
+public sealed class AccountSyncTests
+{
+    private const string Ann = "ann@example.org";
+
+    [Fact]
+    public async Task The_first_sign_in_of_a_new_account_gives_the_fresh_state()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+
+        game.SignInNew(Ann, "Ann");
+
+        Assert.Equal((Ann, "Ann"), (game.Prefs.GetString(PrefKeys.GoogleId), game.Prefs.GetString(PrefKeys.Username)));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Empty(game.Store.invitems);
+        Assert.Contains("Login1 Сервер ответил: ", game.Log.Lines);
+        game.Until(() => game.Log.Lines.Any(l => l.StartsWith("Rigester Сервер ответил: ", StringComparison.Ordinal)), "the register reply");
+        Assert.Equal("Ann", game.Menu.playername.Value);
+        Assert.Equal("", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
+    public async Task A_returning_player_gets_balance_rank_counters_names_promo_codes_and_items_back()
+    {
+        await using var server = await TestServer.StartAsync();
+        string data = OnlineGame.NewDataDir();
+        string[] sprites;
+        using (var first = new OnlineGame(server.Link(), data))
+        {
+            first.SignInNew(Ann, "Ann");
+            var prefs = first.Prefs;
+            prefs.SetInt(PrefKeys.Coins, 4321);
+            prefs.SetInt(PrefKeys.Rank, 3);
+            prefs.SetInt(PrefKeys.Exp, 45);
+            prefs.SetInt(PrefKeys.CaseCount, 9);
+            prefs.SetString(PrefKeys.AnotherName, "Chosen one");
+            first.Menu.promo.Add(new promolist("SPRING", 1));
+            var catalogue = Knifeshop().knifelist;
+            foreach (var k in catalogue.Take(2)) first.Store.invitems.Add(new InvWeapon(k.SpriteName, 0, k.type, k.weapName, k.knifePrice, false, k.model));
+            first.Store.Reload();
+            first.UntilUploaded();
+            sprites = [.. first.Store.invitems.Select(i => i.SpriteName)];
+        }
+        try
+        {
+            using var again = new OnlineGame(server.Link(), data);
+            Assert.Equal(0, again.Prefs.GetInt(PrefKeys.Coins));
+
+            again.Connect();
+            Assert.False(again.Chooser.GameObject.ActiveSelf, "the account signed in on this machine needs no chooser");
+            again.UntilLoaded();
+
+            var prefs = again.Prefs;
+            Assert.Equal((4321, 3, 45, 9, 2), (prefs.GetInt(PrefKeys.Coins), prefs.GetInt(PrefKeys.Rank), prefs.GetInt(PrefKeys.Exp), prefs.GetInt(PrefKeys.CaseCount), prefs.GetInt(PrefKeys.WeapCount)));
+            Assert.Equal(("Chosen one", "Ann"), (prefs.GetString(PrefKeys.AnotherName), prefs.GetString(PrefKeys.Username)));
+            Assert.Equal(["SPRING"], again.Menu.promo.Select(p => p.name));
+            Assert.Equal(sprites, again.Store.invitems.Select(i => i.SpriteName));
+            Assert.Equal(2, again.Store.itemHolderList.Count);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_failed_upload_shows_the_error_panel_and_reconnect_restores_the_game()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        var catalogue = Knifeshop().knifelist;
+        game.Store.invitems.Add(new InvWeapon(catalogue[0].SpriteName, 0, catalogue[0].type, catalogue[0].weapName, catalogue[0].knifePrice, false, catalogue[0].model));
+        game.Prefs.SetInt(PrefKeys.Coins, 500);
+
+        proxy.Mode = ProxyMode.Down;
+        game.Store.Reload();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("Ошибка", StringComparison.Ordinal));
+        game.Prefs.SetInt(PrefKeys.Coins, 600);
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+        Assert.True(game.Db.errorpan!.ActiveSelf, "a later failed save leaves the panel up");
+
+        proxy.Mode = ProxyMode.Pass;
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        Assert.False(game.Db.errorpan!.ActiveSelf);
+        game.Until(() => proxy.To("/db/lognew2.php").Count() == 2 && !game.Db.Uploads.InFlight && game.Log.Lines.Count(l => l.StartsWith("Login1", StringComparison.Ordinal)) == 2, "the second fetch");
+        game.Frames(2);
+
+        Assert.False(game.Db.errorpan!.ActiveSelf);
+        Assert.Equal(600, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Single(game.Store.invitems);
+        Assert.Contains("\"money\":600", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
+    public async Task Reconnect_without_a_network_shows_the_note_and_keeps_the_panel()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress), systemLanguage: "Russian");
+        game.SignInNew(Ann, "Ann");
+        proxy.Mode = ProxyMode.Error500;
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+
+        game.Host.Platform.ReachabilityOverride = false;
+        game.Db.Reconnect();
+
+        Assert.True(game.Db.errorpan!.ActiveSelf);
+        Assert.Equal("Отсутствует подключение к Интернету", game.Menu.notetxt.Value);
+        game.Frames(1);
+        Assert.True(game.Menu.Note.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task Uploads_go_one_at_a_time_and_the_newest_record_is_the_one_stored()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+
+        proxy.Hold = r => r.Path == "/db/getdata3.php";
+        for (int coins = 1; coins <= 6; coins++)
+        {
+            game.Prefs.SetInt(PrefKeys.Coins, coins * 100);
+            game.Menu.ChangeName();
+            game.Frames(1);
+        }
+        game.Until(() => proxy.HeldCount == 1, "the first upload to reach the server");
+        proxy.Hold = null;
+        proxy.Release();
+        game.UntilUploaded();
+
+        var uploads = proxy.To("/db/getdata3.php").ToArray();
+        Assert.Equal(["100", "600"], uploads.Select(u => u.Form["Coins"]));
+        Assert.Equal(1, proxy.MostUploadsAtOnce);
+        Assert.All(uploads, u => Assert.Equal(["Id", "SaveFile", "LastSeen", "Coins"], u.Fields.Select(f => f.Key)));
+        Assert.Equal(game.Prefs.GetString(PrefKeys.SaveData), await server.StoredAsync(Ann));
+        Assert.Contains("\"money\":600", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
+    public async Task Requests_that_carry_an_account_carry_its_token_and_the_token_never_reaches_the_log()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+
+        foreach (var r in proxy.Seen)
+        {
+            bool carriesAccount = r.Form.TryGetValue("Id", out var id) && id.Length > 0;
+            Assert.Equal(carriesAccount, r.Authorization is not null);
+            if (carriesAccount) Assert.Equal(Ann, server.Keys.EmailOf(r.Authorization!["Bearer ".Length..]));
+        }
+        var tokens = proxy.Seen.Where(r => r.Authorization is not null).Select(r => r.Authorization!["Bearer ".Length..]).Distinct().ToArray();
+        Assert.NotEmpty(tokens);
+        Assert.DoesNotContain(game.Log.Lines, l => tokens.Any(t => l.Contains(t, StringComparison.Ordinal)) || l.Contains("eyJ", StringComparison.Ordinal));
+        Assert.DoesNotContain(tokens[0], game.Demo.infoText!.Value);
+    }
+
+    [Fact]
+    public async Task A_failed_save_fetch_gives_the_connect_button_back_with_a_note()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        proxy.PathMode["/db/lognew2.php"] = ProxyMode.Error500;
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Until(() => game.Ranks.podklbut!.ActiveSelf, "the connect button");
+
+        Assert.True(game.SignInPanelShown);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
+        Assert.StartsWith("Your progress could not be loaded.", game.Db.SignInNote!.Value);
+
+        proxy.PathMode.Clear();
+        game.Connect();
+        Assert.Equal("", game.Db.SignInNote!.Value);
+        game.UntilLoaded();
+    }
+
+    private static CaseRoulette.Game.Shop.Knifeshop Knifeshop() => CaseRoulette.Game.Shop.Knifeshop.knifeshop;
+}

@@ -1,0 +1,113 @@
+using CaseRoulette.Engine.Hosting;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Services;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Tests.Support;
+
+namespace CaseRoulette.Game.Tests.Online.Support;
+
+/// <summary>
+/// The whole game, headless, connected through the link it is given (none: no server at all). The
+/// data folder may be handed on to a second run, as a player who starts the game again.
+/// </summary>
+public sealed class OnlineGame : IDisposable
+{
+    private readonly bool _ownsData;
+
+    public OnlineGame(OnlineLink? link, string? dataDir = null, string systemLanguage = "English", params string[] extraArgs)
+    {
+        _ownsData = dataDir is null;
+        DataDir = dataDir ?? NewDataDir();
+        var args = new List<string> { "--headless", "--data", DataDir, "--seed", "1234", "--system-language", systemLanguage, "--assets", HeadlessGame.AssetsRoot };
+        args.AddRange(extraArgs);
+        Host = new GameHost(HostOptions.Parse(args), (scene, host) =>
+        {
+            if (link is not null) host.Owned.Add(link);
+            GameScene.Build(scene, host);
+        }, openLinks: false);
+        Scene.Time.Now = () => HeadlessGame.Epoch + TimeSpan.FromSeconds(Scene.Time.Time);
+        Host.Platform.ReachabilityOverride = true;
+        Scene.Begin();
+        Frames(1);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>A fresh data folder path for runs that share it; the test deletes it.</summary>
+    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "caseroulette-online-" + Guid.NewGuid().ToString("N"));
+
+    public string DataDir { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public PrefStore Prefs => Host.Prefs;
+
+    public DebugLog Log => Host.Log;
+
+    public MainMenu Menu => MainMenu.mainMenu;
+
+    public SaveWeapon Store => SaveWeapon.saveWeapon;
+
+    public DBManager Db => DBManager.dBManager!;
+
+    public GoogleSignInDemo Demo => GoogleSignInDemo.demo!;
+
+    public RankManager Ranks => RankManager.rankManager!;
+
+    public AccountChooser Chooser => Scene.FindComponent<AccountChooser>()!;
+
+    public bool SignInPanelShown => Ranks.autpan!.ActiveSelf;
+
+    public void Frames(int n = 1)
+    {
+        for (int i = 0; i < n; i++) Host.Step(GameHost.HeadlessFrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, waiting for answers from the network between them.</summary>
+    public void Until(Func<bool> done, string what) => Online.Support.Frames.Until(Scene, done, what, Host.Step);
+
+    /// <summary>Taps the connect button.</summary>
+    public void Connect() => Click(Ranks.podklbut!);
+
+    public static void Click(GameObject button) => button.GetComponent<Button>()!.Click();
+
+    /// <summary>In the open chooser: another account with this address and name.</summary>
+    public void ChooseAnother(string email, string name)
+    {
+        Assert.True(Chooser.GameObject.ActiveSelf, "the account chooser is not shown");
+        Chooser.UseAnother();
+        Chooser.EmailInput.Text = email;
+        Chooser.NameInput.Text = name;
+        Click(Chooser.GameObject.FindChild("Card/FormPage/Next")!);
+    }
+
+    /// <summary>Connects with a new account and waits until its save record is loaded.</summary>
+    public void SignInNew(string email, string name)
+    {
+        Connect();
+        ChooseAnother(email, name);
+        UntilLoaded();
+    }
+
+    public void UntilLoaded() => Until(() => !SignInPanelShown, "the save record to be loaded");
+
+    /// <summary>Runs frames until no upload is on its way.</summary>
+    public void UntilUploaded() => Until(() => !Db.Uploads.InFlight, "the uploads to complete");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!_ownsData) return;
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
