@@ -587,13 +587,14 @@ public sealed partial class CaseScript : Component
     {
         // The coin note has always sounded the error clip, gain or not.
         PlayErrorSound();
-        if (LokalizationManager.lokalizationManager is { } texts) WriteNote(texts.Texts.Notes.GotCoins(sellcost));
+        WriteNote(Notes().GotCoins(sellcost));
     }
 
-    private void SaleNote()
-    {
-        if (LokalizationManager.lokalizationManager is { } texts) WriteNote(texts.Texts.Notes.Sold(nametemp, sellcost));
-    }
+    private void SaleNote() => WriteNote(Notes().Sold(nametemp, sellcost));
+
+    // The player's language once the language controller runs; English before it.
+    private static NoteTexts Notes() =>
+        (LokalizationManager.lokalizationManager?.Texts ?? TextTables.For(GameLanguage.English)).Notes;
 
     private static void WriteNote(string text)
     {

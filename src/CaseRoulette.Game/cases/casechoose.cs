@@ -95,7 +95,8 @@ public sealed partial class casechoose : Component
     /// <summary>Not enough coins: the note in the player's language and the error sound.</summary>
     public void NoMoney()
     {
-        LokalizationManager.lokalizationManager?.cshoose();
+        if (LokalizationManager.lokalizationManager is { } texts) texts.cshoose();
+        else if (MainMenu.mainMenu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
         MainMenu.mainMenu?.StartTask("NoteApp");
         PlayErrorSound();
     }

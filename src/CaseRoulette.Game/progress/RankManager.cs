@@ -88,7 +88,8 @@ public sealed partial class RankManager : Component
     public void NoteRank()
     {
         if (MainMenu.mainMenu is not { } menu) return;
-        if (LokalizationManager.lokalizationManager is { } texts) menu.notetxt2.Value = texts.Texts.Notes.RankedUp(rank?.Value);
+        var texts = LokalizationManager.lokalizationManager?.Texts ?? TextTables.For(GameLanguage.English);
+        menu.notetxt2.Value = texts.Notes.RankedUp(rank?.Value);
         menu.StartTask("NoteAppLvl");
     }
 

@@ -1,0 +1,8 @@
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Cases;
+
+public sealed partial class CaseScript
+{
+    partial void PlayErrorSound() => ButtonsAudio.buttonsAudio?.SoundError();
+}

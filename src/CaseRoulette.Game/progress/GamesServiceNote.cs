@@ -1,0 +1,18 @@
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Progress;
+
+/// <summary>The no-connection note of the achievements and leaderboard buttons.</summary>
+public static class GamesServiceNote
+{
+    /// <summary>Without a network or a signed-in user of the service: the error sound, the note, and the note shown.</summary>
+    public static void UnlessUsable(Scene scene, IGamesService? service)
+    {
+        if (scene.Platform.IsNetworkReachable && service is { IsAuthenticated: true }) return;
+        ButtonsAudio.buttonsAudio?.SoundError();
+        LokalizationManager.lokalizationManager?.mmenu1();
+        MainMenu.mainMenu?.StartTask(nameof(MainMenu.NoteApp));
+    }
+}

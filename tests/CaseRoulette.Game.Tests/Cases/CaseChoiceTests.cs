@@ -1,0 +1,129 @@
+using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Data;
+
+namespace CaseRoulette.Game.Tests.Cases;
+
+public sealed class CaseChoiceTests
+{
+    [Theory]
+    [InlineData(6, 69, false)]
+    [InlineData(6, 70, true)]
+    [InlineData(19, 6499, false)]
+    [InlineData(19, 6500, true)]
+    [InlineData(16, 43, true)]
+    [InlineData(16, 42, false)]
+    public void Podtv_opens_the_window_only_when_the_balance_covers_the_price(int n, int coins, bool opens)
+    {
+        using var flow = new CaseFlow();
+        flow.SetCoins(coins);
+        flow.OpenPanel(n);
+        flow.Choose.podtv(n);
+
+        Assert.Equal(opens, flow.Choose.podtvwin!.ActiveSelf);
+        Assert.Equal(opens, flow.Choose.blockim2!.ActiveSelf);
+        Assert.Equal(!opens, flow.Game.Menu.Note.ActiveSelf);
+        Assert.False(flow.Choose.b[n]!.FindChild("opencasebut")!.ActiveSelf);
+        Assert.Equal(coins, flow.Coins());
+        if (!opens) Assert.Equal("You have not enough coins!", flow.Game.Menu.notetxt.Value);
+        else Assert.Equal(n, flow.Choose.temp);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Podtv_for_cases_without_a_price_opens_the_window_and_Ok_then_does_nothing(int n)
+    {
+        using var flow = new CaseFlow();
+        flow.Game.Menu.caseandshop();
+        flow.Game.Frames(1);
+        flow.Choose.podtv(n);
+        Assert.True(flow.Choose.podtvwin!.ActiveSelf);
+
+        flow.Choose.Ok();
+        flow.Game.Frames(1);
+
+        Assert.True(flow.Choose.podtvwin.ActiveSelf);
+        Assert.Equal(0, flow.Game.Prefs.GetInt(PrefKeys.CaseCount));
+        Assert.True(flow.Game.Menu.caseslist.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(23)]
+    public void Ok_ignores_numbers_outside_6_to_22(int n)
+    {
+        using var flow = new CaseFlow();
+        flow.OpenPanel(6);
+        flow.Choose.temp = n;
+        flow.Choose.podtvwin!.SetActive(true);
+        flow.Choose.Ok();
+
+        Assert.True(flow.Choose.podtvwin.ActiveSelf);
+        Assert.False(flow.Cases.opencase);
+    }
+
+    [Fact]
+    public void Paid_opening_charges_counts_and_saves_while_a_rewarded_one_only_counts()
+    {
+        using var flow = new CaseFlow();
+        flow.SetCoins(6600);
+        flow.OpenPanel(19);
+        flow.Choose.podtv(19);
+        int saves = flow.Game.Log.Lines.Count(l => l == "Saved");
+        flow.Choose.Ok();
+
+        Assert.Equal(100, flow.Coins());
+        Assert.Equal(1, flow.Game.Prefs.GetInt(PrefKeys.CaseCount));
+        Assert.Equal(saves + 1, flow.Game.Log.Lines.Count(l => l == "Saved"));
+        Assert.False(flow.Choose.podtvwin!.ActiveSelf);
+        Assert.True(flow.Cases.opencase);
+        flow.SpinToRest();
+        flow.Cases.Sellknife();
+
+        saves = flow.Game.Log.Lines.Count(l => l == "Saved");
+        int coins = flow.Coins();
+        flow.Cases.caseBttnRew(19);
+        Assert.Equal(coins, flow.Coins());
+        Assert.Equal(2, flow.Game.Prefs.GetInt(PrefKeys.CaseCount));
+        Assert.Equal(saves, flow.Game.Log.Lines.Count(l => l == "Saved"));
+    }
+
+    [Fact]
+    public void Opening_a_panel_shows_it_alone_with_its_open_button_and_the_strip()
+    {
+        using var flow = new CaseFlow();
+        flow.OpenPanel(7);
+
+        Assert.True(flow.Choose.b[7]!.ActiveInHierarchy);
+        Assert.All(flow.Choose.b.Where((p, i) => p is not null && i != 7), p => Assert.False(p!.ActiveSelf));
+        Assert.True(flow.Choose.b[7]!.FindChild("opencasebut")!.ActiveInHierarchy);
+        Assert.False(flow.Game.Menu.caseslist.ActiveSelf);
+        Assert.True(flow.Game.Menu.cross.ActiveInHierarchy);
+        Assert.NotNull(CaseScript.cs);
+
+        flow.Game.Click(flow.Game.Menu.cross);
+        Assert.True(flow.Game.Menu.caseslist.ActiveInHierarchy);
+        Assert.False(flow.Choose.b[7]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Content_previews_show_the_pictures_named_after_them()
+    {
+        using var flow = new CaseFlow();
+        flow.Game.Menu.caseandshop();
+        flow.Game.Frames(1);
+        var catalogue = Enumerable.Range(0, 10).Select(i => (Preview: flow.Choose.Parents[i]!, Count: new[] { 13, 16, 14, 15, 13, 15, 15, 17, 18, 16 }[i]));
+        foreach (var (preview, count) in catalogue)
+        {
+            var names = preview.Children.Select(c => c.GetComponent<CaseRoulette.Engine.Ui.Image>()!.Sprite!.Name).ToList();
+            var expected = flow.Game.Menu.shopSprite.Select(s => s.Name)
+                .Where(s => Enumerable.Range(0, count).Any(k => s == preview.Name + "_" + k)).ToList();
+            Assert.Equal(expected, names);
+            Assert.NotEmpty(names);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Reflection;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Tests.Support;
+
+namespace CaseRoulette.Game.Tests.Cases;
+
+/// <summary>Steps of a case opening in the headless game, each one call: connect, open a panel, confirm, spin.</summary>
+public sealed class CaseFlow : IDisposable
+{
+    public CaseFlow(int seed = 1234)
+    {
+        Game = new HeadlessGame(seed);
+        // The game's own seeded source answers whatever a test does not script.
+        Random = new ScriptedRandom();
+        RandomField.SetValue(Game.Scene.Services, Random);
+        Game.Frames(1);
+        RankManager.rankManager!.Connect();
+        Game.Frames(1);
+    }
+
+    private static readonly FieldInfo RandomField =
+        typeof(SceneServices).GetField("<Random>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)
+        ?? throw new InvalidOperationException("the scene services keep their random source elsewhere");
+
+    public HeadlessGame Game { get; }
+
+    public ScriptedRandom Random { get; }
+
+    public casechoose Choose => casechoose.Casechoose!;
+
+    public CaseScript Cases => CaseScript.cs!;
+
+    public void SetCoins(int coins) => Game.Prefs.SetInt(PrefKeys.Coins, coins);
+
+    /// <summary>The cases tab with the panel of case <paramref name="n"/> open.</summary>
+    public void OpenPanel(int n)
+    {
+        Game.Menu.caseandshop();
+        Game.Frames(1);
+        Choose.opencase(n);
+        Game.Frames(1);
+    }
+
+    /// <summary>Confirms case <paramref name="n"/> and runs the strip until the result is taken or <paramref name="seconds"/> pass.</summary>
+    public void OpenAndSpin(int n, double seconds = 12)
+    {
+        OpenPanel(n);
+        Choose.podtv(n);
+        Choose.Ok();
+        SpinToRest(seconds);
+    }
+
+    public void SpinToRest(double seconds = 12)
+    {
+        double until = Game.Scene.Time.Time + seconds;
+        while (Cases.temp == 0 && Cases.opencase && Game.Scene.Time.Time < until) Game.Frames(1);
+        Game.Frames(1);
+    }
+
+    public IReadOnlyList<GameObject> Cards => Cases.sp!.Children;
+
+    /// <summary>Scripts the next opening of a case other than 19: the knife family and picture, then every card's draws.</summary>
+    public void ScriptKnifeAndCards(int family, int picture, params int[] cardDraws)
+    {
+        Random.Ints(family, picture);
+        Random.Ints(cardDraws);
+    }
+
+    /// <summary>Every card of the strip drawn with value <paramref name="a"/> (and picture <paramref name="j"/> when the row draws one).</summary>
+    public static int[] AllCards(int a, int? j = null) =>
+        [.. Enumerable.Range(0, CaseScript.StripLength).SelectMany(_ => j is { } pick ? new[] { a, pick } : [a])];
+
+    public int Coins() => Game.Prefs.GetInt(PrefKeys.Coins);
+
+    public int Exp() => Game.Prefs.GetInt(PrefKeys.Exp);
+
+    public void Dispose() => Game.Dispose();
+}
