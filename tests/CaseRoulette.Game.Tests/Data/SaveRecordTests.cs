@@ -58,18 +58,19 @@ public sealed class SaveRecordTests
         string saved = game.Prefs.GetString(PrefKeys.SaveData);
         Assert.DoesNotContain("build", saved);
         Assert.DoesNotContain("extra", saved);
-        Assert.StartsWith("{\"shopList\":[" + SaveText.Item(0, k) + "],\"promo\":[],\"rank\":0,\"exp\":0,\"money\":77,\"weaps\":1,", saved);
+        Assert.StartsWith("{\"shopList\":[" + SaveText.Item(0, k) + "],\"promo\":[],\"rank\":1,\"exp\":0,\"money\":77,\"weaps\":1,", saved);
     }
 
     [Fact]
-    public void A_rank_of_0_loads()
+    public void A_rank_of_0_is_restored_as_level_1()
     {
         using var game = Started();
-        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record([], rank: 0));
+        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record([], rank: 0, exp: 0));
 
         game.SaveLoad.Loading();
 
         Assert.True(game.Log.Contains("LOADED"));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Rank));
         Assert.Equal(700, game.Prefs.GetInt(PrefKeys.Coins));
     }
 
@@ -154,24 +155,28 @@ public sealed class SaveRecordTests
         Assert.Equal(3, game.Store.invitems.Count);
     }
 
-    public static TheoryData<string, string> Unreadable => new()
+    // Built when a test runs, so that test discovery never copies a 50 MB text.
+    private static readonly Dictionary<string, Func<string>> UnreadableTexts = new()
     {
-        { "not JSON", "{not json at all" },
-        { "a JSON array", "[1,2,3]" },
-        { "JSON null", "null" },
-        { "a text where a number belongs", "{\"money\":\"lots\"}" },
-        { "a number past 32 bits", "{\"money\":99999999999}" },
-        { "a fraction", "{\"rank\":1.5}" },
-        { "a list that is a number", "{\"shopList\":7}" },
-        { "an item price that is text", "{\"shopList\":[{\"SpriteName\":\"alpha_0\",\"knifePrice\":\"x\"}]}" },
-        { "a deep nest", new string('[', 5000) },
-        { "50 MB of text", "{\"name2\":\"" + new string('я', 25_000_000) },
+        ["not JSON"] = () => "{not json at all",
+        ["a JSON array"] = () => "[1,2,3]",
+        ["JSON null"] = () => "null",
+        ["a text where a number belongs"] = () => "{\"money\":\"lots\"}",
+        ["a number past 32 bits"] = () => "{\"money\":99999999999}",
+        ["a fraction"] = () => "{\"rank\":1.5}",
+        ["a list that is a number"] = () => "{\"shopList\":7}",
+        ["an item price that is text"] = () => "{\"shopList\":[{\"SpriteName\":\"alpha_0\",\"knifePrice\":\"x\"}]}",
+        ["a deep nest"] = () => new string('[', 5000),
+        ["50 MB of text"] = () => "{\"name2\":\"" + new string('я', 25_000_000),
     };
+
+    public static TheoryData<string> Unreadable => [.. UnreadableTexts.Keys];
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void An_unreadable_record_changes_nothing_and_logs_one_line(string what, string text)
+    public void An_unreadable_record_changes_nothing_and_logs_one_line(string what)
     {
+        string text = UnreadableTexts[what]();
         using var game = Started();
         var k = game.Shop.knifelist;
         game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record([SaveText.Item(0, k[0])], money: 321));
@@ -202,7 +207,7 @@ public sealed class SaveRecordTests
 
         Assert.Empty(game.Store.invitems);
         Assert.Equal(0, Assert.Single(game.Menu.promo).boolean);
-        Assert.Equal("{\"shopList\":[],\"promo\":[{\"boolean\":0,\"name\":\"X\"}],\"rank\":0,\"exp\":0,\"money\":0,\"weaps\":0,\"cases\":0,\"name\":\"\",\"name2\":\"\"}",
+        Assert.Equal("{\"shopList\":[],\"promo\":[{\"boolean\":0,\"name\":\"X\"}],\"rank\":1,\"exp\":0,\"money\":0,\"weaps\":0,\"cases\":0,\"name\":\"\",\"name2\":\"\"}",
             game.Prefs.GetString(PrefKeys.SaveData));
     }
 
