@@ -30,8 +30,9 @@ public class AssetFileTests
         }
         var coords = lines.Where(l => l.StartsWith("v ", StringComparison.Ordinal))
             .Select(l => l.Split(' ')[1..].Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray()).ToList();
-        Assert.InRange(coords.Max(c => c[0]) - coords.Min(c => c[0]), 0.99f, 1.01f);
-        Assert.All(coords, c => Assert.True(MathF.Abs(c[1]) <= 0.5f && MathF.Abs(c[2]) <= 0.5f));
+        // A quarter unit long along x, scaled by 10 in the model view.
+        Assert.InRange(coords.Max(c => c[0]) - coords.Min(c => c[0]), 0.249f, 0.251f);
+        Assert.All(coords, c => Assert.True(MathF.Abs(c[1]) <= 0.125f && MathF.Abs(c[2]) <= 0.125f));
         Assert.True(new FileInfo(path).Length < 100_000, $"{model}: model file too large");
     }
 

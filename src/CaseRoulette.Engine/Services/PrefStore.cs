@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace CaseRoulette.Engine.Services;
@@ -69,7 +70,8 @@ public sealed class PrefStore
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var w = new Utf8JsonWriter(stream))
+                // Texts are kept as UTF-8, not \u escapes: a Cyrillic save record stays a third of the size.
+                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true }))
                 {
                     w.WriteStartObject();
                     foreach (var (k, v) in _values)
