@@ -41,7 +41,7 @@ public static class ProgressBuilder
         ui.Panel(card, "edge", UiBox.At(0, 0, 600, 6), Theme.Accent, 3).RaycastTarget = false;
         ui.Text(card, "title", UiBox.At(40, 36, 520, 56), "CASE ROULETTE", Theme.TitleSize + 10, TextAlign.MiddleCenter, Theme.Accent);
         ui.Text(card, "hint", UiBox.At(40, 104, 520, 80), "Connect to keep your coins and items from one game to the next.", Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMuted, wrap: true);
-        var connect = ui.Button(card, "podklbut", UiBox.At(150, 220, 300, 68), "Connect", ranks.Connect, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
+        var connect = ui.Button(card, "podklbut", UiBox.At(150, 220, 300, 68), "Connect", null, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
         UiFactory.Caption(connect).GameObject.Name = "butgo1";
         var waiting = ui.Text(card, "progressbar", UiBox.At(150, 220, 300, 68), "Connecting...", Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Accent).GameObject;
         waiting.SetActive(false);

@@ -10,17 +10,10 @@ namespace CaseRoulette.Game.Progress;
 /// <summary>
 /// Ranks from experience: every source of experience calls <see cref="Levels"/>, which raises the rank
 /// when "Exp" reaches 1000 × "Rank". Every frame the bar and the percentage show the way to the next rank.
-/// The controller also holds the authorisation panel shown until the player connects.
+/// The controller also holds the authorisation panel shown until the player signs in.
 /// </summary>
 public sealed partial class RankManager : Component
 {
-    private static readonly string[] MilestoneAchievements =
-    [
-        "achievement_bronze_2", "achievement_bronze_3", "achievement_bronze_4", "achievement_silver_1",
-        "achievement_silver_2", "achievement_silver_3", "achievement_silver_4", "achievement_gold_1",
-        "achievement_gold_2", "achievement_gold_3", "achievement_gold_4",
-    ];
-
     public static RankManager? rankManager;
 
     public Image? progressim;
@@ -73,8 +66,7 @@ public sealed partial class RankManager : Component
             raznica = step.Exp;
             if (rank is not null) rank.Value = LevelText(step.Rank);
             NoteRank();
-            int milestone = IndexOfMilestone(step.Rank);
-            if (milestone >= 0) GetTheAchiv(MilestoneAchievements[milestone]);
+            if (MilestoneId(step.Rank) is { } id) GetTheAchiv(id);
         }
         UpdateName();
     }
@@ -93,21 +85,21 @@ public sealed partial class RankManager : Component
         menu.StartTask("NoteAppLvl");
     }
 
-    /// <summary>Reports the achievement of a milestone rank to the games service; silent until that service is wired.</summary>
-    public void GetTheAchiv(string id)
-    {
-    }
-
-    /// <summary>The connect button: until the account sign-in is wired, it starts the game from the fresh state.</summary>
-    public void Connect() => SaveLoad.saveload?.Loading();
+    /// <summary>Reports the achievement <paramref name="id"/> to the games service.</summary>
+    public void GetTheAchiv(string id) => ReportAchievement(id);
 
     private static string LevelText(int r) => "Level " + r.ToString(CultureInfo.InvariantCulture);
 
-    private static int IndexOfMilestone(int r)
+    // The first eleven achievements belong to the milestone ranks, in rank order.
+    private string? MilestoneId(int r)
     {
-        for (int i = 0; i < RankTable.Milestones.Count; i++)
-            if (RankTable.Milestones[i] == r) return i;
-        return -1;
+        int i = 0;
+        while (i < RankTable.Milestones.Count && RankTable.Milestones[i] != r) i++;
+        return i switch
+        {
+            0 => achiv1, 1 => achiv2, 2 => achiv3, 3 => achiv4, 4 => achiv5, 5 => achiv6,
+            6 => achiv7, 7 => achiv8, 8 => achiv9, 9 => achiv10, 10 => achiv11, _ => null,
+        };
     }
 
     protected override void OnDestroy()

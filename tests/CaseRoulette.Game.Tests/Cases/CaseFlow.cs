@@ -17,7 +17,7 @@ public sealed class CaseFlow : IDisposable
         Random = new ScriptedRandom();
         RandomField.SetValue(Game.Scene.Services, Random);
         Game.Frames(1);
-        RankManager.rankManager!.Connect();
+        SaveLoad.saveload.Loading();
         Game.Frames(1);
     }
 
