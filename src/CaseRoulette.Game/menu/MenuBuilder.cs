@@ -159,7 +159,7 @@ public static class MenuBuilder
         menu.caseslist = ui.Node(pan, "caseslist", UiBox.Inset(32, 24, 32, 84));
         var content = ui.Node(menu.caseslist, "contentCase", UiBox.Fill);
         var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(336, 256);
+        grid.CellSize = new Vector2(352, 256);
         grid.Spacing = new Vector2(24, 24);
         grid.Columns = 3;
 

@@ -18,9 +18,10 @@ public sealed class GameWindowTests
             frames 3
             expect-active profilepanel true
             expect-active casepan false
-            screenshot {Shot("profile")}
             set-pref SaveData {record}
             call SaveLoad.Loading
+            frames 2
+            screenshot {Shot("profile")}
             tap casestab
             frames 2
             expect-active casepan true
@@ -62,6 +63,7 @@ public sealed class GameWindowTests
         Assert.True(Marker(profile, 0), "the profile tab is not marked");
         Assert.True(profile.IsNear(400, 640, Theme.Panel), $"profile card pixel {profile.At(400, 640)}");
         Assert.True(profile.Count(1000, 200, 1230, 480, Theme.Accent, 40) > 50, "the counters are not drawn");
+        Assert.True(profile.IsNear(640, 700, Theme.Background), "a panel still covers the menu after the record was loaded");
 
         var cases = new Screenshot(Shot("cases"));
         Assert.True(Marker(cases, 1), "the cases tab is not marked");
