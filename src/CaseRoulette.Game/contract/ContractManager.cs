@@ -147,6 +147,7 @@ public sealed partial class ContractManager : Component
         }
         int drawn = ContractRules.Draw(Scene.Random, sometypes.Count);
         store.SavingWeap3(sometypes[drawn].SkinID, position, stat);
+        store.qualitydrop.Color = Theme.Rarity(ContractRules.Receives(tag));
         sometypes.Clear();
         _resultShown = true;
         obmen.SetActive(false);

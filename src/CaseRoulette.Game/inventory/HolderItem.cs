@@ -93,6 +93,7 @@ public sealed partial class HolderItem : Component
         TempText2.Value = CardTexts.CloseCaption(language);
         temp = Scene.Instantiate(blockImage, parent);
         sellbutton.SetActive(true);
+        if (sellbutton.FindChild("box/edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
         foreach (var texture in CollectionList(ItemNames.Collection(SpriteName)) ?? [])
             if (texture.Name == SpriteName) SearchWeap(texture);
         sellbutton.SetParent(parent);

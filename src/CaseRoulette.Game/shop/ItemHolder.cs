@@ -76,6 +76,7 @@ public sealed partial class ItemHolder : Component
         Translate(count);
         temp = Scene.Instantiate(blockImage, shop);
         buyt.SetActive(true);
+        if (buyt.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
         if (example is not null) PlaceLike(buyt.Transform, example.Transform);
         var picture = itemImage.Sprite?.Name;
         foreach (var sprite in LargePictures() ?? [])
