@@ -133,7 +133,7 @@ public static class MenuBuilder
         menu.InvAct = SubTab(build, menu.upinv, 0, "inventbut", "Inventory", menu.invent);
         menu.ContrAct = SubTab(build, menu.upinv, 1, "contrbut", "Contract", menu.Contract);
 
-        menu.playername2 = ui.Text(bar, "playername2", UiBox.At(460, 14, 400, 44), "Player", Theme.BodySize, TextAlign.MiddleRight, Theme.TextMuted);
+        menu.playername2 = ui.ClippedText(bar, "playername2", UiBox.At(460, 14, 400, 44), "Player", Theme.BodySize, TextAlign.MiddleRight, Theme.TextMuted);
         menu.MoneyFrame = ui.Panel(bar, "MoneyFrame", UiBox.Pinned(1, 0.5f, 240, 50, -20), Theme.Background, 25).GameObject;
         menu.moneyim = ui.Image(bar, "moneyim", UiBox.Pinned(1, 0.5f, 36, 36, -214), build.Picture(build.Catalogue.Menu.Coin)).GameObject;
         menu.moneyim.SetActive(false);
@@ -193,7 +193,7 @@ public static class MenuBuilder
 
         var card = ui.Panel(pan, "ProfileCard", UiBox.At(32, 32, 540, 584), Theme.Panel, Theme.Radius).GameObject;
         ui.Image(card, "avatar", UiBox.At(32, 32, 128, 128), build.Picture(build.Catalogue.Menu.Avatar));
-        menu.playername = ui.Text(card, "playername", UiBox.At(184, 44, 324, 60), "Player", Theme.TitleSize);
+        menu.playername = ui.ClippedText(card, "playername", UiBox.At(184, 44, 324, 60), "Player", Theme.TitleSize);
         ui.Text(card, "namecaption", UiBox.At(32, 188, 476, 28), "Your name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
         menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name");
         menu.IF.OnEndEdit = _ => MainMenu.mainMenu.ChangeName();

@@ -59,6 +59,18 @@ public sealed class UiFactory
         return t;
     }
 
+    /// <summary>
+    /// A label inside a clipping box (object <paramref name="name"/> + "Box"): a text longer than even the
+    /// smallest size allows is cut at the box's edges instead of running over its neighbours.
+    /// </summary>
+    public Text ClippedText(GameObject parent, string name, UiBox box, string value, float size = Theme.BodySize,
+        TextAlign align = TextAlign.MiddleLeft, Color? color = null)
+    {
+        var clip = Node(parent, name + "Box", box);
+        clip.AddComponent<RectMask>();
+        return Text(clip, name, UiBox.Fill, value, size, align, color);
+    }
+
     /// <summary>A button with a caption (its text object is named "Text"; see <see cref="Caption"/>).</summary>
     public Button Button(GameObject parent, string name, UiBox box, string caption, Action? onClick = null,
         Color? color = null, Color? textColor = null, float size = Theme.BodySize)
@@ -89,6 +101,7 @@ public sealed class UiFactory
     {
         var bg = Panel(parent, name, box, Theme.Field, Theme.Radius);
         var field = bg.GameObject.AddComponent<InputField>();
+        bg.GameObject.AddComponent<RectMask>();
         field.Placeholder = Text(bg.GameObject, "Placeholder", UiBox.Inset(12, 4, 12, 4), placeholder, size, TextAlign.MiddleLeft, Theme.TextMuted);
         field.TextComponent = Text(bg.GameObject, "Text", UiBox.Inset(12, 4, 12, 4), "", size);
         field.CharacterLimit = limit;

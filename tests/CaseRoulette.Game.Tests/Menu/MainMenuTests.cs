@@ -177,6 +177,8 @@ public sealed class MainMenuTests
         Assert.Equal(name, game.Prefs.GetString(PrefKeys.AnotherName));
         Assert.Equal(box, game.Menu.playername.Transform.Rect);
         Assert.True(game.Menu.playername.ShrinkToFit);
+        Assert.NotNull(game.Menu.playername.GameObject.Parent!.GetComponent<CaseRoulette.Engine.Ui.RectMask>());
+        Assert.NotNull(game.Menu.IF.GameObject.GetComponent<CaseRoulette.Engine.Ui.RectMask>());
     }
 
     [Fact]
