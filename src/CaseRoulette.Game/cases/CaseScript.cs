@@ -343,6 +343,7 @@ public sealed partial class CaseScript : Component
         shop?.SetActive(false);
         savebttn?.SetActive(true);
         sellbttn?.SetActive(true);
+        if (dropPan?.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(hit.Tag);
         wasPlayedDrop = true;
         if (blockimage is not null)
         {
