@@ -1,0 +1,41 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using CaseRoulette.Game.Cases;
+
+namespace CaseRoulette.Game.Bench;
+
+/// <summary>One frame of the spinning strip: the case controller's step and the strip mover's step.</summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+public class SpinFrameBenchmark
+{
+    private BenchGame _game = null!;
+    private CaseScript _cases = null!;
+    private Action _caseStep = null!;
+    private Action _stripStep = null!;
+    private Vector2 _start;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        (_game, _cases) = RouletteBench.OpenCasePanel();
+        _cases.caseBttn(6);
+        _game.Frames(3);
+        _start = _cases.sc!.Transform.AnchoredPosition;
+        _caseStep = RouletteBench.StepOf(_cases);
+        _stripStep = RouletteBench.StepOf(_cases.sc);
+    }
+
+    // Kept at full speed and in place, so that every invocation measures a frame of the spin with a card under the marker.
+    [Benchmark]
+    public void SpinFrame()
+    {
+        _cases.scrollSpeed = RouletteMotion.StartSpeed;
+        _cases.sc!.Transform.AnchoredPosition = _start;
+        _caseStep();
+        _stripStep();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+}
