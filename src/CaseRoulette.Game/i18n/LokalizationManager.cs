@@ -34,11 +34,8 @@ public sealed partial class LokalizationManager : Component
     /// <summary>The language chooser: its entries are the nine languages in the order of <see cref="GameLanguage"/>.</summary>
     public Dropdown? chooser;
 
-    /// <summary>Scene texts beyond the label table, each with the text it shows.</summary>
-    public List<(Text Label, Func<SceneTexts, string> Text)> sceneLabels = [];
-
-    /// <summary>Placeholders of input fields, each with the text it shows.</summary>
-    public List<(InputField Field, Func<SceneTexts, string> Text)> scenePlaceholders = [];
+    /// <summary>Grows every time a language table runs; <see cref="LocalizedText"/> compares it to see whether to write again.</summary>
+    public static int TableVersion { get; private set; }
 
     // Which label shows which text of a table: one row per label.
     private static readonly (Func<LokalizationManager, Text?> Label, Func<LabelTexts, string> Text)[] Labels =
@@ -140,13 +137,11 @@ public sealed partial class LokalizationManager : Component
             if (label(this) is { } t) t.Value = text(texts.Labels);
         foreach (var (list, text) in Lists)
             foreach (var t in list(this)) t.Value = text(texts.Labels);
-        foreach (var (label, text) in sceneLabels) label.Value = text(texts.Scene);
-        foreach (var (field, text) in scenePlaceholders)
-            if (field.Placeholder is { } p) p.Value = text(texts.Scene);
         ShowAllEntry(showall1, texts.Labels.ShowAll);
         ShowAllEntry(showall2, texts.Labels.ShowAll);
         if (dropcur is not null) dropcur.Value = texts.Labels.DisplayName;
         Scene.Prefs.SetString(PrefKeys.Language, texts.StoredName);
+        TableVersion++;
         CloseChooser((int)lang);
     }
 

@@ -51,7 +51,105 @@ public sealed class SceneTexts
     /// <summary>The goal of a rank achievement; {0} is the rank.</summary>
     public required string RankGoal { get; init; }
 
+    /// <summary>The caption over a collection logo.</summary>
+    public required string Collection { get; init; }
+
+    /// <summary>The caption over a sale price.</summary>
+    public required string SalePrice { get; init; }
+
+    /// <summary>The hint under a 3D model.</summary>
+    public required string DragToTurn { get; init; }
+
+    /// <summary>The placeholder of the search fields.</summary>
+    public required string SearchByName { get; init; }
+
+    /// <summary>The caption of the shop's quantity.</summary>
+    public required string Quantity { get; init; }
+
+    /// <summary>The caption of the shop's total.</summary>
+    public required string Total { get; init; }
+
+    /// <summary>The caption over the drop of a case.</summary>
+    public required string YourDrop { get; init; }
+
+    /// <summary>The contract's button to the item list.</summary>
+    public required string ChooseItems { get; init; }
+
+    /// <summary>A back button.</summary>
+    public required string Back { get; init; }
+
+    /// <summary>The caption over the contract's item list.</summary>
+    public required string YourItems { get; init; }
+
+    /// <summary>The caption over the rank.</summary>
+    public required string YourRank { get; init; }
+
+    /// <summary>The caption over the rank progress bar.</summary>
+    public required string ProgressToNext { get; init; }
+
+    /// <summary>The title of the account card.</summary>
+    public required string Account { get; init; }
+
+    /// <summary>A cancel button.</summary>
+    public required string Cancel { get; init; }
+
+    /// <summary>The title of the account chooser.</summary>
+    public required string ChooseAccount { get; init; }
+
+    /// <summary>The subtitle of the account chooser.</summary>
+    public required string ContinueTo { get; init; }
+
+    /// <summary>The chooser's button for another account.</summary>
+    public required string AnotherAccount { get; init; }
+
+    /// <summary>The caption of the e-mail field.</summary>
+    public required string Email { get; init; }
+
+    /// <summary>The caption of the display-name field.</summary>
+    public required string AccountName { get; init; }
+
+    /// <summary>A next button.</summary>
+    public required string Next { get; init; }
+
+    /// <summary>A price in coins; {0} is the number.</summary>
+    public required string CoinsFormat { get; init; }
+
+    /// <summary>The price of a case opened by a video.</summary>
+    public required string FreeWithVideo { get; init; }
+
+    /// <summary>The price of a free case.</summary>
+    public required string FreeOfCharge { get; init; }
+
+    /// <summary>The name of a collection's case; {0} is the collection.</summary>
+    public required string CaseFormat { get; init; }
+
+    /// <summary>The first free case.</summary>
+    public required string FreeCase { get; init; }
+
+    /// <summary>The coin case.</summary>
+    public required string CoinCase { get; init; }
+
+    /// <summary>The mystery case.</summary>
+    public required string MysteryCase { get; init; }
+
+    /// <summary>The mixed cases.</summary>
+    public required string MixedCase { get; init; }
+
+    /// <summary>The blue case.</summary>
+    public required string BlueCase { get; init; }
+
+    /// <summary>The purple case.</summary>
+    public required string PurpleCase { get; init; }
+
+    /// <summary>The pink case.</summary>
+    public required string PinkCase { get; init; }
+
     /// <summary>Every text, for the font's glyph preload.</summary>
     public IEnumerable<string> All() =>
-        [Profile, Settings, Statistics, YourName, EnterName, Community, Quit, PromoCode, CodePlaceholder, VideoReady, Reached, NotReached, NoScores, Close, RankGoal];
+    [
+        Profile, Settings, Statistics, YourName, EnterName, Community, Quit, PromoCode, CodePlaceholder, VideoReady, Reached, NotReached,
+        NoScores, Close, RankGoal, Collection, SalePrice, DragToTurn, SearchByName, Quantity, Total, YourDrop, ChooseItems, Back, YourItems,
+        YourRank, ProgressToNext, Account, Cancel, ChooseAccount, ContinueTo, AnotherAccount, Email, AccountName, Next, CoinsFormat,
+        FreeWithVideo, FreeOfCharge, CaseFormat, FreeCase, CoinCase, MysteryCase, MixedCase, BlueCase, PurpleCase, PinkCase,
+    ];
 }

@@ -49,8 +49,8 @@ public sealed class TextTableTests
     [Fact]
     public void Translated_labels_differ_from_the_English_ones()
     {
-        // Labels that stay English in every table by design.
-        string[] sameEverywhere = ["Сhange the account", "Ok", "Shop", "Code", "No"];
+        // Texts that read the same in English and in some other language.
+        string[] sameEverywhere = ["Сhange the account", "Ok", "Shop", "Code", "No", "Collection", "Total"];
         var english = TextTables.For(GameLanguage.English);
         var englishLabels = english.Labels.All().Concat(english.Scene.All()).ToList();
         foreach (var t in TextTables.All.Where(t => t.Language is not (GameLanguage.English)))

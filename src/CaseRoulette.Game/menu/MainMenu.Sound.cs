@@ -1,0 +1,6 @@
+namespace CaseRoulette.Game.Menu;
+
+public sealed partial class MainMenu
+{
+    partial void PlayCoinSound() => ButtonsAudio.buttonsAudio?.upcoin();
+}

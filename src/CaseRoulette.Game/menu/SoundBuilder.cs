@@ -1,0 +1,80 @@
+using CaseRoulette.Engine.Assets;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+
+namespace CaseRoulette.Game.Menu;
+
+/// <summary>
+/// Builds the sound player on "Canvas" with its clips and audio source, the sound switch of the settings card,
+/// the tab sounds, and the orbit camera of the model view.
+/// </summary>
+public static class SoundBuilder
+{
+    /// <summary>The model view's camera stands this far from the model (the models are shown ten times their size).</summary>
+    public const float ModelViewDistance = 38;
+
+    public static void Build(GameBuild build)
+    {
+        var audio = BuildPlayer(build);
+        BuildSwitch(build, audio);
+        BindTabSounds(build, audio);
+        var cam = build.Menu.cam.AddComponent<CamD>();
+        cam.distance = ModelViewDistance;
+    }
+
+    private static ButtonsAudio BuildPlayer(GameBuild build)
+    {
+        var canvas = build.Canvas;
+        if (canvas.GetComponent<AudioSource>() is null) canvas.AddComponent<AudioSource>();
+        var audio = canvas.AddComponent<ButtonsAudio>();
+        var clips = build.Catalogue.Clips;
+        audio.Click = Clip(build, clips.Click);
+        audio.BuySom = Clip(build, clips.BuySom);
+        audio.ErrorSound = Clip(build, clips.ErrorSound);
+        audio.coinUp = Clip(build, clips.CoinUp);
+        audio.Contract = Clip(build, clips.Contract);
+        audio.clicktabs = Clip(build, clips.Clicktabs);
+        return audio;
+    }
+
+    // Two segments, ON and OFF; the lit one is the indicator laid over it.
+    private static void BuildSwitch(GameBuild build, ButtonsAudio audio)
+    {
+        var ui = build.Ui;
+        var row = build.Menu.settingspan.FindChild("SettingsCard/SoundRow");
+        if (row is null)
+        {
+            build.Scene.Log.Warning("scene: the settings card has no SoundRow; the sound switch is left out");
+            return;
+        }
+        ui.Text(row, "sound", UiBox.At(0, 0, 200, 64), "Sound:", Theme.BodySize);
+        var on = ui.Button(row, "SoundOnBut", UiBox.At(216, 8, 126, 48), "ON", audio.SoundOn, Theme.PanelRaised, Theme.TextMuted);
+        on.OnClick.AddListener(audio.Sound);
+        var off = ui.Button(row, "SoundOffBut", UiBox.At(350, 8, 126, 48), "OFF", audio.SoundOff, Theme.PanelRaised, Theme.TextMuted);
+        off.OnClick.AddListener(audio.SoundDisable);
+        audio.soundonobj = Indicator(build, row, "soundonobj", 216, "ON");
+        audio.soundoffobj = Indicator(build, row, "soundoffobj", 350, "OFF");
+        audio.soundoffobj.SetActive(false);
+    }
+
+    private static GameObject Indicator(GameBuild build, GameObject row, string name, float x, string text)
+    {
+        var ui = build.Ui;
+        var lit = ui.Panel(row, name, UiBox.At(x, 8, 126, 48), Theme.Accent, Theme.Radius);
+        lit.RaycastTarget = false;
+        ui.Text(lit.GameObject, "label", UiBox.Inset(8, 4, 8, 4), text, Theme.BodySize, TextAlign.MiddleCenter, Theme.TextDark);
+        return lit.GameObject;
+    }
+
+    private static void BindTabSounds(GameBuild build, ButtonsAudio audio)
+    {
+        var menu = build.Menu;
+        Image[] tabs = [menu.profileim, menu.caseim, menu.inventim, menu.settimg];
+        foreach (var icon in tabs) icon.GameObject.Parent?.GetComponent<Button>()?.OnClick.AddListener(audio.SoundLeft);
+        foreach (var sub in new[] { menu.CaseAct, menu.ShopAct, menu.InvAct, menu.ContrAct })
+            sub.GameObject.GetComponent<Button>()?.OnClick.AddListener(audio.SoundLeft);
+    }
+
+    private static AudioClip? Clip(GameBuild build, string name) =>
+        name.Length == 0 ? null : build.Scene.Assets.Clip(build.Catalogue.Folders.Clips, name);
+}
