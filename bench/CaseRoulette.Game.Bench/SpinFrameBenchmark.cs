@@ -4,7 +4,7 @@ using CaseRoulette.Game.Cases;
 
 namespace CaseRoulette.Game.Bench;
 
-/// <summary>One frame of the spinning strip: the case controller's step and the strip mover's step.</summary>
+/// <summary>One frame of the spinning strip: the case controller's and the strip mover's steps, and the whole scene frame.</summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 public class SpinFrameBenchmark
@@ -34,6 +34,15 @@ public class SpinFrameBenchmark
         _cases.sc!.Transform.AnchoredPosition = _start;
         _caseStep();
         _stripStep();
+    }
+
+    // The whole frame of the game during the spin (layout, every controller, tasks), without drawing: the budget is 16.7 ms.
+    [Benchmark]
+    public void SceneFrame()
+    {
+        _cases.scrollSpeed = RouletteMotion.StartSpeed;
+        _cases.sc!.Transform.AnchoredPosition = _start;
+        _game.Frames(1);
     }
 
     [GlobalCleanup]
