@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace CaseRoulette.Engine.Scene;
@@ -12,9 +13,15 @@ namespace CaseRoulette.Engine.Scene;
 public sealed class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component, ObjectCloner>> Fixers = new();
+    private readonly Dictionary<object, object> _map;
+    private readonly List<(Component Original, Component Copy)> _components;
 
-    private ObjectCloner() { }
+    private ObjectCloner(int objects, int components)
+    {
+        _map = new Dictionary<object, object>(objects + components, ReferenceEqualityComparer.Instance);
+        _components = new List<(Component, Component)>(components);
+    }
 
     /// <summary>The copy's counterpart of <paramref name="original"/>, or the original when it lies outside the template.</summary>
     public T Remap<T>(T original) where T : class =>
@@ -24,24 +31,31 @@ public sealed class ObjectCloner
     public TDelegate RemapDelegate<TDelegate>(TDelegate d) where TDelegate : Delegate
     {
         // A delegate combined with += carries several handlers; each one is rebound on its own.
-        var handlers = d.GetInvocationList();
-        if (handlers.Length > 1) return (TDelegate)Delegate.Combine(Array.ConvertAll(handlers, RemapDelegate))!;
+        if (!d.HasSingleTarget) return (TDelegate)Delegate.Combine(Array.ConvertAll(d.GetInvocationList(), RemapDelegate))!;
         if (d.Target is null || !_map.TryGetValue(d.Target, out var target)) return d;
         return (TDelegate)Delegate.CreateDelegate(d.GetType(), target, d.Method);
     }
 
     internal static GameObject Clone(GameObject template, GameObject? parent)
     {
-        var cloner = new ObjectCloner();
+        int objects = 0, components = 0;
+        Count(template, ref objects, ref components);
+        var cloner = new ObjectCloner(objects, components);
         // The copy joins its parent only once it is complete, so a template can be copied into itself.
         var copy = cloner.CopyTree(template);
         copy.SetParentRaw(parent);
         (parent?.ChildList ?? template.Scene.RootList).Add(copy);
-        foreach (var (original, clone) in cloner._map)
-            if (clone is Component c) cloner.FixFields((Component)original, c);
-        foreach (var clone in cloner._map.Values)
-            if (clone is Component c) c.OnCloned(cloner);
+        foreach (var (original, clone) in cloner._components) cloner.FixFields(original, clone);
+        foreach (var (_, clone) in cloner._components) clone.OnCloned(cloner);
         return copy;
+    }
+
+    private static void Count(GameObject obj, ref int objects, ref int components)
+    {
+        objects++;
+        components += obj.ComponentList.Count;
+        foreach (var child in obj.ChildList)
+            if (!child.IsDestroyed) Count(child, ref objects, ref components);
     }
 
     private GameObject CopyTree(GameObject source)
@@ -57,6 +71,7 @@ public sealed class ObjectCloner
             c.Attach(copy);
             copy.ComponentList.Add(c);
             _map[comp] = c;
+            _components.Add((comp, c));
         }
         foreach (var child in source.ChildList)
         {
@@ -68,16 +83,41 @@ public sealed class ObjectCloner
         return copy;
     }
 
-    private void FixFields(Component original, Component copy)
+    private void FixFields(Component original, Component copy) =>
+        Fixers.GetOrAdd(original.GetType(), BuildFixer)(original, copy, this);
+
+    // One compiled routine per component type: copying a thousand cards reads each field directly
+    // instead of through reflection, and skips fields whose type can hold nothing to point anew
+    // (pictures, materials, texts).
+    private static Action<Component, Component, ObjectCloner> BuildFixer(Type type)
     {
-        foreach (var f in FieldsOf(original.GetType()))
+        var original = Expression.Parameter(typeof(Component), "original");
+        var copy = Expression.Parameter(typeof(Component), "copy");
+        var cloner = Expression.Parameter(typeof(ObjectCloner), "cloner");
+        var from = Expression.Variable(type, "from");
+        var to = Expression.Variable(type, "to");
+        var value = Expression.Variable(typeof(object), "value");
+        var fixedValue = Expression.Variable(typeof(object), "fixedValue");
+        var fix = typeof(ObjectCloner).GetMethod(nameof(FixValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        var body = new List<Expression> { Expression.Assign(from, Expression.Convert(original, type)), Expression.Assign(to, Expression.Convert(copy, type)) };
+        foreach (var f in FieldsOf(type))
         {
-            var value = f.GetValue(original);
-            if (value is null) continue;
-            var fixedValue = FixValue(value);
-            if (!ReferenceEquals(fixedValue, value)) f.SetValue(copy, fixedValue);
+            if (!MayNeedFixing(f.FieldType)) continue;
+            Expression write = f.IsInitOnly
+                ? Expression.Call(Expression.Constant(f), typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!, copy, fixedValue)
+                : Expression.Assign(Expression.Field(to, f), Expression.Convert(fixedValue, f.FieldType));
+            body.Add(Expression.Assign(value, Expression.Convert(Expression.Field(from, f), typeof(object))));
+            body.Add(Expression.IfThen(Expression.NotEqual(value, Expression.Constant(null)), Expression.Block(
+                Expression.Assign(fixedValue, Expression.Call(cloner, fix, value)),
+                Expression.IfThen(Expression.Not(Expression.ReferenceEqual(fixedValue, value)), write))));
         }
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<Component, Component, ObjectCloner>>(Expression.Block([from, to, value, fixedValue], body), original, copy, cloner).Compile();
     }
+
+    private static bool MayNeedFixing(Type t) =>
+        !t.IsSealed || t.IsArray || typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t)
+        || typeof(Delegate).IsAssignableFrom(t) || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
     private object FixValue(object value)
     {

@@ -226,9 +226,13 @@ public sealed class Scene
     private void AwakeTree(GameObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsRemoved) return;
-        foreach (var c in obj.ComponentList.ToArray()) RunAwake(c);
-        foreach (var child in obj.ChildList.ToArray())
-            if (child.ActiveSelf) AwakeTree(child);
+        // Creation steps may add components or children; those added here wake through AddComponent
+        // or Instantiate themselves, so the walk covers what was there when it reached the object.
+        var components = obj.ComponentList;
+        for (int i = 0, n = components.Count; i < n && i < components.Count; i++) RunAwake(components[i]);
+        var children = obj.ChildList;
+        for (int i = 0, n = children.Count; i < n && i < children.Count; i++)
+            if (children[i].ActiveSelf) AwakeTree(children[i]);
     }
 
     private void Register(GameObject obj)

@@ -9,16 +9,19 @@ namespace CaseRoulette.Engine.Ui;
 /// </summary>
 public sealed class ClickEvent
 {
-    private List<(Delegate Handler, object? Arg, bool HasArg)> _handlers = [];
+    // Each entry keeps the object the handler runs on. A copy only points that at the copy's own
+    // component; the delegate itself is rebound on the first tap, so copying a thousand cards
+    // builds no delegates.
+    private List<Entry> _handlers = [];
 
     /// <summary>Number of handlers.</summary>
     public int Count => _handlers.Count;
 
     /// <summary>Adds a handler with no argument.</summary>
-    public void AddListener(Action handler) => _handlers.Add((handler, null, false));
+    public void AddListener(Action handler) => _handlers.Add(new Entry(handler, handler.Target, null, false));
 
     /// <summary>Adds a handler that the button passes <paramref name="arg"/> to.</summary>
-    public void AddListener<T>(Action<T> handler, T arg) => _handlers.Add((handler, arg, true));
+    public void AddListener<T>(Action<T> handler, T arg) => _handlers.Add(new Entry(handler, handler.Target, arg, true));
 
     /// <summary>Removes every handler.</summary>
     public void RemoveAllListeners() => _handlers.Clear();
@@ -30,8 +33,10 @@ public sealed class ClickEvent
     /// <summary>Runs every handler in order; an exception in one is logged and the others still run.</summary>
     public void Invoke(Scene.Scene scene, GameObject source)
     {
-        foreach (var (handler, arg, hasArg) in _handlers.ToArray())
+        var entries = _handlers.ToArray();
+        for (int i = 0; i < entries.Length; i++)
         {
+            var (handler, arg, hasArg) = (Bound(entries[i]), entries[i].Arg, entries[i].HasArg);
             try
             {
                 if (!hasArg) ((Action)handler)();
@@ -45,6 +50,22 @@ public sealed class ClickEvent
         }
     }
 
-    internal ClickEvent CopyFor(ObjectCloner cloner) =>
-        new() { _handlers = _handlers.Select(h => (cloner.RemapDelegate(h.Handler), h.Arg, h.HasArg)).ToList() };
+    internal ClickEvent CopyFor(ObjectCloner cloner)
+    {
+        var copy = new List<Entry>(_handlers.Count);
+        foreach (var h in _handlers)
+            copy.Add(h.Handler.HasSingleTarget ? h with { Target = h.Target is null ? null : cloner.Remap(h.Target) } : h with { Handler = cloner.RemapDelegate(h.Handler) });
+        return new ClickEvent { _handlers = copy };
+    }
+
+    private Delegate Bound(Entry e)
+    {
+        if (ReferenceEquals(e.Handler.Target, e.Target) || e.Target is null) return e.Handler;
+        var bound = Delegate.CreateDelegate(e.Handler.GetType(), e.Target, e.Handler.Method);
+        int at = _handlers.IndexOf(e);
+        if (at >= 0) _handlers[at] = e with { Handler = bound };
+        return bound;
+    }
+
+    private readonly record struct Entry(Delegate Handler, object? Target, object? Arg, bool HasArg);
 }
