@@ -36,6 +36,33 @@ public sealed class StripTests
     }
 
     [Theory]
+    [InlineData(6)]
+    [InlineData(19)]
+    [InlineData(2)]
+    public void Knife_or_tier_items_are_drawn_once_before_the_strip_and_the_velocity_anew_each_opening(int n)
+    {
+        using var flow = new CaseFlow();
+        flow.SetCoins(6500);
+        flow.OpenPanel(n);
+        for (int opening = 1; opening <= 2; opening++)
+        {
+            flow.Random.IntCalls.Clear();
+            flow.Cases.caseBttnRew(n);
+            var calls = flow.Random.IntCalls;
+            int ahead = n == 19 ? 6 : 2;
+            var expectedAhead = n == 19
+                ? new[] { flow.Cases.lowcost, flow.Cases.lowmiddle, flow.Cases.middle, flow.Cases.uppermiddle, flow.Cases.lowexpensive, flow.Cases.expensive }.Select(l => (0, l.Count))
+                : [(0, 10), (0, new[] { flow.Cases.bayonet, flow.Cases.bowie, flow.Cases.combat, flow.Cases.daggers, flow.Cases.falcion, flow.Cases.flip, flow.Cases.gut, flow.Cases.hunting, flow.Cases.karambit, flow.Cases.prodigy }[flow.Cases.k].Count)];
+            Assert.Equal(expectedAhead, calls.Take(ahead));
+            Assert.Equal(CaseScript.StripLength, calls.Skip(ahead).Count(c => c == (0, 1000)));
+            Assert.Equal(opening, flow.Random.FloatCalls.Count);
+            Assert.Equal((3.0f, 3.5f), flow.Random.FloatCalls[^1]);
+            flow.Cases.CLoseAll();
+            flow.Game.Frames(1);
+        }
+    }
+
+    [Theory]
     [InlineData(3.0f)]
     [InlineData(3.5f)]
     public void Strip_rests_after_25_over_velocity_seconds_with_the_drop_under_the_marker(float velocity)
