@@ -80,6 +80,7 @@ public sealed partial class CaseScript : Component
 
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Canvas? _rootCanvas;
+    private bool _prepared;
 
     protected override void Start()
     {
@@ -87,12 +88,8 @@ public sealed partial class CaseScript : Component
         MoveStripToStart();
         cs = this;
         cross?.SetActive(true);
-        TakeMenuLists();
+        Prepare();
         leftpanblock?.SetActive(false);
-        _as = GameObject.GetComponent<AudioSource>();
-        for (int i = 0; i < cardTemplates.Length && i < templatePictures.Length; i++)
-            templatePictures[i] = PictureOf(cardTemplates[i]);
-        _rootCanvas = RootCanvasOf(sp);
     }
 
     /// <summary>Opens case <paramref name="caseint"/> after the confirmation: charges it, counts it and builds the strip.</summary>
@@ -101,7 +98,7 @@ public sealed partial class CaseScript : Component
         HideOpenButtons();
         if (CasePrices.IsCharged(caseint))
         {
-            Prefs.SetInt("Coins", Prefs.GetInt("Coins") - CasePrices.PriceOf(caseint));
+            Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) - CasePrices.PriceOf(caseint));
             Save();
         }
         Begin(caseint);
@@ -243,9 +240,22 @@ public sealed partial class CaseScript : Component
     /// <summary>A mystery-case card: the item of tier <paramref name="txt"/> drawn in advance.</summary>
     public void TempFunc2(GameObject hit, string txt) => TakeDrawnInAdvance(hit, TierSprite(txt));
 
+    // The lists, the clip source and the template pictures; an opening asked for before the first frame takes them itself.
+    private void Prepare()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        TakeMenuLists();
+        _as = GameObject.GetComponent<AudioSource>();
+        for (int i = 0; i < cardTemplates.Length && i < templatePictures.Length; i++)
+            templatePictures[i] = PictureOf(cardTemplates[i]);
+        _rootCanvas = RootCanvasOf(sp);
+    }
+
     private void Begin(int caseint)
     {
-        Prefs.SetInt("CaseCount", Prefs.GetInt("CaseCount") + 1);
+        Prepare();
+        Prefs.SetInt(PrefKeys.CaseCount, Prefs.GetInt(PrefKeys.CaseCount) + 1);
         MoveStripToStart();
         opencase = true;
         temp = 0;
@@ -403,7 +413,7 @@ public sealed partial class CaseScript : Component
 
     private void AddExperience(int amount)
     {
-        Prefs.SetInt("Exp", Prefs.GetInt("Exp") + amount);
+        Prefs.SetInt(PrefKeys.Exp, Prefs.GetInt(PrefKeys.Exp) + amount);
         RankManager.rankManager?.Levels();
     }
 
@@ -454,7 +464,7 @@ public sealed partial class CaseScript : Component
 
     private void PlayClip(int clip)
     {
-        if (Prefs.GetInt("Sound") == 0 || _as is null || clip >= ac.Length) return;
+        if (Prefs.GetInt(PrefKeys.Sound) == 0 || _as is null || clip >= ac.Length) return;
         _as.PlayOneShot(ac[clip]);
     }
 
@@ -463,7 +473,7 @@ public sealed partial class CaseScript : Component
         if (sc is not null && fakescroll is not null) sc.Transform.AnchoredPosition = fakescroll.Transform.AnchoredPosition;
     }
 
-    private void Credit(int coins) => Prefs.SetInt("Coins", SaleRules.Credit(Prefs.GetInt("Coins"), coins));
+    private void Credit(int coins) => Prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(Prefs.GetInt(PrefKeys.Coins), coins));
 
     private bool IsDrawnInAdvance(GameObject? card) => currentCase == 19 || card?.Tag == "red";
 
