@@ -111,6 +111,20 @@ public sealed class CaseChoiceTests
     }
 
     [Fact]
+    public void Coming_back_to_the_cases_tab_from_an_open_panel_shows_the_list()
+    {
+        using var flow = new CaseFlow();
+        flow.OpenPanel(7);
+        flow.Game.Click(flow.Game.At("Canvas/MainMenu/MainTabs/profiletab"));
+        flow.Game.Frames(1);
+        flow.Game.Click(flow.Game.At("Canvas/MainMenu/MainTabs/casestab"));
+        flow.Game.Frames(1);
+
+        Assert.True(flow.Game.Menu.caseslist.ActiveInHierarchy);
+        Assert.True(flow.Game.At("Canvas/MainMenu/Panels/casepan/caseslist/contentCase/case7").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Content_previews_show_the_pictures_named_after_them()
     {
         using var flow = new CaseFlow();
