@@ -96,9 +96,15 @@ public sealed partial class SaveWeapon
         pages.ChangePage();
     }
 
+    // An open drop-down keeps its list and blocker right under the root canvas; looking there alone spares a
+    // walk over every card of the scene.
     private void CloseFilterList()
     {
-        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
-        if (Scene.FindAny("Blocker") is { IsDestroyed: false } blocker) Scene.Destroy(blocker);
+        foreach (var root in Scene.Roots)
+        {
+            if (root.GetComponent<Canvas>() is null) continue;
+            foreach (var child in root.Children)
+                if (child.Name is "Dropdown List" or "Blocker" && !child.IsDestroyed) Scene.Destroy(child);
+        }
     }
 }

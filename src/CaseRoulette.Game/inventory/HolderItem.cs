@@ -20,13 +20,13 @@ namespace CaseRoulette.Game.Inventory;
 public sealed partial class HolderItem : Component
 {
     public Text itemPrice = null!;
-    public Text TempText1 = null!, TempText2 = null!;
-    public Text cost = null!;
+    public Text? TempText1, TempText2;
+    public Text? cost;
     public Text itemStat = null!, itemStat2 = null!;
-    public Text namedrop = null!;
-    public Text qualitydrop = null!;
+    public Text? namedrop;
+    public Text? qualitydrop;
     public Image itemImage = null!;
-    public Image collectimage = null!;
+    public Image? collectimage;
     public GameObject sellbutton = null!;
     public int itemID;
     public bool stattrack;
@@ -42,6 +42,9 @@ public sealed partial class HolderItem : Component
     public GameObject? parent;
     public GameObject? oldparent;
     public GameObject? exampleobj;
+
+    /// <summary>The coin picture of the detail panel's sale price.</summary>
+    public Sprite? coin;
 
     /// <summary>The address the reachability probe asks (a setting of the build).</summary>
     public string probeAddress = "";
@@ -71,12 +74,13 @@ public sealed partial class HolderItem : Component
     {
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.Sound) == 1) CardSounds.Click();
-        cost.Value = SaleRules.SalePrice(itemPrice.Value).ToString(CultureInfo.InvariantCulture);
-        namedrop.Value = ItemNames.Full(modelName, weapName);
+        if (!HasPanel) InventoryScreenBuilder.FillDetailPanel(this);
+        cost!.Value = SaleRules.SalePrice(itemPrice.Value).ToString(CultureInfo.InvariantCulture);
+        namedrop!.Value = ItemNames.Full(modelName, weapName);
         SetLogo();
         if (ItemNames.Quality(type, prefs, Scene.Platform) is { } quality)
         {
-            qualitydrop.Value = quality;
+            qualitydrop!.Value = quality;
             qualitydrop.Color = Theme.Rarity(type);
         }
         if (MainMenu.mainMenu.contrpan.ActiveSelf)
@@ -89,8 +93,8 @@ public sealed partial class HolderItem : Component
         parent = Scene.Find("Canvas");
         if (parent is null) return;
         string language = CardTexts.LanguageOf(prefs, Scene.Platform);
-        TempText1.Value = CardTexts.SellCaption(language);
-        TempText2.Value = CardTexts.CloseCaption(language);
+        TempText1!.Value = CardTexts.SellCaption(language);
+        TempText2!.Value = CardTexts.CloseCaption(language);
         temp = Scene.Instantiate(blockImage, parent);
         sellbutton.SetActive(true);
         if (sellbutton.FindChild("box/edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
@@ -186,6 +190,9 @@ public sealed partial class HolderItem : Component
     /// <summary>True while the detail panel is open over the canvas.</summary>
     public bool IsOpen => sellbutton.Parent != GameObject;
 
+    /// <summary>True once the detail panel has its contents (they are made on the card's first tap).</summary>
+    public bool HasPanel => namedrop is not null;
+
     // The rank controller and the account controller join here in their own files.
     partial void RunLevelCheck();
 
@@ -224,6 +231,7 @@ public sealed partial class HolderItem : Component
     private void SetLogo()
     {
         var logos = Knifeshop.knifeshop.collectlogo;
+        if (collectimage is null) return;
         if (logos.Count > Knifeshop.KnifeLogo) collectimage.Sprite = logos[Knifeshop.KnifeLogo];
         string collection = ItemNames.Collection(SpriteName);
         foreach (var logo in logos)

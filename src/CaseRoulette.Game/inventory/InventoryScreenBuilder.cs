@@ -41,10 +41,15 @@ public static class InventoryScreenBuilder
         return search;
     }
 
-    /// <summary>The inventory card: picture, price, stat label, rarity strip, and the hidden detail panel "Sell".</summary>
+    /// <summary>
+    /// The inventory card: picture, price, stat label, rarity strip, and the hidden detail panel "Sell". The panel
+    /// holds only its stat label until the card is first tapped (<see cref="FillDetailPanel"/>): a reload copies
+    /// the template once per owned item, and a thousand full panels would make every sale slow.
+    /// </summary>
     public static GameObject CardTemplate(GameBuild build)
     {
         var ui = build.Ui;
+        var coin = build.Picture(build.Catalogue.Menu.Coin);
         var card = ui.Panel(build.Templates, "ItemHolder", UiBox.At(0, 0, CardSize.X, CardSize.Y), Theme.Panel, Theme.Radius);
         var obj = card.GameObject;
         var holder = obj.AddComponent<HolderItem>();
@@ -52,25 +57,30 @@ public static class InventoryScreenBuilder
         ui.Panel(obj, CardLook.StripName, UiBox.Pinned(0, 1, CardSize.X, 6), Theme.Line, 3);
         holder.itemImage = ui.Image(obj, "itemImage", UiBox.At(14, 10, CardSize.X - 28, 100), null);
         holder.itemStat = ui.Text(obj, "itemStat", UiBox.At(10, 6, 120, 22), "", Theme.SmallSize - 2, TextAlign.MiddleLeft, Theme.Accent);
-        ui.Image(obj, "coin", UiBox.At(12, 118, 24, 24), build.Picture(build.Catalogue.Menu.Coin));
+        ui.Image(obj, "coin", UiBox.At(12, 118, 24, 24), coin);
         holder.itemPrice = ui.Text(obj, "itemPrice", UiBox.At(42, 114, 150, 32), "0", Theme.BodySize, TextAlign.MiddleLeft, Theme.Accent);
-        DetailPanel(build, holder);
+        var sell = ui.Node(obj, "Sell", UiBox.Fill);
+        holder.sellbutton = sell;
+        holder.itemStat2 = ui.Text(sell, "itemStat2", UiBox.At(0, 0, 300, 28), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
+        sell.SetActive(false);
+        holder.coin = coin;
         holder.blockImage = ui.Panel(build.Templates, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         holder.probeAddress = build.Settings.Get("probeAddress", "https://example.com/");
         return obj;
     }
 
-    private static void DetailPanel(GameBuild build, HolderItem holder)
+    /// <summary>Builds the contents of a card's detail panel: name, quality, logo, sale price, the model stage, sell and close.</summary>
+    public static void FillDetailPanel(HolderItem holder)
     {
-        var ui = build.Ui;
-        var sell = ui.Node(holder.GameObject, "Sell", UiBox.Fill);
-        holder.sellbutton = sell;
+        var ui = new UiFactory(holder.Scene);
+        var sell = holder.sellbutton;
         var box = ui.Panel(sell, "box", UiBox.Centered(BoxWidth, BoxHeight), Theme.Panel, Theme.Radius).GameObject;
         ui.Panel(box, "edge", UiBox.At(0, 0, BoxWidth, 6), Theme.Accent, 3);
 
         holder.namedrop = ui.Text(box, "namedrop", UiBox.At(40, 32, 540, 60), "", Theme.TitleSize + 4);
         holder.qualitydrop = ui.Text(box, "qualitydrop", UiBox.At(40, 96, 540, 32), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMuted);
-        holder.itemStat2 = ui.Text(box, "itemStat2", UiBox.At(40, 132, 300, 28), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
+        holder.itemStat2.GameObject.SetParent(box);
+        UiBox.At(40, 132, 300, 28).Apply(holder.itemStat2.Transform);
 
         var logoCard = ui.Panel(box, "logocard", UiBox.At(40, 180, 540, 136), Theme.PanelRaised, Theme.Radius).GameObject;
         holder.collectimage = ui.Image(logoCard, "collectimage", UiBox.At(16, 12, 112, 112), null);
@@ -78,7 +88,7 @@ public static class InventoryScreenBuilder
 
         var priceCard = ui.Panel(box, "pricecard", UiBox.At(40, 336, 540, 120), Theme.PanelRaised, Theme.Radius).GameObject;
         ui.Text(priceCard, "pricecaption", UiBox.At(20, 12, 500, 28), "Sale price", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
-        ui.Image(priceCard, "coin", UiBox.At(20, 56, 44, 44), build.Picture(build.Catalogue.Menu.Coin));
+        ui.Image(priceCard, "coin", UiBox.At(20, 56, 44, 44), holder.coin);
         holder.cost = ui.Text(priceCard, "cost", UiBox.At(76, 48, 440, 60), "0", Theme.TitleSize + 8, TextAlign.MiddleLeft, Theme.Accent);
 
         var sellButton = ui.Button(box, "sellbut", UiBox.At(40, 496, 260, 68), "Sell", holder.SellWeap, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
@@ -90,7 +100,6 @@ public static class InventoryScreenBuilder
         var stage = ui.Panel(box, "stage", UiBox.At(x, y, w, h), Theme.Field, Theme.Radius).GameObject;
         ui.Panel(stage, "floor", UiBox.At(60, h - 70, w - 120, 10), Theme.Line, 5);
         ui.Text(box, "stagehint", UiBox.At(x, y + h + 8, w, 28), "Drag to turn the model", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
-        sell.SetActive(false);
     }
 
     private static void OnFilter(int index)

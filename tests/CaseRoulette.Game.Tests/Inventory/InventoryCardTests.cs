@@ -38,11 +38,11 @@ public sealed class InventoryCardTests
         card.ViewBuy();
         game.Frames(1);
 
-        Assert.Equal(ItemNames.Full(card.modelName, card.weapName), card.namedrop.Value);
-        Assert.Equal("Usual quality", card.qualitydrop.Value);
-        Assert.Equal(ItemNames.Collection(card.SpriteName), card.collectimage.Sprite?.Name);
-        Assert.Equal("29", card.cost.Value);
-        Assert.Equal(("Sell", "Close"), (card.TempText1.Value, card.TempText2.Value));
+        Assert.Equal(ItemNames.Full(card.modelName, card.weapName), card.namedrop!.Value);
+        Assert.Equal("Usual quality", card.qualitydrop!.Value);
+        Assert.Equal(ItemNames.Collection(card.SpriteName), card.collectimage!.Sprite?.Name);
+        Assert.Equal("29", card.cost!.Value);
+        Assert.Equal(("Sell", "Close"), (card.TempText1!.Value, card.TempText2!.Value));
         Assert.Same(canvas, card.sellbutton.Parent);
         Assert.True(card.sellbutton.ActiveSelf);
         Assert.Contains(canvas.Children, c => c.Name == "blockimage(Clone)");
@@ -146,7 +146,9 @@ public sealed class InventoryCardTests
     {
         using var game = Owned.Game(c => [Owned.Item(c, 0, "blue"), Owned.Item(c, 1, "simple")]);
         var simple = game.Card(1);
-        simple.qualitydrop.Value = "before";
+        simple.ViewBuy();
+        simple.CancelBuy();
+        simple.qualitydrop!.Value = "before";
 
         simple.ViewBuy();
 
