@@ -1,0 +1,8 @@
+using CaseRoulette.Game.Progress;
+
+namespace CaseRoulette.Game.Inventory;
+
+public sealed partial class HolderItem
+{
+    partial void RunLevelCheck() => RankManager.rankManager?.Levels();
+}
