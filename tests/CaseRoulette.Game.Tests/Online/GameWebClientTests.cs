@@ -67,18 +67,23 @@ public class GameWebClientTests
         Assert.True(reply.IsDone);
     }
 
-    public static TheoryData<string, byte[]?, string> BadReplies => new()
+    // The answers are made in the test: a theory row holding megabytes would be copied at every test discovery.
+    private static byte[]? BadAnswer(string why) => why switch
     {
-        { "server error", RawHttpServer.Text("secret body", 500, "Internal Server Error"), "HTTP/1.1 500 Internal Server Error" },
-        { "refused token", RawHttpServer.Text("Sign-in token invalid", 401, "Unauthorized"), "HTTP/1.1 401 Unauthorized" },
-        { "reset", null, "" },
-        { "too large", RawHttpServer.Reply(200, "OK", new byte[9 * 1024 * 1024]), "Reply too large" },
+        "server error" => RawHttpServer.Text("secret body", 500, "Internal Server Error"),
+        "refused token" => RawHttpServer.Text("Sign-in token invalid", 401, "Unauthorized"),
+        "too large" => RawHttpServer.Reply(200, "OK", new byte[9 * 1024 * 1024]),
+        _ => null,
     };
 
     [Theory]
-    [MemberData(nameof(BadReplies))]
-    public async Task A_failed_request_gives_only_an_error_text(string why, byte[]? answer, string errorStart)
+    [InlineData("server error", "HTTP/1.1 500 Internal Server Error")]
+    [InlineData("refused token", "HTTP/1.1 401 Unauthorized")]
+    [InlineData("reset", "")]
+    [InlineData("too large", "Reply too large")]
+    public async Task A_failed_request_gives_only_an_error_text(string why, string errorStart)
     {
+        var answer = BadAnswer(why);
         await using var server = new RawHttpServer(_ => answer);
         var scene = BareScene.Make();
         using var client = new GameWebClient(server.BaseAddress, scene.HandOver);
