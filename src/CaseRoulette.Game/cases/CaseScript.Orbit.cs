@@ -7,12 +7,12 @@ public sealed partial class CaseScript
 {
     partial void SetOrbitTarget(GameObject copy)
     {
-        if (CamD.camD is { } cam) cam.Target = copy;
+        if (CamD.Current is { } cam) cam.Target = copy;
     }
 
     partial void ResetOrbit()
     {
-        if (CamD.camD is not { } cam) return;
+        if (CamD.Current is not { } cam) return;
         cam.x = 0;
         cam.y = 0;
     }

@@ -1,6 +1,6 @@
 namespace CaseRoulette.Game.I18n;
 
-/// <summary>The French table. "\u00A0" is the no-break space French sets before ":", "!" and "?".</summary>
+/// <summary>The French table: a space before ":", "!" and "?", as French sets them.</summary>
 internal static class FrenchTexts
 {
     public static LanguageTexts Table { get; } = new()
@@ -10,14 +10,14 @@ internal static class FrenchTexts
         {
             ChangeAccount = "\u0421hange the account",
             Free = "GRATUIT",
-            OutdatedVersion = "Votre version du jeu est obsolète\u00A0! Cliquez sur le bouton ci-dessous pour installer la version actuelle.",
+            OutdatedVersion = "Votre version du jeu est obsolète ! Cliquez sur le bouton ci-dessous pour installer la version actuelle.",
             Update = "Mettre à jour",
             Send = "Envoyer",
             EnterPromo = "Saisir un code promotionnel",
-            WatchVideo = "Regardez la vidéo pour une ouverture gratuite\u00A0!",
+            WatchVideo = "Regardez la vidéo pour une ouverture gratuite !",
             Reconnect = "Se reconnecter",
             ErrorInfo = "Vérifiez votre connexion Internet. Sans elle, vos données seront perdues. Connectez-vous à Internet et cliquez sur le bouton ci-dessous.",
-            ContractCongratulation = "Félicitations\u00A0! Vous avez reçu",
+            ContractCongratulation = "Félicitations ! Vous avez reçu",
             Connecting = "Connexion...",
             SignInInfo = "Autorisation avec un compte Google. Une connexion Internet est nécessaire.",
             Connect = "Se connecter",
@@ -29,31 +29,31 @@ internal static class FrenchTexts
             ConfirmPurchase = "Confirmer l'achat",
             Yes = "Oui",
             No = "Non",
-            Sound = "Son\u00A0:",
+            Sound = "Son :",
             Language = "Langue",
             DisplayName = "Le français",
-            CasesOpened = "Caisses ouvertes au total\u00A0: ",
-            WeaponsInInventory = "Armes dans l'inventaire\u00A0: ",
-            Money = "Argent\u00A0: ",
+            CasesOpened = "Caisses ouvertes au total : ",
+            WeaponsInInventory = "Armes dans l'inventaire : ",
+            Money = "Argent : ",
             Shop = "Boutique",
             Cases = "Caisses",
             Inventory = "Inventaire",
             Contract = "Contrat",
-            Show = "Afficher\u00A0: ",
+            Show = "Afficher : ",
             ShowAll = "Montrer tout",
-            Search = "Rechercher\u00A0:",
+            Search = "Rechercher :",
             SelectForExchange = "SÉLECTIONNEZ LES ÉLÉMENTS À ÉCHANGER",
             TenNeeded = "10 ÉLÉMENTS SONT NÉCESSAIRES POUR L'ÉCHANGE",
             // The first letter is the Cyrillic "О", as the button has always been written.
             Ok = "\u041Ek",
-            KitIncludes = "Ce lot contient\u00A0:",
+            KitIncludes = "Ce lot contient :",
             Open = "Ouvrir",
             Save = "Enregistrer",
             SellFor = "Vendre pour ",
         },
         Notes = new()
         {
-            NotEnoughCoins = "Vous n'avez pas assez de pièces\u00A0!",
+            NotEnoughCoins = "Vous n'avez pas assez de pièces !",
             SoldFor = " vendu pour ",
             Got = "Vous avez obtenu ",
             NoGamesService = "Pas de connexion aux services Google Play",
@@ -61,7 +61,7 @@ internal static class FrenchTexts
             CodeUsed = "Vous avez déjà utilisé ce code promotionnel.",
             // No space after "+": the coins follow directly.
             CodeRedeemed = "Félicitations!Vous avez utilisé votre code promotionnel avec succès!+",
-            RankUp = "Félicitations\u00A0! Votre rang a augmenté\u00A0! ",
+            RankUp = "Félicitations ! Votre rang a augmenté ! ",
         },
         Scene = new()
         {
@@ -74,7 +74,7 @@ internal static class FrenchTexts
             Quit = "Quitter",
             PromoCode = "Code promo",
             CodePlaceholder = "Code",
-            VideoReady = "Une vidéo est prête\u00A0: regardez-la pour une ouverture gratuite\u00A0!",
+            VideoReady = "Une vidéo est prête : regardez-la pour une ouverture gratuite !",
             Reached = "Obtenu",
             NotReached = "Non obtenu",
             NoScores = "Aucun score pour l'instant",

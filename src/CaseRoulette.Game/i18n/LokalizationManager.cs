@@ -1,7 +1,9 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.I18n;
 
@@ -116,6 +118,25 @@ public sealed partial class LokalizationManager : Component
 
     /// <summary>Not enough coins for a case.</summary>
     public void cshoose() => WriteNote(Texts.Notes.NotEnoughCoins);
+
+    /// <summary>The drop was sold: its name, the sold-for text and its price.</summary>
+    public void cscript()
+    {
+        if (CaseScript.cs is { } cases) WriteNote(Texts.Notes.Sold(cases.nametemp, cases.sellcost));
+    }
+
+    /// <summary>The coins of the coin case were credited; the note sounds the error clip, as it always has.</summary>
+    public void cscript2()
+    {
+        ButtonsAudio.buttonsAudio?.SoundError();
+        if (CaseScript.cs is { } cases) WriteNote(Texts.Notes.GotCoins(cases.sellcost));
+    }
+
+    /// <summary>The rank went up: the rank-up text, the rank label as shown, "!", into the rank-up note.</summary>
+    public void rmanager()
+    {
+        if (MainMenu.mainMenu?.notetxt2 is { } note) note.Value = Texts.Notes.RankedUp(RankManager.rankManager?.rank?.Value);
+    }
 
     /// <summary>No connection to the games service.</summary>
     public void mmenu1() => WriteNote(Texts.Notes.NoGamesService);

@@ -29,6 +29,9 @@ public sealed class CamD : Component
     public float x;
     public float y;
 
+    /// <summary>The orbit camera: its instance, or the one on the menu's camera before that camera was first shown.</summary>
+    public static CamD? Current => camD ?? MainMenu.mainMenu?.cam.GetComponent<CamD>();
+
     protected override void Awake()
     {
         camD = this;

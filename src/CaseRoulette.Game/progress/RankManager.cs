@@ -80,8 +80,8 @@ public sealed partial class RankManager : Component
     public void NoteRank()
     {
         if (MainMenu.mainMenu is not { } menu) return;
-        var texts = LokalizationManager.lokalizationManager?.Texts ?? TextTables.For(GameLanguage.English);
-        menu.notetxt2.Value = texts.Notes.RankedUp(rank?.Value);
+        if (LokalizationManager.lokalizationManager is { } notes) notes.rmanager();
+        else menu.notetxt2.Value = TextTables.For(GameLanguage.English).Notes.RankedUp(rank?.Value);
         menu.StartTask("NoteAppLvl");
     }
 

@@ -1,0 +1,180 @@
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Tests.Support;
+
+namespace CaseRoulette.Game.Tests.I18n;
+
+public sealed class LokalizationManagerTests
+{
+    private static LokalizationManager L => LokalizationManager.lokalizationManager;
+
+    [Theory]
+    [InlineData("English", "English", "Show All", "Time to free open: ")]
+    [InlineData("Russian", "Русский", "Показать все", "Время до бесплатного открытия: ")]
+    [InlineData("Spanish", "Espanhol", "Mostrar todo", "Time to free open: ")]
+    [InlineData("ChineseSimplified", "English", "Show All", "Time to free open: ")]
+    [InlineData("Ukrainian", "English", "Show All", "Time to free open: ")]
+    public void First_frame_writes_the_table_of_the_system_language(string system, string dropcur, string showAll, string _)
+    {
+        using var game = new HeadlessGame(systemLanguage: system);
+        game.Frames(1);
+        Assert.Equal(dropcur, L.dropcur!.Value);
+        Assert.Equal(showAll, L.dropdlabel1!.Value);
+        Assert.Equal(showAll, L.showall2!.Value);
+        Assert.Equal(TextTables.For(LanguageRule.Pick("", system)).StoredName, game.Prefs.GetString(PrefKeys.Language));
+    }
+
+    [Fact]
+    public void A_table_writes_every_label_and_list_at_once()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        L.German();
+        var de = TextTables.For(GameLanguage.German).Labels;
+        Assert.Equal("German", game.Prefs.GetString(PrefKeys.Language));
+        Assert.Equal(de.Sound, L.sound!.Value);
+        Assert.Equal(de.ConfirmPurchase, L.Sure!.Value);
+        Assert.Equal(de.SellFor, L.sellbut!.Value);
+        Assert.Equal("\u041Ek", L.okbut!.Value);
+        Assert.Equal(de.Contract, L.obmenbut!.Value);
+        Assert.NotEmpty(L.caseopen);
+        Assert.All(L.caseopen, t => Assert.Equal(de.Open, t.Value));
+        Assert.All(L.notevid, t => Assert.Equal(de.WatchVideo, t.Value));
+        Assert.All(L.freebut, t => Assert.Equal(de.Free, t.Value));
+        Assert.All(L.connecttxt, t => Assert.Equal(de.Connecting, t.Value));
+        // The shop's and the inventory's filters offer the show-all entry of the language.
+        Assert.Equal(de.ShowAll, game.Menu.shop.FindChild("shopfilter")!.GetComponent<Dropdown>()!.Options[0]);
+        // Scene texts follow once their panel shows.
+        game.Menu.settings();
+        game.Frames(1);
+        Assert.Equal("Einstellungen", game.Menu.settingspan.FindChild("SettingsCard/settingstitle")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Every_label_of_the_table_is_wired()
+    {
+        using var game = new HeadlessGame();
+        foreach (var f in typeof(LokalizationManager).GetFields())
+        {
+            if (f.IsStatic || f.Name is "contrbutfake" or "contrbutfake2") continue;
+            var value = f.GetValue(L);
+            if (f.FieldType == typeof(Text)) Assert.True(value is not null, $"{f.Name} is not wired");
+            if (value is List<Text> list) Assert.True(list.Count > 0, $"{f.Name} has no member");
+        }
+    }
+
+    [Fact]
+    public void Picking_in_the_chooser_runs_the_table_and_closes_the_list()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        var chooser = L.chooser!;
+        chooser.Show();
+        Assert.NotNull(game.Scene.Find("Dropdown List"));
+        chooser.Select((int)GameLanguage.Portuguese);
+        game.Frames(1);
+        Assert.Equal("Portuguese", game.Prefs.GetString(PrefKeys.Language));
+        Assert.Equal("Português", L.dropcur!.Value);
+        Assert.Null(game.Scene.Find("Dropdown List"));
+        Assert.Null(game.Scene.Find("Blocker"));
+        L.cshoose();
+        Assert.Equal("Você não tem moedas suficientes!", game.Menu.notetxt.Value);
+        // A table run from code leaves the chooser on its entry: picking English again works.
+        L.English();
+        chooser.Select((int)GameLanguage.Russian);
+        Assert.Equal("Russian", game.Prefs.GetString(PrefKeys.Language));
+    }
+
+    [Fact]
+    public void Caption_refresh_writes_the_three_captions_and_the_other_games_label_only_when_one_is_empty()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        var other = game.Menu.anothergametxt;
+        other.Value = "scene text";
+        game.Frames(3);
+        Assert.Equal("scene text", other.Value);
+
+        L.Spanish();
+        Assert.Equal("Espanhol", L.dropcur!.Value);
+        L.dropdlabel2!.Value = "";
+        game.Frames(1);
+        Assert.Equal("Español", L.dropcur.Value);
+        Assert.Equal("Mostrar todo", L.dropdlabel1!.Value);
+        Assert.Equal("Mostrar todo", L.dropdlabel2.Value);
+        Assert.Equal("Drevkarn another games", other.Value);
+
+        L.Russian();
+        L.dropcur.Value = "";
+        game.Frames(1);
+        Assert.Equal("Другие игры от Drevkarn", other.Value);
+    }
+
+    [Fact]
+    public void A_stored_language_outside_the_nine_falls_back_to_the_system_language()
+    {
+        using var game = new HeadlessGame(systemLanguage: "French");
+        game.Frames(1);
+        game.Prefs.SetString(PrefKeys.Language, "Klingon");
+        L.mmenu3();
+        Assert.Equal("Vous avez déjà utilisé ce code promotionnel.", game.Menu.notetxt.Value);
+        L.dropcur!.Value = "";
+        game.Frames(1);
+        Assert.Equal("Le français", L.dropcur.Value);
+    }
+
+    [Fact]
+    public void Builders_write_their_notes_exactly()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        game.Menu.caseandshop();
+        game.Menu.opencasepan.SetActive(true);
+        game.Frames(1);
+        var cases = CaseScript.cs!;
+        cases.nametemp = "Storm";
+        cases.sellcost = 350;
+        L.cscript();
+        Assert.Equal("Storm has sold for 350", game.Menu.notetxt.Value);
+        L.mmenu4(2000);
+        Assert.Equal("Congratulations! You have successfully used your promotional code! + 2000", game.Menu.notetxt.Value);
+        L.French();
+        L.mmenu4(2000);
+        Assert.Equal("Félicitations!Vous avez utilisé votre code promotionnel avec succès!+2000", game.Menu.notetxt.Value);
+        L.Spanish();
+        L.cscript();
+        Assert.Equal("Storm vendido por 350", game.Menu.notetxt.Value);
+        L.Portuguese();
+        L.cscript();
+        Assert.Equal("Storm vendido por 350", game.Menu.notetxt.Value);
+
+        L.Russian();
+        RankManager.rankManager!.rank!.Value = "Level 7";
+        L.rmanager();
+        Assert.Equal("Поздравляем! Ваш ранг повысился! Level 7!", game.Menu.notetxt2.Value);
+    }
+
+    [Fact]
+    public void Coin_note_sounds_the_error_clip_only_with_sound_on()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        game.Menu.caseandshop();
+        game.Menu.opencasepan.SetActive(true);
+        game.Frames(1);
+        var audio = (Engine.Services.SilentAudio)game.Scene.Audio;
+        CaseScript.cs!.sellcost = 500;
+        audio.Played.Clear();
+        L.cscript2();
+        Assert.Equal("You have got 500", game.Menu.notetxt.Value);
+        Assert.Equal([ButtonsAudio.buttonsAudio!.ErrorSound], audio.Played.Select(p => p.Clip));
+        ButtonsAudio.buttonsAudio.SoundDisable();
+        audio.Played.Clear();
+        L.cscript2();
+        Assert.Empty(audio.Played);
+    }
+}
