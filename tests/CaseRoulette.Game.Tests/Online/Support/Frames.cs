@@ -19,10 +19,4 @@ public static class Frames
             step(Dt);
         }
     }
-
-    /// <summary>Steps <paramref name="count"/> frames.</summary>
-    public static void Run(Scene scene, int count = 1)
-    {
-        for (int i = 0; i < count; i++) scene.Step(Dt);
-    }
 }

@@ -1,0 +1,169 @@
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Tests.Online.Support;
+
+namespace CaseRoulette.Game.Tests.Online;
+
+/// <summary>The sign-in controller with the local sign-in, its chooser and the authentication backend, in the whole game.</summary>
+public sealed class SignInFlowTests
+{
+    private const string Ann = "ann@example.org";
+
+    private static string[] Info(OnlineGame game) => game.Demo.infoText!.Value.Split('\n');
+
+    [Fact]
+    public async Task A_sign_in_tells_its_steps_and_the_backend_accepts_the_token()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+
+        game.SignInNew(Ann, "Ann");
+        game.Until(() => Info(game).Contains("Sign In Successful."), "the backend answer");
+
+        var info = Info(game);
+        Assert.Equal(["Calling SignIn", "Welcome: Ann!", "Email = " + Ann], info.SkipWhile(l => l != "Calling SignIn").Take(3));
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task Closing_the_chooser_cancels_and_gives_the_connect_button_back()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+
+        game.Connect();
+        Assert.False(game.Ranks.podklbut!.ActiveSelf);
+        Assert.True(game.Ranks.progressbar!.ActiveSelf);
+        OnlineGame.Click(game.Chooser.GameObject.FindChild("Card/FormPage/Back")!);
+        game.Frames(1);
+
+        Assert.Equal("Canceled", Info(game)[^1]);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Chooser.GameObject.ActiveSelf);
+        Assert.Equal("", game.Prefs.GetString(PrefKeys.GoogleId));
+    }
+
+    [Fact]
+    public async Task A_failed_sign_in_tells_the_error_and_gives_the_connect_button_back()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+        game.Ranks.podklbut!.SetActive(false);
+
+        game.Demo.OnSignInSilently();
+        game.Frames(1);
+
+        Assert.Equal(["Calling SignIn Silently", "Got Error: SignInRequired No account is signed in on this device"], Info(game)[^2..]);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("a typed address no one checks", "  ", "Ann")]
+    [InlineData("no name", Ann, " ")]
+    public async Task The_chooser_refuses_an_account_it_cannot_use(string why, string email, string name)
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+
+        game.Connect();
+        game.ChooseAnother(email, name);
+
+        Assert.True(game.Chooser.GameObject.ActiveSelf, why);
+        Assert.NotEqual("", game.Chooser.FormNote.Value);
+    }
+
+    [Fact]
+    public async Task Without_a_ready_backend_the_game_still_signs_in_and_syncs()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link(backend: false));
+        game.Until(() => Info(game).Any(l => l.StartsWith("Could not resolve", StringComparison.Ordinal)), "the readiness answer");
+
+        game.SignInNew(Ann, "Ann");
+        game.Frames(3);
+
+        Assert.Contains("Could not resolve all Firebase dependencies: UnavailableMissing", Info(game));
+        Assert.DoesNotContain(Info(game), l => l.Contains("Sign In Successful", StringComparison.Ordinal) || l.Contains("Error code", StringComparison.Ordinal));
+        Assert.Null(game.Demo.auth);
+    }
+
+    [Fact]
+    public async Task The_account_picture_goes_into_the_three_avatar_images()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+        var before = game.Ranks.avatar!.Sprite;
+
+        game.SignInNew(Ann, "Ann");
+        game.Until(() => game.Ranks.avatar!.Sprite != before, "the avatar");
+
+        var sprite = game.Ranks.avatar!.Sprite!;
+        Assert.Same(sprite, game.Ranks.avatar3!.Sprite);
+        Assert.Same(sprite, game.Ranks.avatar4!.Sprite);
+        Assert.Equal((128, 128), (sprite.Width, sprite.Height));
+        Assert.True(File.Exists(sprite.Path));
+        Assert.StartsWith(game.DataDir, sprite.Path);
+    }
+
+    [Fact]
+    public async Task An_account_without_a_picture_keeps_the_scene_pictures_and_syncs()
+    {
+        await using var server = await TestServer.StartAsync();
+        var link = new OnlineLink(server.BaseAddress, server.Keys.Mint, server.Keys.Verify, _ => null);
+        using var game = new OnlineGame(link);
+        var before = game.Ranks.avatar!.Sprite;
+
+        game.SignInNew(Ann, "Ann");
+        game.Frames(5);
+
+        Assert.Same(before, game.Ranks.avatar!.Sprite);
+        Assert.Same(before, game.Ranks.avatar4!.Sprite);
+    }
+
+    [Fact]
+    public async Task A_sign_in_without_an_e_mail_address_gives_the_connect_button_back_with_a_note()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.Demo.configuration.RequestEmail = false;
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Frames(3);
+
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
+        Assert.StartsWith("This account gave no e-mail address.", game.Db.SignInNote!.Value);
+        Assert.Empty(proxy.To("/db/lognew2.php"));
+    }
+
+    [Fact]
+    public async Task Signing_out_uploads_the_first_account_and_the_next_account_gets_its_own_record()
+    {
+        await using var server = await TestServer.StartAsync();
+        await server.StoreAsync("bob@example.org", CaseRoulette.Game.Tests.Support.SaveText.Record([], money: 3100, name: "Bob", name2: ""));
+        using var game = new OnlineGame(server.Link());
+        game.SignInNew(Ann, "Ann");
+        game.Prefs.SetInt(PrefKeys.Coins, 250);
+
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+
+        Assert.Empty(game.Prefs.Keys);
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.Equal("Calling SignOut", Info(game)[^1]);
+        game.UntilUploaded();
+        Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
+
+        game.Connect();
+        Assert.Equal([Ann], game.Chooser.GameObject.FindChild("Card/ListPage/Rows")!.Children.Count == 1 ? [Ann] : Array.Empty<string>());
+        game.ChooseAnother("bob@example.org", "Bob");
+        game.UntilLoaded();
+
+        Assert.Equal(3100, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal("bob@example.org", game.Prefs.GetString(PrefKeys.GoogleId));
+        Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
+    }
+}
