@@ -1,11 +1,12 @@
 using System.Globalization;
 using CaseRoulette.Engine.Services;
+using CaseRoulette.Game.I18n;
 
 namespace CaseRoulette.Game.Inventory;
 
 /// <summary>
-/// The words of the item cards, the buy view and the contract in the player's language: the stored
-/// "Language" when it is one of the nine, else the system language when it is one of the nine, else English.
+/// The words of the item cards, the buy view and the contract in the player's language (the language rule of
+/// the label tables).
 /// </summary>
 public static class CardTexts
 {
@@ -35,14 +36,8 @@ public static class CardTexts
         "За эти предметы нельзя ничего получить. Предметы остались у вас.",
     ];
 
-    /// <summary>The language the texts are chosen in.</summary>
-    public static string LanguageOf(PrefStore prefs, IPlatform platform)
-    {
-        var stored = prefs.GetString("Language");
-        if (Array.IndexOf(Languages, stored) >= 0) return stored;
-        var system = platform.SystemLanguage;
-        return Array.IndexOf(Languages, system) >= 0 ? system : "English";
-    }
+    /// <summary>The language the texts are chosen in, by its stored name.</summary>
+    public static string LanguageOf(PrefStore prefs, IPlatform platform) => LanguageRule.StoredName(LanguageRule.Of(prefs, platform));
 
     /// <summary>Caption of the sell control of the detail panel.</summary>
     public static string SellCaption(string language) => Pick(Sell, language);

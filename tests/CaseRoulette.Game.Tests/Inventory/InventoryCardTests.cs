@@ -166,4 +166,18 @@ public sealed class InventoryCardTests
 
         Assert.Equal(int.MaxValue, game.Prefs.GetInt(PrefKeys.Coins));
     }
+
+    [Fact]
+    public void The_detail_panel_speaks_the_players_language()
+    {
+        using var game = Owned.Game(c => [Owned.Item(c, 0, "red")], systemLanguage: "Russian");
+        var card = game.Card(0);
+
+        card.ViewBuy();
+
+        Assert.Equal(("Продать", "Закрыть"), (card.TempText1!.Value, card.TempText2!.Value));
+        Assert.Equal("Секретное качество", card.qualitydrop!.Value);
+        var texts = CaseRoulette.Game.I18n.TextTables.For(CaseRoulette.Game.I18n.GameLanguage.Russian).Scene;
+        Assert.Equal(texts.SalePrice, card.sellbutton.FindChild("box/pricecard/pricecaption")!.GetComponent<CaseRoulette.Engine.Ui.Text>()!.Value);
+    }
 }
