@@ -596,12 +596,21 @@ public sealed partial class CaseScript : Component
 
     private void CoinNote()
     {
+        if (LokalizationManager.lokalizationManager is { } notes)
+        {
+            notes.cscript2();
+            return;
+        }
         // The coin note has always sounded the error clip, gain or not.
         PlayErrorSound();
         WriteNote(Notes().GotCoins(sellcost));
     }
 
-    private void SaleNote() => WriteNote(Notes().Sold(nametemp, sellcost));
+    private void SaleNote()
+    {
+        if (LokalizationManager.lokalizationManager is { } notes) notes.cscript();
+        else WriteNote(Notes().Sold(nametemp, sellcost));
+    }
 
     // The player's language once the language controller runs; English before it.
     private static NoteTexts Notes() =>
