@@ -1,0 +1,66 @@
+using CaseRoulette.Desktop.Tests.Support;
+
+namespace CaseRoulette.Desktop.Tests.Online;
+
+/// <summary>The game in a window with its embedded game server: what a player keeps survives a restart.</summary>
+public sealed class SignInWindowTests
+{
+    [WindowFact]
+    public async Task A_drop_kept_by_a_new_account_is_there_after_a_restart_and_a_new_sign_in()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string data = dir.File("data");
+        string chooser = dir.File("shots/chooser.png"), kept = dir.File("shots/kept.png"), back = dir.File("shots/back.png");
+        string first = dir.Write("first.txt", $"""
+            frames 10
+            tap podklbut
+            expect-active AccountChooser true
+            tap Canvas/AccountChooser/Card/FormPage/Email
+            type ann@example.org
+            tap Canvas/AccountChooser/Card/FormPage/Name
+            type Ann
+            screenshot {chooser}
+            tap Canvas/AccountChooser/Card/FormPage/Next
+            wait 3
+            expect-active autpan false
+            expect-pref googleid ann@example.org
+            expect-pref WeapCount 0
+            set-pref Coins 1000
+            tap casestab
+            call casechoose.opencase 6
+            frames 2
+            tap opencasebut
+            tap Ok
+            wait 14
+            tap savebttn
+            wait 2
+            expect-pref WeapCount 1
+            expect-log SAVE Сервер ответил: Saved
+            screenshot {kept}
+            quit
+            """);
+        string second = dir.Write("second.txt", $"""
+            frames 10
+            expect-pref WeapCount 0
+            tap podklbut
+            wait 3
+            expect-active autpan false
+            expect-pref googleid ann@example.org
+            expect-pref WeapCount 1
+            expect-pref Coins 930
+            screenshot {back}
+            quit
+            """);
+
+        var (code1, output1) = await DesktopProcess.RunAsync(display.Display, "--data", data, "--seed", "7", "--script", first);
+        Assert.True(code1 == 0, output1);
+        var (code2, output2) = await DesktopProcess.RunAsync(display.Display, "--data", data, "--seed", "8", "--script", second);
+        Assert.True(code2 == 0, output2);
+
+        Assert.True(new Picture(chooser).DistinctColours() > 50, "the account chooser looks blank");
+        Assert.True(new Picture(back).DistinctColours() > 50, "the menu after the second sign-in looks blank");
+        Assert.True(File.Exists(Path.Combine(data, "saves.db")));
+        Assert.DoesNotContain("eyJ", File.ReadAllText(Path.Combine(data, "debug.log")));
+    }
+}
