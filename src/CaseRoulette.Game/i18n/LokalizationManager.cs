@@ -85,9 +85,15 @@ public sealed partial class LokalizationManager : Component
         WriteTable(Current);
     }
 
-    protected override void Update()
+    protected override void Update() => CaptionRefresh();
+
+    /// <summary>
+    /// The caption refresh of every frame: when the chooser's caption or a filter caption is empty, writes all
+    /// three again and the other-games label. The normal frame, with the three set, compares three texts and
+    /// writes nothing.
+    /// </summary>
+    public void CaptionRefresh()
     {
-        // The normal frame: three captions set, nothing to write.
         if (dropcur is { Value.Length: > 0 } && dropdlabel1 is { Value.Length: > 0 } && dropdlabel2 is { Value.Length: > 0 }) return;
         RefreshCaptions();
     }
