@@ -35,14 +35,20 @@ public sealed class DBManager : Component
     /// <summary>The line on the connect panel that says why the connect button came back.</summary>
     public Text? SignInNote;
 
-    private UploadQueue _uploads = new();
+    private const string FieldId = "Id";
+    private const string FieldSaveFile = "SaveFile";
+
+    private readonly UploadQueue _uploads = new();
 
     /// <summary>The uploads waiting and in flight (tests read it).</summary>
     public UploadQueue Uploads => _uploads;
 
-    protected override void Awake() => dBManager = this;
-
-    protected override void OnCloned(ObjectCloner cloner) => _uploads = new UploadQueue();
+    protected override void Awake()
+    {
+        dBManager = this;
+        // The notes of this controller show in any of the nine languages without waiting for their glyphs.
+        Scene.Services.Glyphs.Preload(OnlineNotes.All());
+    }
 
     protected override void OnDestroy()
     {
@@ -99,7 +105,7 @@ public sealed class DBManager : Component
         if (!_uploads.Offer(upload)) yield break;
         while (upload is not null)
         {
-            var reply = Post(UploadPath, upload.Fields, upload.BearerToken);
+            var reply = Client?.Post(UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true) ?? GameWebClient.NoServer();
             yield return reply;
             if (reply.Error is { } error)
             {
@@ -169,15 +175,10 @@ public sealed class DBManager : Component
         ], TokenFor(id));
     }
 
-    private const string FieldId = "Id";
-    private const string FieldSaveFile = "SaveFile";
-
     private FormField[] AccountFields(string id) => [new(FieldId, id), new(FieldSaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
 
-    private WebReply Post(string path, IReadOnlyList<FormField> fields) => Post(path, fields, TokenFor(fields[0].Value));
-
-    private WebReply Post(string path, IReadOnlyList<FormField> fields, string? token) =>
-        Client?.Post(path, fields, token) ?? GameWebClient.NoServer();
+    private WebReply Post(string path, IReadOnlyList<FormField> fields) =>
+        Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
 
     private static string? TokenFor(string id) => id.Length == 0 ? null : GoogleSignInDemo.demo?.IdTokenFor(id);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Headers;
 using CaseRoulette.Engine.Tasks;
@@ -20,6 +21,7 @@ public sealed class GameWebClient : IDisposable
     private readonly HttpClient _http;
     private readonly HandOverQueue _handOver;
     private readonly CancellationTokenSource _closing = new();
+    private readonly ConcurrentDictionary<WebReply, Task> _finishOnClose = new();
 
     /// <summary>
     /// Creates a client for the game server at <paramref name="baseAddress"/> (null: no server, every request to
@@ -43,12 +45,18 @@ public sealed class GameWebClient : IDisposable
     /// <summary>The largest reply body accepted.</summary>
     public int MaxReplyBytes { get; }
 
-    /// <summary>Posts a URL-encoded form with exactly <paramref name="fields"/>, in order, to base address + <paramref name="path"/>.</summary>
-    public WebReply Post(string path, IReadOnlyList<FormField> fields, string? bearerToken = null)
+    /// <summary>How long closing the client waits for the requests sent with finishOnClose (a save made just before quitting).</summary>
+    public TimeSpan CloseGrace { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Posts a URL-encoded form with exactly <paramref name="fields"/>, in order, to base address + <paramref name="path"/>.
+    /// With <paramref name="finishOnClose"/>, closing the client first waits (up to <see cref="CloseGrace"/>) for it to arrive.
+    /// </summary>
+    public WebReply Post(string path, IReadOnlyList<FormField> fields, string? bearerToken = null, bool finishOnClose = false)
     {
         var content = new ByteArrayContent(FormBody.Encode(fields));
         content.Headers.ContentType = new MediaTypeHeaderValue(FormBody.MediaType);
-        return BaseAddress is null ? NoServer() : Send(HttpMethod.Post, ServerAddress(path), content, bearerToken);
+        return BaseAddress is null ? NoServer() : Send(HttpMethod.Post, ServerAddress(path), content, bearerToken, finishOnClose);
     }
 
     /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
@@ -68,6 +76,9 @@ public sealed class GameWebClient : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        // Quitting right after a save must not throw the save away: it is given a moment to reach the server.
+        var finishing = _finishOnClose.Values.ToArray();
+        if (finishing.Length > 0) Task.WhenAll(finishing).Wait(CloseGrace);
         _closing.Cancel();
         _http.Dispose();
         _closing.Dispose();
@@ -82,7 +93,7 @@ public sealed class GameWebClient : IDisposable
         return reply;
     }
 
-    private WebReply Send(HttpMethod method, Uri uri, HttpContent? content, string? bearerToken)
+    private WebReply Send(HttpMethod method, Uri uri, HttpContent? content, string? bearerToken, bool finishOnClose = false)
     {
         var request = new HttpRequestMessage(method, uri) { Content = content };
         if (!string.IsNullOrEmpty(bearerToken))
@@ -95,7 +106,12 @@ public sealed class GameWebClient : IDisposable
             request.Headers.Authorization = header;
         }
         var reply = new WebReply();
-        _ = RunAsync(request, reply);
+        var run = RunAsync(request, reply);
+        if (finishOnClose && !run.IsCompleted)
+        {
+            _finishOnClose[reply] = run;
+            run.ContinueWith(_ => _finishOnClose.TryRemove(reply, out Task? _), TaskScheduler.Default);
+        }
         return reply;
     }
 

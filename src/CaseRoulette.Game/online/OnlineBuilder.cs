@@ -22,7 +22,9 @@ public static class OnlineBuilder
         var menu = build.Menu;
         var link = host.Owned.OfType<OnlineLink>().FirstOrDefault();
         var client = new GameWebClient(link?.ServerBase ?? AddressSetting(build), scene.HandOver);
-        host.Owned.Add(client);
+        // The link closes the client before the server it may have started, so a last upload still lands.
+        if (link is not null) link.Own(client);
+        else host.Owned.Add(client);
         menu.ServerClient = client;
         if (scene.FindComponent<SaveLoad>() is { } saveLoad) saveLoad.ServerClient = client;
 

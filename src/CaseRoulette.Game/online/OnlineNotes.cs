@@ -5,7 +5,7 @@ namespace CaseRoulette.Game.Online;
 
 /// <summary>
 /// The notes of the online part in the nine languages: no connection on reconnect, no such promo
-/// code, and the two notes that hand the connect button back after a failed save fetch or a
+/// code (the note table's text), and the two notes that hand the connect button back after a failed save fetch or a
 /// sign-in without an e-mail address.
 /// </summary>
 public static class OnlineNotes
@@ -21,19 +21,6 @@ public static class OnlineNotes
         [GameLanguage.French] = "Pas de connexion aux Internet",
         [GameLanguage.Spanish] = "Sin conexión a los servicios de Internet",
         [GameLanguage.Portuguese] = "Nenhuma conexão com o Internet",
-    };
-
-    private static readonly Dictionary<GameLanguage, string> NoSuchCodeTexts = new()
-    {
-        [GameLanguage.English] = "There is no such promotional code.",
-        [GameLanguage.Russian] = "Такого промокода не существует",
-        [GameLanguage.German] = "Es gibt keinen solchen Werbecode.",
-        [GameLanguage.French] = "Il n'y a pas de tel code promotionnel.",
-        [GameLanguage.Spanish] = "No existe tal código promocional.",
-        [GameLanguage.Portuguese] = "Não existe tal código promocional.",
-        [GameLanguage.Chinese] = "没有这样的促销代码。",
-        [GameLanguage.Japanese] = "そのようなプロモーションコードはありません。",
-        [GameLanguage.Korean] = "그러한 프로모션 코드는 없습니다.",
     };
 
     private static readonly Dictionary<GameLanguage, string> FetchFailedTexts = new()
@@ -65,14 +52,17 @@ public static class OnlineNotes
     /// <summary>"No connection to Internet" in the player's language.</summary>
     public static string NoConnection(Scene scene) => NoConnectionTexts[Language(scene)];
 
-    /// <summary>"There is no such promotional code." in the player's language.</summary>
-    public static string NoSuchCode(Scene scene) => NoSuchCodeTexts[Language(scene)];
+    /// <summary>"There is no such promotional code." in the player's language, from the note table.</summary>
+    public static string NoSuchCode(Scene scene) => TextTables.For(Language(scene)).Notes.NoSuchCode;
 
     /// <summary>The note shown with the connect button after a failed save fetch.</summary>
     public static string FetchFailed(Scene scene) => FetchFailedTexts[Language(scene)];
 
     /// <summary>The note shown with the connect button after a sign-in without an e-mail address.</summary>
     public static string NoEmail(Scene scene) => NoEmailTexts[Language(scene)];
+
+    /// <summary>Every text of the tables here, for the font's glyph preload.</summary>
+    public static IEnumerable<string> All() => [.. NoConnectionTexts.Values, .. FetchFailedTexts.Values, .. NoEmailTexts.Values];
 
     private static GameLanguage Language(Scene scene) => LanguageRule.Of(scene.Prefs, scene.Platform);
 }

@@ -150,6 +150,26 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task A_save_made_just_before_quitting_still_reaches_the_server()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        proxy.Hold = r => r.Path == "/db/getdata3.php";
+        game.Prefs.SetInt(PrefKeys.Coins, 777);
+        game.Menu.ChangeName();
+        game.Until(() => proxy.HeldCount == 1, "the upload to reach the server");
+
+        var quitting = Task.Run(game.Dispose);
+        Assert.False(SpinWait.SpinUntil(() => quitting.IsCompleted, TimeSpan.FromMilliseconds(300)), "the game quit without waiting for its last upload");
+        proxy.Release();
+        await quitting;
+
+        Assert.Contains("\"money\":777", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
     public async Task Requests_that_carry_an_account_carry_its_token_and_the_token_never_reaches_the_log()
     {
         await using var server = await TestServer.StartAsync();

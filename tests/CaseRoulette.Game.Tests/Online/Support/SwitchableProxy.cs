@@ -112,7 +112,15 @@ public sealed class SwitchableProxy : IAsyncDisposable
             {
                 var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
                 _held.Enqueue(gate);
-                await gate.Task;
+                // A client that gives up while its request is held never reaches the server.
+                try
+                {
+                    await gate.Task.WaitAsync(context.RequestAborted);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
             }
             switch (PathMode.TryGetValue(seen.Path, out var mode) ? mode : Mode)
             {
