@@ -9,7 +9,7 @@ namespace CaseRoulette.ContentGen.Models;
 
 /// <summary>
 /// Writes a model as a Wavefront OBJ: every part of the silhouette extruded to its own depth, lying along +X with
-/// +Z up and a quarter of a unit long, centred on the origin. The model view turns every copy by -90 degrees about
+/// +Z up in the engine's space (-Z in the file, which is right-handed) and a quarter of a unit long, centred on the origin. The model view turns every copy by -90 degrees about
 /// x and scales it by 10, which stands the silhouette upright, side on to the view camera, 2.5 units long. The front and back faces take their texture coordinates
 /// from the item texture's frame, so each skin lies on the model as on the picture; the sides repeat the edge colour.
 /// </summary>
@@ -40,7 +40,7 @@ internal static class ObjWriter
                 foreach (var p in outline)
                 {
                     var q = (p - centre) * unit;
-                    sb.Append(CultureInfo.InvariantCulture, $"v {F(q.X)} {F(-sign * z)} {F(q.Y)}\n");
+                    sb.Append(CultureInfo.InvariantCulture, $"v {F(q.X)} {F(-sign * z)} {F(-q.Y)}\n");
                 }
             }
             foreach (var p in outline)
@@ -66,7 +66,7 @@ internal static class ObjWriter
                     continue;
                 }
                 var side = Vector2.Normalize(new Vector2(d.Y, -d.X));
-                sb.Append(CultureInfo.InvariantCulture, $"vn {F(side.X)} 0 {F(side.Y)}\n");
+                sb.Append(CultureInfo.InvariantCulture, $"vn {F(side.X)} 0 {F(-side.Y)}\n");
                 normal++;
                 Face(sb, vertex + i, vertex + n + i, vertex + n + j, uv + i, uv + i, uv + j, normal);
                 Face(sb, vertex + i, vertex + n + j, vertex + j, uv + i, uv + j, uv + j, normal);
@@ -77,8 +77,10 @@ internal static class ObjWriter
         return sb.ToString();
     }
 
+    // Written as OBJ files are read, right-handed: the engine's left-handed space sees z mirrored, so
+    // the corners go in the opposite order to keep every face turned outwards.
     private static void Face(StringBuilder sb, int a, int b, int c, int ta, int tb, int tc, int n) =>
-        sb.Append(CultureInfo.InvariantCulture, $"f {a + 1}/{ta + 1}/{n} {b + 1}/{tb + 1}/{n} {c + 1}/{tc + 1}/{n}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"f {a + 1}/{ta + 1}/{n} {c + 1}/{tc + 1}/{n} {b + 1}/{tb + 1}/{n}\n");
 
     private static string F(float v) => MathF.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
 }
