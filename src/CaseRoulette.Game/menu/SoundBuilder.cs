@@ -11,7 +11,7 @@ namespace CaseRoulette.Game.Menu;
 public static class SoundBuilder
 {
     /// <summary>The model view's camera stands this far from the model (the models are shown ten times their size).</summary>
-    public const float ModelViewDistance = 38;
+    public const float ModelViewDistance = 4.5f;
 
     public static void Build(GameBuild build)
     {
