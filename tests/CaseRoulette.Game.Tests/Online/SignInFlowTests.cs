@@ -158,7 +158,8 @@ public sealed class SignInFlowTests
         Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
 
         game.Connect();
-        Assert.Equal([Ann], game.Chooser.GameObject.FindChild("Card/ListPage/Rows")!.Children.Count == 1 ? [Ann] : Array.Empty<string>());
+        var row = Assert.Single(game.Chooser.Rows.Children, r => !r.IsDestroyed);
+        Assert.Equal("Ann  ·  " + Ann, CaseRoulette.Game.Menu.UiFactory.Caption(row.GetComponent<CaseRoulette.Engine.Ui.Button>()!).Value);
         game.ChooseAnother("bob@example.org", "Bob");
         game.UntilLoaded();
 
