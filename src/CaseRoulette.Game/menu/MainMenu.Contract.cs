@@ -4,5 +4,7 @@ namespace CaseRoulette.Game.Menu;
 
 public sealed partial class MainMenu
 {
-    partial void BackParent() => ContractManager.contractManager?.BackParent();
+    // The contract controller sits on the contract panel itself. Its static reference is set only on
+    // its first frame, so a panel shown this very frame is reached through the panel.
+    partial void BackParent() => contrpan.GetComponent<ContractManager>()?.BackParent();
 }

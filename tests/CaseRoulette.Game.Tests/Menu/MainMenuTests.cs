@@ -54,9 +54,12 @@ public sealed class MainMenuTests
             bool expected = states[column] == '.' ? startInverted : states[column] == '+';
             Assert.True(expected == Obj(menu, field).ActiveSelf, $"{Operations[column]}: {field} should be {(expected ? "shown" : "hidden")}");
         }
+        // Leaving a shown contract panel first marks the inventory sub-tab active and the others inactive.
+        bool contractReturn = startInverted && column is 0 or 1 or 3;
         foreach (var (field, states) in SubTabs)
         {
-            var expected = states[column] switch { '+' => menu.Active, '-' => menu.Noactive, _ => startInverted ? menu.Active : menu.Noactive };
+            var unchanged = contractReturn ? (field == "InvAct" ? menu.Active : menu.Noactive) : startInverted ? menu.Active : menu.Noactive;
+            var expected = states[column] switch { '+' => menu.Active, '-' => menu.Noactive, _ => unchanged };
             Assert.True(expected == Img(menu, field).Sprite, $"{Operations[column]}: {field}");
         }
         int pressed = column == 4 ? 2 : column;
