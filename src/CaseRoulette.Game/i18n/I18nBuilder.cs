@@ -122,7 +122,7 @@ public static class I18nBuilder
         caption.GameObject.Transform.Span(Vector2.Zero, new Vector2(0.62f, 1), new Vector2(8, 4), new Vector2(0, -4));
         caption.Alignment = TextAlign.MiddleRight;
         var shown = build.Ui.Text(button, "sellprice", UiBox.Inset(0, 4, 8, 4), "", caption.FontSize, TextAlign.MiddleLeft, caption.Color);
-        shown.GameObject.Transform.Span(new Vector2(0.62f, 0), Vector2.One, new Vector2(0, 4), new Vector2(-8, -4));
+        shown.GameObject.Transform.Span(new Vector2(0.62f, 0), Vector2.One, new Vector2(6, 4), new Vector2(-8, -4));
         var mirror = shown.GameObject.AddComponent<TextMirror>();
         mirror.source = price;
         return caption;

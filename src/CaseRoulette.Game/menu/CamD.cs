@@ -44,7 +44,8 @@ public sealed class CamD : Component
     {
         if (Target is null || Target.IsRemoved) return;
         var input = Scene.Input;
-        if (input.TouchCount == 1)
+        // A touch has no movement yet in the frame it lands: a finger that comes down elsewhere does not jump the camera.
+        if (input.TouchCount == 1 && !input.PointerPressed)
         {
             // Screen pixels point down; a finger's vertical movement is counted upwards.
             var delta = new Vector2(input.PointerDelta.X, -input.PointerDelta.Y);

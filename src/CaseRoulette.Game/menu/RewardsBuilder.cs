@@ -54,13 +54,14 @@ public static class RewardsBuilder
     {
         var ui = build.Ui;
         var menu = build.Menu;
+        // The countdown stands where the offer comes; the offer covers it once it stands.
+        var countdown = ui.Text(panel, "countdown", UiBox.At(760, 44, 360, 80), "", Theme.BodySize, TextAlign.MiddleCenter, Theme.Good);
+        menu.timeto.Add(countdown);
         var offer = ui.Button(panel, "rewardbut", UiBox.At(760, 44, 360, 80), "Watch the video for free opening!", null, Theme.Good, Theme.TextDark, Theme.BodySize);
         offer.OnClick.AddListener(menu.RewardVideo, n);
         UiFactory.Caption(offer).Wrap = true;
         offer.GameObject.SetActive(false);
         menu.rewardbut.Add(offer.GameObject);
-        var countdown = ui.Text(panel, "countdown", UiBox.At(760, 132, 360, 32), "", Theme.BodySize, TextAlign.MiddleCenter, Theme.Good);
-        menu.timeto.Add(countdown);
     }
 
     private static RewardedVideoPlayer BuildPlayer(GameBuild build)
