@@ -8,7 +8,7 @@ using CaseRoulette.Game.Progress;
 namespace CaseRoulette.Game.I18n;
 
 /// <summary>
-/// Adds the sound player, the rewarded-video offer, the achievements and the localisation controller to the
+/// Adds the sound player, the loading spinners, the rewarded-video offer, the achievements and the localisation controller to the
 /// scene, and points every label of the language tables, and every other text of the scene, at its text. It
 /// runs after every other builder, so all their objects exist; a missing object leaves its label unwired.
 /// </summary>
@@ -17,9 +17,12 @@ public static class I18nBuilder
     public static void Build(GameBuild build)
     {
         SoundBuilder.Build(build);
+        SpinnerBuilder.Build(build);
         RewardsBuilder.Build(build);
         AchievementsBuilder.Build(build);
 
+        // The host's font takes every text of every language before the window opens, so no language switch waits for glyphs.
+        build.Scene.Services.Glyphs.Preload(LokalizationManager.AllTexts());
         var manager = build.Ui.Node(build.Canvas, "LokalizationManager", UiBox.At(0, 0, 0, 0)).AddComponent<LokalizationManager>();
         BuildLanguageRow(build, manager);
         WireMenu(build, manager);

@@ -71,13 +71,9 @@ public sealed partial class LokalizationManager : Component
     /// <summary>The texts of the player's language right now.</summary>
     public LanguageTexts Texts => TextTables.For(Current);
 
-    protected override void Awake()
-    {
-        // Every text of every table is ready in the font before the first frame, so no language switch waits for glyphs.
-        var glyphs = Scene.Services.Glyphs;
-        glyphs.Preload(TextTables.AllTexts());
-        glyphs.Preload([RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"]);
-    }
+    /// <summary>Every text of every table, and the countdown's, for the font to have ready before the first frame.</summary>
+    public static IEnumerable<string> AllTexts() =>
+        [.. TextTables.AllTexts(), RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"];
 
     protected override void Start()
     {
