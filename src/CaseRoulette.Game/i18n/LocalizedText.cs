@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.I18n;
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    /// <summary>The text of a language; a static lambda, so template copies share it.</summary>
+    /// <summary>The text of a language; it refers to no scene object, so template copies share it.</summary>
     public Func<LanguageTexts, string>? Pick;
 
     private int _written = -1;

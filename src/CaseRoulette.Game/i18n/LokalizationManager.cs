@@ -59,6 +59,8 @@ public sealed partial class LokalizationManager : Component
         (m => m.savebut, t => t.Save), (m => m.sellbut, t => t.SellFor),
     ];
 
+    private static readonly string[] ClosedByTable = ["Blocker", "Dropdown List"];
+
     // The four lists whose every member shows the same text.
     private static readonly (Func<LokalizationManager, List<Text>> Labels, Func<LabelTexts, string> Text)[] Lists =
     [
@@ -178,21 +180,17 @@ public sealed partial class LokalizationManager : Component
         if (MainMenu.mainMenu?.anothergametxt is { } other) other.Value = texts.OtherGames;
     }
 
+    // An open drop-down list (the chooser's or any other) closes through its drop-down, which then opens again on
+    // the next tap; any list or cover left without its drop-down is removed by name.
     private void CloseChooser(int index)
     {
-        if (chooser is not null)
-        {
-            chooser.Hide();
-            // Set from code, so the chooser shows the entry without running its table again; the caption keeps the table's name.
-            string caption = dropcur?.Value ?? "";
-            chooser.Value = index;
-            if (dropcur is not null) dropcur.Value = caption;
-        }
+        foreach (var c in Scene.AllComponents)
+            if (c is Dropdown { IsExpanded: true } open) open.Hide();
         foreach (var name in ClosedByTable)
-            if (Scene.Find(name) is { IsDestroyed: false } open) Scene.Destroy(open);
+            if (Scene.Find(name) is { IsDestroyed: false } left) Scene.Destroy(left);
+        // Set from code, so the chooser shows the entry without running its table again.
+        if (chooser is not null) chooser.Value = index;
     }
-
-    private static readonly string[] ClosedByTable = ["Blocker", "Dropdown List"];
 
     /// <summary>A show-all label inside a filter drop-down is also the drop-down's first entry.</summary>
     private static void ShowAllEntry(Text? label, string text)
