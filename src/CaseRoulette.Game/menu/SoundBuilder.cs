@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Menu;
 /// </summary>
 public static class SoundBuilder
 {
-    /// <summary>The model view's camera stands this far from the model (the models are shown ten times their size).</summary>
+    /// <summary>The model view's camera stands this far from the model, so that the model fills the view's stage.</summary>
     public const float ModelViewDistance = 4.5f;
 
     public static void Build(GameBuild build)
