@@ -38,7 +38,7 @@ internal sealed class Generator(string root)
         WriteCatalogue();
     }
 
-    public void WriteItems(IEnumerable<ItemSpec> items) =>
+    public void WriteItems(IEnumerable<ItemBlueprint> items) =>
         Parallel.ForEach(items, item =>
         {
             var shape = ModelShapes.Get(item.Model);

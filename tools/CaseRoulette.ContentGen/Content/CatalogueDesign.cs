@@ -34,8 +34,8 @@ internal sealed class CatalogueDesign
         ["flip"] = 8000, ["gut"] = 5300, ["hunting"] = 6300, ["karambit"] = 14400, ["prodigy"] = 16000,
     };
 
-    private readonly List<ItemSpec> _items = [];
-    private readonly Dictionary<string, List<ItemSpec>> _byCollection = [];
+    private readonly List<ItemBlueprint> _items = [];
+    private readonly Dictionary<string, List<ItemBlueprint>> _byCollection = [];
 
     public CatalogueDesign()
     {
@@ -51,7 +51,7 @@ internal sealed class CatalogueDesign
         Data = BuildData();
     }
 
-    public IReadOnlyList<ItemSpec> Items => _items;
+    public IReadOnlyList<ItemBlueprint> Items => _items;
 
     public CatalogueData Data { get; }
 
@@ -63,7 +63,7 @@ internal sealed class CatalogueDesign
 
     private static int TierTotal(int c) => CollectionTiers[c].Blue + CollectionTiers[c].Fiolet + CollectionTiers[c].Pink;
 
-    private IEnumerable<ItemSpec> Of(string collection, string rarity) => _byCollection[collection].Where(i => i.Rarity == rarity);
+    private IEnumerable<ItemBlueprint> Of(string collection, string rarity) => _byCollection[collection].Where(i => i.Rarity == rarity);
 
     private void BuildSkinSet(int c, ref int extraId)
     {
@@ -75,7 +75,7 @@ internal sealed class CatalogueDesign
         rarities.AddRange(Enumerable.Repeat("blue", tiers.Fiolet));
         rarities.AddRange(Enumerable.Repeat(c == 9 ? "purple" : "simple", tiers.Pink));
         var names = new SkinNames(theme);
-        var list = new List<ItemSpec>();
+        var list = new List<ItemBlueprint>();
         _byCollection[theme.Collection] = list;
         for (var i = 0; i < rarities.Count; i++)
         {
@@ -95,7 +95,7 @@ internal sealed class CatalogueDesign
         _items.AddRange(list);
     }
 
-    private static ItemSpec SkinItem(Theme theme, int c, int index, int id, string rarity, string skinName)
+    private static ItemBlueprint SkinItem(Theme theme, int c, int index, int id, string rarity, string skinName)
     {
         var sprite = $"{theme.Collection}_{index}";
         var rng = new Rng(Rng.Seed(sprite));
@@ -129,7 +129,7 @@ internal sealed class CatalogueDesign
                 break;
         }
         var skin = new Skin(pattern, palette, rng.Range(4.5f, 9f), wear, (uint)rng.Next(), rng.Range(0.3f, 1.2f));
-        return new ItemSpec(id, sprite, model, skinName, rarity, Price(rarity, c, rng), skin);
+        return new ItemBlueprint(id, sprite, model, skinName, rarity, Price(rarity, c, rng), skin);
     }
 
     private static int Price(string rarity, int c, Rng rng) => rarity switch
@@ -145,7 +145,7 @@ internal sealed class CatalogueDesign
     {
         var f = CatalogueLayout.KnifeFamilies.ToList().IndexOf(family);
         var range = CatalogueLayout.IdRanges[10 + f];
-        var list = new List<ItemSpec>();
+        var list = new List<ItemBlueprint>();
         _byCollection[family] = list;
         for (var i = 0; i <= range.Last - range.First; i++)
         {
@@ -154,7 +154,7 @@ internal sealed class CatalogueDesign
             var rng = new Rng(Rng.Seed(sprite));
             var skin = new Skin(finish.Pattern, [.. finish.Palette.Select(h => Rgba.Hex(h))], rng.Range(3f, 6f), rng.Range(0f, 0.12f), (uint)rng.Next(), rng.Range(0.3f, 1.2f));
             var price = (int)(MathF.Round(KnifeBase[family] * finish.PriceFactor * rng.Range(0.9f, 1.1f) / 50f) * 50);
-            list.Add(new ItemSpec(range.First + i, sprite, family, finish.Name, "red", price, skin));
+            list.Add(new ItemBlueprint(range.First + i, sprite, family, finish.Name, "red", price, skin));
         }
         _items.AddRange(list);
     }
