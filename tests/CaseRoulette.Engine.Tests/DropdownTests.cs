@@ -72,6 +72,22 @@ public sealed class DropdownTests : IDisposable
     }
 
     [Fact]
+    public void A_list_removed_by_name_takes_its_blocker_and_the_list_opens_again()
+    {
+        _t.Tap(_dropdown.GameObject);
+
+        _t.Scene.Destroy(_t.Scene.Find("Dropdown List"));
+        _t.Step();
+        _t.Step();
+
+        Assert.Null(_t.Scene.FindAny("Blocker"));
+        Assert.False(_dropdown.IsExpanded);
+        _t.Tap(_dropdown.GameObject);
+        Assert.True(_dropdown.IsExpanded);
+        Assert.NotNull(_t.Scene.Find("Canvas/Blocker"));
+    }
+
+    [Fact]
     public void Picking_the_chosen_option_closes_without_a_change()
     {
         _t.Tap(_dropdown.GameObject);

@@ -38,7 +38,7 @@ public sealed class Dropdown : Component
     public GameObject? Blocker { get; private set; }
 
     /// <summary>True while the list is open.</summary>
-    public bool IsExpanded => List is not null;
+    public bool IsExpanded => List is { IsDestroyed: false };
 
     /// <summary>The chosen option's index. Setting it from code refreshes the caption without running <see cref="OnValueChanged"/>.</summary>
     public int Value
@@ -61,6 +61,7 @@ public sealed class Dropdown : Component
     public void Show()
     {
         if (IsExpanded) return;
+        Hide();
         var root = RootCanvas();
         if (root is null) return;
         Blocker = Scene.Create("Blocker", root);
@@ -100,6 +101,12 @@ public sealed class Dropdown : Component
         var button = GameObject.GetComponent<Button>() ?? GameObject.AddComponent<Button>();
         button.OnClick.AddListener(Show);
         RefreshShownValue();
+    }
+
+    /// <summary>An open list destroyed from outside (found by its name and removed) takes its blocker with it.</summary>
+    protected internal override void Update()
+    {
+        if (List is { IsDestroyed: true }) Hide();
     }
 
     /// <inheritdoc />
