@@ -4,6 +4,7 @@ using CaseRoulette.Engine.Ui;
 namespace CaseRoulette.Desktop.Tests;
 
 /// <summary>The program in a real window (under Xvfb), driven by a script and checked through its screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     private static readonly Color FillBarBackground = Color.Hex("#151925");

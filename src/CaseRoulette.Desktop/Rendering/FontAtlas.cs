@@ -118,6 +118,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The character's glyph; false (and the character queued for the next rebuild) when it is not in the atlas yet.</summary>
     public bool TryGet(int codepoint, out Glyph glyph)
     {
+        // Some faces give the no-break space no advance; it must still hold a space's width ("prix :").
+        if (codepoint is 0x00A0 or 0x202F) codepoint = ' ';
         if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
         Request(codepoint, logAbsent: true);
         return false;

@@ -4,6 +4,7 @@ using CaseRoulette.Engine.Ui;
 namespace CaseRoulette.Desktop.Tests.Cases;
 
 /// <summary>A paid case opened in the real window: confirm, spin, the drop panel, keep, the inventory.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class CaseOpeningWindowTests
 {
     private static readonly Color Accent = Color.Hex("#F5B942");

@@ -3,6 +3,7 @@ using CaseRoulette.Desktop.Tests.Support;
 namespace CaseRoulette.Desktop.Tests.Online;
 
 /// <summary>The game in a window with its embedded game server: what a player keeps survives a restart.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class SignInWindowTests
 {
     [WindowFact]
