@@ -28,18 +28,18 @@ public sealed class WindowTests
         var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script);
 
         Assert.True(code == 0, output);
-        var first = new Picture(before);
-        var second = new Picture(after);
+        var first = new Screenshot(before);
+        var second = new Screenshot(after);
         Assert.Equal((1280, 720), (first.Width, first.Height));
         Assert.True(first.DistinctColours() > 200, $"only {first.DistinctColours()} colours: the frame looks blank");
         // The panel spans 20..600 × 20..700; its lower edge is bare panel.
-        Assert.True(first.IsNear(300, 680, DemoScene.PanelColor), $"panel pixel is {first.At(300, 680)}");
-        Assert.True(first.IsNear(10, 360, DemoScene.BackgroundColor), $"background pixel is {first.At(10, 360)}");
+        Assert.True(first.IsNear(300, 680, DemoScene.PanelColor, 3), $"panel pixel is {first.At(300, 680)}");
+        Assert.True(first.IsNear(10, 360, DemoScene.BackgroundColor, 3), $"background pixel is {first.At(10, 360)}");
         // The title's letters are drawn in white.
         Assert.True(first.BrightPixels(40, 40, 300, 96) > 300, "the title is not drawn");
         // The fill bar (40..580 × 620..648) is 60% full, then full after the tap.
-        Assert.True(first.IsNear(450, 634, FillBarBackground), $"fill bar before: {first.At(450, 634)}");
-        Assert.True(second.IsNear(450, 634, FillColour), $"fill bar after: {second.At(450, 634)}");
+        Assert.True(first.IsNear(450, 634, FillBarBackground, 3), $"fill bar before: {first.At(450, 634)}");
+        Assert.True(second.IsNear(450, 634, FillColour, 3), $"fill bar after: {second.At(450, 634)}");
     }
 
     [WindowFact]
@@ -52,7 +52,7 @@ public sealed class WindowTests
         var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "30", "--screenshot", shot);
 
         Assert.True(code == 0, output);
-        var picture = new Picture(shot);
+        var picture = new Screenshot(shot);
         Assert.True(picture.DistinctColours() > 200, "the frame looks blank");
         Assert.Contains("screenshot saved to " + shot, File.ReadAllText(dir.File("data/debug.log")));
     }

@@ -47,14 +47,14 @@ public sealed class CaseOpeningWindowTests
         var (code, output) = await DesktopProcess.RunAsync(display.Display, "--data", dir.File("data"), "--seed", "6", "--script", script);
 
         Assert.True(code == 0, output);
-        var spinning = new Picture(spin);
+        var spinning = new Screenshot(spin);
         // The marker line crosses the strip at the screen's centre; cards of several colours pass under it.
         Assert.True(spinning.IsNear(640, 300, Accent, 12), $"marker pixel is {spinning.At(640, 300)}");
         Assert.True(spinning.DistinctColours() > 500, "the strip shows no cards");
-        var shown = new Picture(drop);
+        var shown = new Screenshot(drop);
         Assert.True(shown.IsNear(236, 564, Accent, 12), $"keep button pixel is {shown.At(236, 564)}");
         Assert.True(shown.IsNear(400, 480, Panel, 6), $"drop panel pixel is {shown.At(400, 480)}");
         Assert.True(shown.BrightPixels(100, 190, 640, 250) > 200, "the drop's name is not drawn");
-        Assert.True(new Picture(inventory).DistinctColours() > 200, "the inventory looks blank");
+        Assert.True(new Screenshot(inventory).DistinctColours() > 200, "the inventory looks blank");
     }
 }

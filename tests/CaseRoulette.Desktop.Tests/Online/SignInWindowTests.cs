@@ -59,8 +59,8 @@ public sealed class SignInWindowTests
         var (code2, output2) = await DesktopProcess.RunAsync(display.Display, "--data", data, "--seed", "8", "--script", second);
         Assert.True(code2 == 0, output2);
 
-        Assert.True(new Picture(chooser).DistinctColours() > 50, "the account chooser looks blank");
-        Assert.True(new Picture(back).DistinctColours() > 50, "the menu after the second sign-in looks blank");
+        Assert.True(new Screenshot(chooser).DistinctColours() > 50, "the account chooser looks blank");
+        Assert.True(new Screenshot(back).DistinctColours() > 50, "the menu after the second sign-in looks blank");
         Assert.True(File.Exists(Path.Combine(data, "saves.db")));
         Assert.DoesNotContain("eyJ", File.ReadAllText(Path.Combine(data, "debug.log")));
     }

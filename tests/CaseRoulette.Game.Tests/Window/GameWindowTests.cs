@@ -61,9 +61,9 @@ public sealed class GameWindowTests
         var profile = new Screenshot(Shot("profile"));
         Assert.Equal((1280, 720), (profile.Width, profile.Height));
         Assert.True(Marker(profile, 0), "the profile tab is not marked");
-        Assert.True(profile.IsNear(400, 640, Theme.Panel), $"profile card pixel {profile.At(400, 640)}");
+        Assert.True(profile.IsNear(400, 640, Theme.Panel, 6), $"profile card pixel {profile.At(400, 640)}");
         Assert.True(profile.Count(1000, 200, 1230, 480, Theme.Accent, 40) > 50, "the counters are not drawn");
-        Assert.True(profile.IsNear(640, 700, Theme.Background), "a panel still covers the menu after the record was loaded");
+        Assert.True(profile.IsNear(640, 700, Theme.Background, 6), "a panel still covers the menu after the record was loaded");
 
         var cases = new Screenshot(Shot("cases"));
         Assert.True(Marker(cases, 1), "the cases tab is not marked");

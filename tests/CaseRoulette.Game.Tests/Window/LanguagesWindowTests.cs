@@ -55,10 +55,10 @@ public sealed class LanguagesWindowTests
             Assert.True(Differing(englishCases, new Screenshot(Shot("cases-" + lang)), 144, 280, 496, 310) > 50, $"{lang}: the case name did not change");
         }
         var video = new Screenshot(Shot("video"));
-        Assert.True(video.IsNear(640, 560, Color.Hex("#07080B")), $"the video does not cover the window: {video.At(640, 560)}");
+        Assert.True(video.IsNear(640, 560, Color.Hex("#07080B"), 6), $"the video does not cover the window: {video.At(640, 560)}");
         Assert.True(video.Count(80, 660, 1200, 672, Theme.Accent, 30) > 500, "the video's progress is not drawn");
         var free = new Screenshot(Shot("free"));
-        Assert.False(free.IsNear(640, 560, Color.Hex("#07080B")), "the video is still on the screen");
+        Assert.False(free.IsNear(640, 560, Color.Hex("#07080B"), 6), "the video is still on the screen");
         Assert.True(free.Colours(120, 280, 1160, 440) > 300, "the free case's strip is not drawn");
         Directory.Delete(dir, recursive: true);
     }

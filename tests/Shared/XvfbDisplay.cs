@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CaseRoulette.Desktop.Tests.Support;
+namespace CaseRoulette.Tests.Shared;
 
 /// <summary>
 /// An X display for window tests: a private Xvfb server on a free display number (Xvfb picks it and

@@ -1,12 +1,16 @@
 using System.Diagnostics;
 
-namespace CaseRoulette.Desktop.Tests.Support;
+namespace CaseRoulette.Tests.Shared;
 
 /// <summary>Runs the built program as its own process, as a player's machine would, on a given display.</summary>
 public static class DesktopProcess
 {
     /// <summary>Runs it to the end (at most two minutes) and returns its exit code and everything it printed; a null display runs it with none.</summary>
-    public static async Task<(int Code, string Output)> RunAsync(string? display, params string[] args)
+    public static Task<(int Code, string Output)> RunAsync(string? display, params string[] args) =>
+        RunAsync(display, TimeSpan.FromMinutes(2), args);
+
+    /// <summary>Runs it to the end, at most <paramref name="limit"/>; a null display runs it with none.</summary>
+    public static async Task<(int Code, string Output)> RunAsync(string? display, TimeSpan limit, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "CaseRoulette.Desktop.dll");
         string host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
@@ -20,7 +24,7 @@ public static class DesktopProcess
         using var process = Process.Start(psi) ?? throw new InvalidOperationException("the program did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        using var timeout = new CancellationTokenSource(limit);
         try
         {
             await process.WaitForExitAsync(timeout.Token);
