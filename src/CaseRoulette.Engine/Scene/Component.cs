@@ -77,6 +77,15 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    // A pooled copy becomes a fresh copy again: the template's fields, no creation or first-frame step yet.
+    internal void ResetFrom(Component template)
+    {
+        ObjectCloner.CopyFields(template, this);
+        Enabled = template.Enabled;
+        Awoken = false;
+        Started = false;
+    }
+
     internal Component ShallowCopy()
     {
         var copy = (Component)MemberwiseClone();

@@ -163,6 +163,9 @@ public sealed class GameObject
 
     internal List<GameObject> ChildList => _children;
 
+    /// <summary>Set on the copies a <see cref="CopyPool"/> made; null for every other object.</summary>
+    internal PoolSlot? PoolSlot { get; set; }
+
     internal List<Component> ComponentList => _components;
 
     internal void SetParentRaw(GameObject? parent) => Parent = parent;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace CaseRoulette.Engine.Scene;
 
@@ -14,6 +15,7 @@ public sealed class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, Action<Component, Component, ObjectCloner>> Fixers = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
     private readonly Dictionary<object, object> _map;
     private readonly List<(Component Original, Component Copy)> _components;
 
@@ -36,18 +38,70 @@ public sealed class ObjectCloner
         return (TDelegate)Delegate.CreateDelegate(d.GetType(), target, d.Method);
     }
 
-    internal static GameObject Clone(GameObject template, GameObject? parent)
+    internal static GameObject Clone(GameObject template, GameObject? parent, out ObjectCloner cloner)
     {
         int objects = 0, components = 0;
         Count(template, ref objects, ref components);
-        var cloner = new ObjectCloner(objects, components);
+        cloner = new ObjectCloner(objects, components);
         // The copy joins its parent only once it is complete, so a template can be copied into itself.
         var copy = cloner.CopyTree(template);
-        copy.SetParentRaw(parent);
-        (parent?.ChildList ?? template.Scene.RootList).Add(copy);
-        foreach (var (original, clone) in cloner._components) cloner.FixFields(original, clone);
-        foreach (var (_, clone) in cloner._components) clone.OnCloned(cloner);
+        cloner.Finish(copy, parent);
         return copy;
+    }
+
+    /// <summary>
+    /// Turns <paramref name="copy"/>, an earlier copy of <paramref name="template"/> that has left the scene,
+    /// back into a fresh copy under <paramref name="parent"/>: every field of every part is read anew from the
+    /// template. False, with the copy left unusable, when its tree no longer has the template's shape.
+    /// </summary>
+    internal bool Refill(GameObject template, GameObject copy, GameObject? parent)
+    {
+        _map.Clear();
+        _components.Clear();
+        if (!RefillTree(template, copy)) return false;
+        Finish(copy, parent);
+        return true;
+    }
+
+    /// <summary>Copies every field of <paramref name="from"/> into <paramref name="to"/>, an object of the same type.</summary>
+    internal static void CopyFields(object from, object to) => Copiers.GetOrAdd(from.GetType(), BuildCopier)(from, to);
+
+    private void Finish(GameObject copy, GameObject? parent)
+    {
+        copy.SetParentRaw(parent);
+        (parent?.ChildList ?? copy.Scene.RootList).Add(copy);
+        foreach (var (original, clone) in _components) FixFields(original, clone);
+        foreach (var (_, clone) in _components) clone.OnCloned(this);
+    }
+
+    private bool RefillTree(GameObject source, GameObject copy)
+    {
+        var sourceComponents = source.ComponentList;
+        var copyComponents = copy.ComponentList;
+        if (sourceComponents.Count != copyComponents.Count) return false;
+        copy.Name = source.Name;
+        copy.SetTagRaw(source.Tag);
+        copy.SetActiveRaw(source.ActiveSelf);
+        CopyFields(source.Transform, copy.Transform);
+        copy.IsDestroyed = false;
+        copy.IsRemoved = false;
+        _map[source] = copy;
+        for (int i = 0; i < sourceComponents.Count; i++)
+        {
+            var (original, clone) = (sourceComponents[i], copyComponents[i]);
+            if (original.GetType() != clone.GetType()) return false;
+            clone.ResetFrom(original);
+            _map[original] = clone;
+            _components.Add((original, clone));
+        }
+        int next = 0;
+        var copyChildren = copy.ChildList;
+        foreach (var child in source.ChildList)
+        {
+            if (child.IsDestroyed) continue;
+            if (next == copyChildren.Count || !RefillTree(child, copyChildren[next++])) return false;
+        }
+        return next == copyChildren.Count;
     }
 
     private static void Count(GameObject obj, ref int objects, ref int components)
@@ -113,6 +167,32 @@ public sealed class ObjectCloner
         }
         body.Add(Expression.Empty());
         return Expression.Lambda<Action<Component, Component, ObjectCloner>>(Expression.Block([from, to, value, fixedValue], body), original, copy, cloner).Compile();
+    }
+
+    // Plain field-by-field copy, the in-place counterpart of a memberwise clone. Emitted rather than built as
+    // an expression so that read-only fields are copied too.
+    private static Action<object, object> BuildCopier(Type type)
+    {
+        var method = new DynamicMethod("CopyFields_" + type.Name, null, [typeof(object), typeof(object)], typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var from = il.DeclareLocal(type);
+        var to = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, to);
+        for (var k = type; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldloc, to);
+                il.Emit(OpCodes.Ldloc, from);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+            }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     private static bool MayNeedFixing(Type t) =>

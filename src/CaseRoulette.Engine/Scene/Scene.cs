@@ -16,6 +16,8 @@ public sealed class Scene
     private readonly List<Component> _components = [];
     private Component[] _snapshot = [];
     private readonly List<GameObject> _pendingDestroy = [];
+    private readonly HashSet<List<GameObject>> _shrunkLists = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> _returning = [];
     private readonly Action<Exception> _onHandOverError;
     private bool _began;
 
@@ -89,14 +91,8 @@ public sealed class Scene
     /// <paramref name="parent"/> (or at the root). The copy is named "&lt;name&gt;(Clone)"; its creation
     /// steps run at once when it is active, its first-frame steps on the next frame.
     /// </summary>
-    public GameObject Instantiate(GameObject template, GameObject? parent = null)
-    {
-        var copy = ObjectCloner.Clone(template, parent);
-        copy.Name = template.Name + "(Clone)";
-        Register(copy);
-        if (_began && copy.ActiveInHierarchy) AwakeTree(copy);
-        return copy;
-    }
+    public GameObject Instantiate(GameObject template, GameObject? parent = null) =>
+        Adopt(ObjectCloner.Clone(template, parent, out _), template);
 
     /// <summary>
     /// Destroys an object at the end of the frame. Until then it is still a child of its parent
@@ -186,6 +182,15 @@ public sealed class Scene
         Prefs.Flush();
     }
 
+    /// <summary>Makes a finished copy of <paramref name="template"/>, already under its parent, a live part of the scene.</summary>
+    internal GameObject Adopt(GameObject copy, GameObject template)
+    {
+        copy.Name = template.Name + "(Clone)";
+        Register(copy);
+        if (_began && copy.ActiveInHierarchy) AwakeTree(copy);
+        return copy;
+    }
+
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
@@ -251,6 +256,7 @@ public sealed class Scene
 
     private void FlushDestroyed()
     {
+        if (_pendingDestroy.Count == 0) return;
         // Destroy steps may destroy more objects; those leave in this same pass.
         for (int i = 0; i < _pendingDestroy.Count; i++)
         {
@@ -259,11 +265,16 @@ public sealed class Scene
             TaskRunner.StopBelow(obj);
             Events.OnDeactivated(obj);
             RemoveTree(obj);
-            (obj.Parent?.ChildList ?? RootList).Remove(obj);
+            _shrunkLists.Add(obj.Parent?.ChildList ?? RootList);
+            if (obj.PoolSlot is { Returning: true }) _returning.Add(obj);
         }
-        if (_pendingDestroy.Count == 0) return;
         _pendingDestroy.Clear();
+        // One pass per sibling list: removing a thousand cards one by one would search the list a thousand times.
+        foreach (var siblings in _shrunkLists) siblings.RemoveAll(static o => o.IsRemoved);
+        _shrunkLists.Clear();
         _components.RemoveAll(static c => c.GameObjectOrNull is null || c.GameObject.IsRemoved);
+        foreach (var obj in _returning) obj.PoolSlot!.Pool.Accept(obj);
+        _returning.Clear();
     }
 
     private void RemoveTree(GameObject obj)

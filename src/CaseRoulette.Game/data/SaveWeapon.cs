@@ -43,6 +43,14 @@ public sealed partial class SaveWeapon : Component
     public List<ModelAsset> models = [];
     public int v;
 
+    // Spare cards beyond this many are let go: an inventory that shrank from ten thousand items keeps no
+    // ten thousand idle cards.
+    private const int MaxSpareCards = 2_000;
+
+    // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
+    // copying the template a thousand times and leaving the collector a thousand dead cards.
+    private CopyPool? _cards;
+
     protected override void Awake()
     {
         saveWeapon = this;
@@ -136,7 +144,7 @@ public sealed partial class SaveWeapon : Component
     /// <summary>Removes every card now under the content, rebuilds lists and cards from the save record and counts them.</summary>
     public void Destroychild()
     {
-        foreach (var child in Content.Children.ToArray()) Scene.Destroy(child);
+        foreach (var child in Content.Children.ToArray()) Cards.Release(child);
         SaveLoad.saveload.Loading();
         Scene.Prefs.SetInt(PrefKeys.WeapCount, invitems.Count);
     }
@@ -163,12 +171,14 @@ public sealed partial class SaveWeapon : Component
     /// <summary>A new inventory card from the template under the content; it becomes the current card.</summary>
     public GameObject NewCard()
     {
-        var card = Scene.Instantiate(holderTemplate, Content);
+        var card = Cards.Take(Content);
         card.SetActive(true);
         holder = card;
         holderScript = card.GetComponent<HolderItem>();
         return card;
     }
+
+    private CopyPool Cards => _cards is { } pool && pool.Template == holderTemplate ? pool : _cards = new CopyPool(holderTemplate, MaxSpareCards);
 
     // The rank controller joins here in its own file.
     partial void RunLevelCheck();

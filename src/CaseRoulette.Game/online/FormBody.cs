@@ -12,30 +12,53 @@ public static class FormBody
     /// <summary>The media type of the body.</summary>
     public const string MediaType = "application/x-www-form-urlencoded";
 
+    private const string Hex = "0123456789ABCDEF";
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     /// <summary>Encodes <paramref name="fields"/> in order; no fields give an empty body.</summary>
     public static byte[] Encode(IReadOnlyList<FormField> fields)
     {
-        var body = new StringBuilder();
+        // Sized first, then written in one pass: the body carries the whole save record.
+        var texts = new byte[fields.Count * 2][];
+        int length = Math.Max(0, fields.Count * 2 - 1);
         for (int i = 0; i < fields.Count; i++)
         {
-            if (i > 0) body.Append('&');
-            Append(body, fields[i].Name);
-            body.Append('=');
-            Append(body, fields[i].Value);
+            texts[2 * i] = Utf8.GetBytes(fields[i].Name);
+            texts[2 * i + 1] = Utf8.GetBytes(fields[i].Value);
+            length += EncodedLength(texts[2 * i]) + EncodedLength(texts[2 * i + 1]);
         }
-        return Encoding.ASCII.GetBytes(body.ToString());
+        var body = new byte[length];
+        int at = 0;
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (i > 0) body[at++] = (byte)(i % 2 == 1 ? '=' : '&');
+            at = Write(texts[i], body, at);
+        }
+        return body;
     }
 
-    private static void Append(StringBuilder body, string text)
+    private static int EncodedLength(byte[] text)
     {
-        foreach (byte b in Utf8.GetBytes(text))
+        int n = 0;
+        foreach (byte b in text) n += IsKept(b) || b == (byte)' ' ? 1 : 3;
+        return n;
+    }
+
+    private static int Write(byte[] text, byte[] body, int at)
+    {
+        foreach (byte b in text)
         {
-            if (IsKept(b)) body.Append((char)b);
-            else if (b == (byte)' ') body.Append('+');
-            else body.Append('%').Append("0123456789ABCDEF"[b >> 4]).Append("0123456789ABCDEF"[b & 15]);
+            if (IsKept(b)) body[at++] = b;
+            else if (b == (byte)' ') body[at++] = (byte)'+';
+            else
+            {
+                body[at++] = (byte)'%';
+                body[at++] = (byte)Hex[b >> 4];
+                body[at++] = (byte)Hex[b & 15];
+            }
         }
+        return at;
     }
 
     private static bool IsKept(byte b) =>

@@ -54,9 +54,10 @@ public sealed class GameWebClient : IDisposable
     /// </summary>
     public WebReply Post(string path, IReadOnlyList<FormField> fields, string? bearerToken = null, bool finishOnClose = false)
     {
+        if (BaseAddress is null) return NoServer();
         var content = new ByteArrayContent(FormBody.Encode(fields));
         content.Headers.ContentType = new MediaTypeHeaderValue(FormBody.MediaType);
-        return BaseAddress is null ? NoServer() : Send(HttpMethod.Post, ServerAddress(path), content, bearerToken, finishOnClose);
+        return Send(HttpMethod.Post, ServerAddress(path), content, bearerToken, finishOnClose);
     }
 
     /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
