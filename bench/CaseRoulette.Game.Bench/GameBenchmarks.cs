@@ -5,8 +5,13 @@ using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Bench;
 
-/// <summary>The inventory reload: save, empty both lists, remove the cards and rebuild them from the save record.</summary>
-[ShortRunJob]
+/// <summary>
+/// The inventory reload: save, empty both lists, remove the cards and rebuild them from the save record. One reload
+/// per measurement, and sixty before the measured ones: the figure is the steady state of a play session, with
+/// the code tiered up and the cards coming back from the pool.
+/// </summary>
+[SimpleJob(warmupCount: 60, iterationCount: 40)]
+[MedianColumn]
 public class ReloadBenchmark
 {
     private BenchGame _game = null!;

@@ -62,8 +62,8 @@ public class FilterAndSearchBenchmark
     public void Cleanup() => _game.Dispose();
 }
 
-/// <summary>Selling one item of an inventory of 1,000, with the reload that rebuilds every card from the save record.</summary>
-[ShortRunJob]
+/// <summary>Selling one item of an inventory of 1,000, with the reload that rebuilds every card from the save record (one sale per measurement).</summary>
+[SimpleJob(warmupCount: 60, iterationCount: 40)]
 [MedianColumn]
 public class SaleBenchmark
 {

@@ -45,7 +45,7 @@ public sealed partial class SaveWeapon : Component
 
     // Spare cards beyond this many are let go: an inventory that shrank from ten thousand items keeps no
     // ten thousand idle cards.
-    private const int MaxSpareCards = 2_000;
+    private const int MaxSpareCards = 10_000;
 
     // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
     // copying the template a thousand times and leaving the collector a thousand dead cards.
