@@ -43,8 +43,8 @@ public sealed partial class SaveWeapon : Component
     public List<ModelAsset> models = [];
     public int v;
 
-    // Spare cards beyond this many are let go: an inventory that shrank from ten thousand items keeps no
-    // ten thousand idle cards.
+    // Cards go back to the pool at the end of the frame, after the rebuild took its own, so the pool holds about
+    // one inventory's worth; beyond this many, spare cards are let go.
     private const int MaxSpareCards = 10_000;
 
     // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
