@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -9,14 +11,18 @@ namespace CaseRoulette.Game.Data;
 /// </summary>
 public static class SaveDataJson
 {
-    private static readonly SaveDataJsonContext Context = new(new JsonSerializerOptions
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    });
+    // The escaping belongs to the writer, not to the serializer options: options with an encoder of their own
+    // would turn off the generated writing code and make every save several times slower.
+    private static readonly SaveDataJsonContext Context = new(new JsonSerializerOptions { IncludeFields = true, WriteIndented = false });
 
-    public static string Write(SaveData record) => JsonSerializer.Serialize(record, Context.SaveData);
+    private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = false };
+
+    public static string Write(SaveData record)
+    {
+        var buffer = new ArrayBufferWriter<byte>(64 + 160 * record.shopList.Count);
+        using (var writer = new Utf8JsonWriter(buffer, Compact)) JsonSerializer.Serialize(writer, record, Context.SaveData);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     /// <summary>The record in <paramref name="text"/>, or null with the reason when it is not a readable save record.</summary>
     public static SaveDataIn? Read(string text, out string? error)
