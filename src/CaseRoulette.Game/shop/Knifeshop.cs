@@ -30,7 +30,7 @@ public sealed partial class Knifeshop : Component
 
     public List<Knifes> knifelist = [];
     public List<GameObject> itemHolderList = [];
-    public List<GameObject> buyButtonList = [];
+    public readonly BuyButtonList buyButtonList;
     public GameObject cardTemplate = null!;
     public GameObject? holder;
     public GameObject inventorypan = null!;
@@ -41,6 +41,8 @@ public sealed partial class Knifeshop : Component
     public Text labeltxt = null!;
     public List<Sprite> sprites = [];
     public int v;
+
+    public Knifeshop() => buyButtonList = new BuyButtonList(this);
 
     protected override void Start() => StartUp();
 
@@ -79,13 +81,13 @@ public sealed partial class Knifeshop : Component
             holderScript.type = r.type;
             SetTag(card, r.bought ? "red" : r.type);
             SetBuyButton(holderScript, r.knifeID, r.knifePrice);
-            Append(card, holderScript);
+            Append(card);
             SetPicture(holderScript, r.SpriteName);
             if (!r.bought && r.type is not ("simple" or "aqua")) r.statrack = true;
             if (!r.statrack)
             {
                 holderScript.itemStat.Value = "";
-                holderScript.itemStat2.Value = "";
+                holderScript.buyStat = "";
                 continue;
             }
             AddTwin(r);
@@ -187,14 +189,14 @@ public sealed partial class Knifeshop : Component
         holderScript.modelName = r.model;
         holderScript.statrack = true;
         holderScript.itemStat.Value = ItemNames.StatLabel;
-        holderScript.itemStat2.Value = ItemNames.StatLabel;
+        holderScript.buyStat = ItemNames.StatLabel;
         holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
         holderScript.collectImage.Sprite = KnifeLogoSprite();
         SetCollectionLogo(holderScript, r.SpriteName);
         SetQuality(holderScript, r.type);
         SetTag(card, r.type);
         SetBuyButton(holderScript, r.knifeID + TwinOffset, price);
-        Append(card, holderScript);
+        Append(card);
         SetPicture(holderScript, r.SpriteName);
     }
 
@@ -207,11 +209,8 @@ public sealed partial class Knifeshop : Component
         return card;
     }
 
-    private void Append(GameObject card, ItemHolder h)
-    {
-        itemHolderList.Add(card);
-        if (h.buybutton is { } b) buyButtonList.Add(b);
-    }
+    // The card's buy-button object joins buyButtonList with it: that list reads the shop list.
+    private void Append(GameObject card) => itemHolderList.Add(card);
 
     private Sprite? KnifeLogoSprite() => collectlogo.Count > KnifeLogo ? collectlogo[KnifeLogo] : null;
 
@@ -227,12 +226,11 @@ public sealed partial class Knifeshop : Component
         if (ItemNames.Quality(type, Scene.Prefs, Scene.Platform) is { } quality) h.collection.Value = quality;
     }
 
-    private void SetBuyButton(ItemHolder h, int id, int price)
+    // The buy view takes these when it is made: its controller's id, unit price and total.
+    private static void SetBuyButton(ItemHolder h, int id, int price)
     {
-        if (h.buybutton?.GetComponent<Buybutton>() is not { } buy) return;
-        buy.KnifeId = id;
-        buy.cost.Value = Decimal(price);
-        buy.temp = price;
+        h.buyKnifeId = id;
+        h.buyPrice = price;
     }
 
     private void SetPicture(ItemHolder h, string spriteName)

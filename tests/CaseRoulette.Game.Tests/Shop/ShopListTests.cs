@@ -37,7 +37,7 @@ public sealed class ShopListTests
             Assert.Equal((2 * k.knifePrice).ToString(), Buy(t).cost.Value);
             Assert.True(t.statrack);
             Assert.Equal("FireStat", t.itemStat.Value);
-            Assert.Equal("FireStat", t.itemStat2.Value);
+            Assert.Equal("FireStat", t.itemStat2!.Value);
             Assert.Equal(k.type, t.GameObject.Tag);
             Assert.Equal(plain.namedrop.Value, t.namedrop.Value);
         }
@@ -159,5 +159,5 @@ public sealed class ShopListTests
         Assert.All(shop.itemHolderList, c => Assert.Equal(c.Tag == "pink", c.ActiveSelf));
     }
 
-    private static Buybutton Buy(ItemHolder h) => h.buybutton!.GetComponent<Buybutton>()!;
+    private static Buybutton Buy(ItemHolder h) => h.BuyController;
 }
