@@ -42,6 +42,9 @@ public sealed partial class Knifeshop : Component
     public List<Sprite> sprites = [];
     public int v;
 
+    // Name lookups of the fill in progress: the last sprite or logo of each name, as a walk over the list finds it.
+    private Dictionary<string, Sprite> _pictures = [], _logos = [];
+
     public Knifeshop() => buyButtonList = new BuyButtonList(this);
 
     protected override void Start() => StartUp();
@@ -59,6 +62,8 @@ public sealed partial class Knifeshop : Component
     public void FillList()
     {
         inventorypan.SetActive(false);
+        _pictures = LastByName(sprites);
+        _logos = LastByName(collectlogo);
         foreach (var r in knifelist)
         {
             var card = NewCard();
@@ -69,13 +74,15 @@ public sealed partial class Knifeshop : Component
             holderScript.bought = r.bought;
             holderScript.statrack = r.statrack;
             holderScript.SpriteName = r.SpriteName;
-            holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
+            string name = ItemNames.Full(r.model, r.weapName);
+            holderScript.namedrop.Value = name;
             if (r.bought)
             {
                 holderScript.collectImage.Sprite = KnifeLogoSprite();
                 r.type = "red";
             }
-            SetCollectionLogo(holderScript, r.SpriteName);
+            string collection = ItemNames.Collection(r.SpriteName);
+            SetCollectionLogo(holderScript, collection);
             SetQuality(holderScript, r.type);
             holderScript.modelName = r.model;
             holderScript.type = r.type;
@@ -90,7 +97,7 @@ public sealed partial class Knifeshop : Component
                 holderScript.buyStat = "";
                 continue;
             }
-            AddTwin(r);
+            AddTwin(r, name, collection);
         }
     }
 
@@ -176,7 +183,7 @@ public sealed partial class Knifeshop : Component
         if (Scene.FindAny("Blocker") is { } blocker) Scene.Destroy(blocker);
     }
 
-    private void AddTwin(Knifes r)
+    private void AddTwin(Knifes r, string name, string collection)
     {
         var card = NewCard();
         int price = r.knifePrice * 2;
@@ -190,9 +197,9 @@ public sealed partial class Knifeshop : Component
         holderScript.statrack = true;
         holderScript.itemStat.Value = ItemNames.StatLabel;
         holderScript.buyStat = ItemNames.StatLabel;
-        holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
+        holderScript.namedrop.Value = name;
         holderScript.collectImage.Sprite = KnifeLogoSprite();
-        SetCollectionLogo(holderScript, r.SpriteName);
+        SetCollectionLogo(holderScript, collection);
         SetQuality(holderScript, r.type);
         SetTag(card, r.type);
         SetBuyButton(holderScript, r.knifeID + TwinOffset, price);
@@ -214,11 +221,9 @@ public sealed partial class Knifeshop : Component
 
     private Sprite? KnifeLogoSprite() => collectlogo.Count > KnifeLogo ? collectlogo[KnifeLogo] : null;
 
-    private void SetCollectionLogo(ItemHolder h, string spriteName)
+    private void SetCollectionLogo(ItemHolder h, string collection)
     {
-        string collection = ItemNames.Collection(spriteName);
-        foreach (var logo in collectlogo)
-            if (logo.Name == collection) h.collectImage.Sprite = logo;
+        if (_logos.TryGetValue(collection, out var logo)) h.collectImage.Sprite = logo;
     }
 
     private void SetQuality(ItemHolder h, string type)
@@ -235,8 +240,14 @@ public sealed partial class Knifeshop : Component
 
     private void SetPicture(ItemHolder h, string spriteName)
     {
-        foreach (var sprite in sprites)
-            if (sprite.Name == spriteName) h.itemImage.Sprite = sprite;
+        if (_pictures.TryGetValue(spriteName, out var sprite)) h.itemImage.Sprite = sprite;
+    }
+
+    private static Dictionary<string, Sprite> LastByName(List<Sprite> list)
+    {
+        var byName = new Dictionary<string, Sprite>(list.Count, StringComparer.Ordinal);
+        foreach (var sprite in list) byName[sprite.Name] = sprite;
+        return byName;
     }
 
     private void SetTag(GameObject card, string tag)
