@@ -52,7 +52,6 @@ public class FillListBenchmark
         var shop = Knifeshop.knifeshop;
         foreach (var card in shop.Content.Children) _game.Host.Scene.Destroy(card);
         shop.itemHolderList.Clear();
-        shop.buyButtonList.Clear();
         _game.Frames(1);
     }
 

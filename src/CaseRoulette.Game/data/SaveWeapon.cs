@@ -74,7 +74,7 @@ public sealed partial class SaveWeapon : Component
             Scene.Log.Warning($"SaveWeapon: there is no shop card {i}; nothing bought");
             return;
         }
-        int price = s.buybutton?.GetComponent<Buybutton>()?.temp ?? 0;
+        int price = s.UnitPrice;
         for (int k = 0; k < b; k++)
         {
             itemHolderList.Add(NewCard());

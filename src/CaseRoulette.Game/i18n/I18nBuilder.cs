@@ -216,8 +216,6 @@ public static class I18nBuilder
             (build.Templates, "ItemHolder/Sell/box/logocard/logocaption", static t => t.Scene.Collection),
             (build.Templates, "ItemHolder/Sell/box/pricecard/pricecaption", static t => t.Scene.SalePrice),
             (build.Templates, "ItemHolder/Sell/box/stagehint", static t => t.Scene.DragToTurn),
-            (build.Templates, "ShopItem/Buy/butbuy/quantitycard/qtycaption", static t => t.Scene.Quantity),
-            (build.Templates, "ShopItem/Buy/butbuy/totalcard/totalcaption", static t => t.Scene.Total),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);

@@ -66,7 +66,7 @@ public sealed partial class Buybutton : Component
 
     private void Buy(int index, ItemHolder card)
     {
-        var buyer = card.buybutton?.GetComponent<Buybutton>() ?? this;
+        var buyer = card.BuyController;
         int quantity = PurchaseRules.Quantity(buyer.IF.Value);
         buyer.SetQuantity(quantity);
         long total = PurchaseRules.Total(buyer.temp, quantity);

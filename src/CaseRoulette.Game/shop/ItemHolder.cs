@@ -8,20 +8,24 @@ using CaseRoulette.Game.Menu;
 namespace CaseRoulette.Game.Shop;
 
 /// <summary>
-/// One shop card: picture, price, names and stat labels, and its buy view (the child "Buy") with the large
-/// picture, the quantity and the total. A tap opens the buy view over the shop; cancel puts it back.
+/// One shop card: picture, price, names and stat label, and its buy view (the child "Buy") with the large
+/// picture, the quantity and the total. A tap opens the buy view over the shop; cancel puts it back. The buy
+/// view is made on the card the first time it is needed (<see cref="MakeBuyView"/>): the list copies a light
+/// card once per catalogue entry, and few of those cards are ever opened.
 /// </summary>
 public sealed partial class ItemHolder : Component
 {
     public static ItemHolder? itemHolder;
 
     public Text itemPrice = null!;
-    public Text TempText = null!, TempText2 = null!;
-    public Text itemStat = null!, itemStat2 = null!;
+    public Text? TempText, TempText2;
+    public Text itemStat = null!;
+    public Text? itemStat2;
     public Text namedrop = null!, collection = null!;
-    public Image itemImage = null!, itemim2 = null!, collectImage = null!;
+    public Image itemImage = null!, collectImage = null!;
+    public Image? itemim2;
     public GameObject? buybutton;
-    public GameObject buyt = null!;
+    public GameObject? buyt;
     public int itemID;
     public bool bought, statrack;
     public string type = "", weapName = "", SpriteName = "", modelName = "";
@@ -35,6 +39,15 @@ public sealed partial class ItemHolder : Component
 
     /// <summary>The name and quality lines of the buy view, copied from the card when the view opens.</summary>
     public Text? viewName, viewQuality;
+
+    /// <summary>What the buy view shows once it is made: its buy controller's id and unit price, and its stat label.</summary>
+    public int buyKnifeId, buyPrice;
+
+    /// <inheritdoc cref="buyKnifeId"/>
+    public string buyStat = "";
+
+    /// <summary>The coin picture of the buy view's total.</summary>
+    public Sprite? coin;
 
     protected override void Awake()
     {
@@ -60,9 +73,10 @@ public sealed partial class ItemHolder : Component
     /// <summary>Writes the buy and cancel words of the player's language into the buy view.</summary>
     public void Translate(int count)
     {
+        MakeBuyView();
         string language = CardTexts.LanguageOf(Scene.Prefs, Scene.Platform);
-        TempText.Value = CardTexts.BuyWord(language);
-        TempText2.Value = CardTexts.CancelWord(language);
+        TempText!.Value = CardTexts.BuyWord(language);
+        TempText2!.Value = CardTexts.CancelWord(language);
         Scene.Log.Log(TempText.Value);
     }
 
@@ -70,7 +84,9 @@ public sealed partial class ItemHolder : Component
     public void ViewBuy()
     {
         if (Scene.Prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Click();
-        if (shop is null || buyt.Parent != GameObject) return;
+        if (shop is null) return;
+        MakeBuyView();
+        if (buyt!.Parent != GameObject) return;
         SetBlockers(true);
         parent = shop;
         Translate(count);
@@ -80,7 +96,7 @@ public sealed partial class ItemHolder : Component
         if (example is not null) PlaceLike(buyt.Transform, example.Transform);
         var picture = itemImage.Sprite?.Name;
         foreach (var sprite in LargePictures() ?? [])
-            if (sprite.Name == picture) itemim2.Sprite = sprite;
+            if (sprite.Name == picture) itemim2!.Sprite = sprite;
         if (viewName is not null) viewName.Value = namedrop.Value;
         if (viewQuality is not null)
         {
@@ -108,6 +124,28 @@ public sealed partial class ItemHolder : Component
             child.SetActive(false);
             child.SetParent(oldparent);
         }
+    }
+
+    /// <summary>True once the card has its buy view.</summary>
+    public bool HasBuyView => buyt is not null;
+
+    /// <summary>The buy controller of the card's buy view; reading it makes the view when the card has none yet.</summary>
+    public Buybutton BuyController
+    {
+        get
+        {
+            MakeBuyView();
+            return buybutton!.GetComponent<Buybutton>()!;
+        }
+    }
+
+    /// <summary>The unit price of a purchase from this card, read without making the buy view.</summary>
+    public int UnitPrice => buybutton?.GetComponent<Buybutton>() is { } buy ? buy.temp : buyPrice;
+
+    /// <summary>Makes the card's buy view, hidden, with the values the list gave the card; a card that has one keeps it.</summary>
+    public void MakeBuyView()
+    {
+        if (!HasBuyView) ShopCardBuilder.FillBuyView(this);
     }
 
     private void SetBlockers(bool shown)

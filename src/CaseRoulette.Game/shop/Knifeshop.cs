@@ -30,7 +30,7 @@ public sealed partial class Knifeshop : Component
 
     public List<Knifes> knifelist = [];
     public List<GameObject> itemHolderList = [];
-    public List<GameObject> buyButtonList = [];
+    public readonly BuyButtonList buyButtonList;
     public GameObject cardTemplate = null!;
     public GameObject? holder;
     public GameObject inventorypan = null!;
@@ -41,6 +41,11 @@ public sealed partial class Knifeshop : Component
     public Text labeltxt = null!;
     public List<Sprite> sprites = [];
     public int v;
+
+    // Name lookups of the fill in progress: the last sprite or logo of each name, as a walk over the list finds it.
+    private Dictionary<string, Sprite> _pictures = [], _logos = [];
+
+    public Knifeshop() => buyButtonList = new BuyButtonList(this);
 
     protected override void Start() => StartUp();
 
@@ -57,6 +62,8 @@ public sealed partial class Knifeshop : Component
     public void FillList()
     {
         inventorypan.SetActive(false);
+        _pictures = LastByName(sprites);
+        _logos = LastByName(collectlogo);
         foreach (var r in knifelist)
         {
             var card = NewCard();
@@ -67,28 +74,30 @@ public sealed partial class Knifeshop : Component
             holderScript.bought = r.bought;
             holderScript.statrack = r.statrack;
             holderScript.SpriteName = r.SpriteName;
-            holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
+            string name = ItemNames.Full(r.model, r.weapName);
+            holderScript.namedrop.Value = name;
             if (r.bought)
             {
                 holderScript.collectImage.Sprite = KnifeLogoSprite();
                 r.type = "red";
             }
-            SetCollectionLogo(holderScript, r.SpriteName);
+            string collection = ItemNames.Collection(r.SpriteName);
+            SetCollectionLogo(holderScript, collection);
             SetQuality(holderScript, r.type);
             holderScript.modelName = r.model;
             holderScript.type = r.type;
             SetTag(card, r.bought ? "red" : r.type);
             SetBuyButton(holderScript, r.knifeID, r.knifePrice);
-            Append(card, holderScript);
+            Append(card);
             SetPicture(holderScript, r.SpriteName);
             if (!r.bought && r.type is not ("simple" or "aqua")) r.statrack = true;
             if (!r.statrack)
             {
                 holderScript.itemStat.Value = "";
-                holderScript.itemStat2.Value = "";
+                holderScript.buyStat = "";
                 continue;
             }
-            AddTwin(r);
+            AddTwin(r, name, collection);
         }
     }
 
@@ -174,7 +183,7 @@ public sealed partial class Knifeshop : Component
         if (Scene.FindAny("Blocker") is { } blocker) Scene.Destroy(blocker);
     }
 
-    private void AddTwin(Knifes r)
+    private void AddTwin(Knifes r, string name, string collection)
     {
         var card = NewCard();
         int price = r.knifePrice * 2;
@@ -187,14 +196,14 @@ public sealed partial class Knifeshop : Component
         holderScript.modelName = r.model;
         holderScript.statrack = true;
         holderScript.itemStat.Value = ItemNames.StatLabel;
-        holderScript.itemStat2.Value = ItemNames.StatLabel;
-        holderScript.namedrop.Value = ItemNames.Full(r.model, r.weapName);
+        holderScript.buyStat = ItemNames.StatLabel;
+        holderScript.namedrop.Value = name;
         holderScript.collectImage.Sprite = KnifeLogoSprite();
-        SetCollectionLogo(holderScript, r.SpriteName);
+        SetCollectionLogo(holderScript, collection);
         SetQuality(holderScript, r.type);
         SetTag(card, r.type);
         SetBuyButton(holderScript, r.knifeID + TwinOffset, price);
-        Append(card, holderScript);
+        Append(card);
         SetPicture(holderScript, r.SpriteName);
     }
 
@@ -207,19 +216,14 @@ public sealed partial class Knifeshop : Component
         return card;
     }
 
-    private void Append(GameObject card, ItemHolder h)
-    {
-        itemHolderList.Add(card);
-        if (h.buybutton is { } b) buyButtonList.Add(b);
-    }
+    // The card's buy-button object joins buyButtonList with it: that list reads the shop list.
+    private void Append(GameObject card) => itemHolderList.Add(card);
 
     private Sprite? KnifeLogoSprite() => collectlogo.Count > KnifeLogo ? collectlogo[KnifeLogo] : null;
 
-    private void SetCollectionLogo(ItemHolder h, string spriteName)
+    private void SetCollectionLogo(ItemHolder h, string collection)
     {
-        string collection = ItemNames.Collection(spriteName);
-        foreach (var logo in collectlogo)
-            if (logo.Name == collection) h.collectImage.Sprite = logo;
+        if (_logos.TryGetValue(collection, out var logo)) h.collectImage.Sprite = logo;
     }
 
     private void SetQuality(ItemHolder h, string type)
@@ -227,18 +231,23 @@ public sealed partial class Knifeshop : Component
         if (ItemNames.Quality(type, Scene.Prefs, Scene.Platform) is { } quality) h.collection.Value = quality;
     }
 
-    private void SetBuyButton(ItemHolder h, int id, int price)
+    // The buy view takes these when it is made: its controller's id, unit price and total.
+    private static void SetBuyButton(ItemHolder h, int id, int price)
     {
-        if (h.buybutton?.GetComponent<Buybutton>() is not { } buy) return;
-        buy.KnifeId = id;
-        buy.cost.Value = Decimal(price);
-        buy.temp = price;
+        h.buyKnifeId = id;
+        h.buyPrice = price;
     }
 
     private void SetPicture(ItemHolder h, string spriteName)
     {
-        foreach (var sprite in sprites)
-            if (sprite.Name == spriteName) h.itemImage.Sprite = sprite;
+        if (_pictures.TryGetValue(spriteName, out var sprite)) h.itemImage.Sprite = sprite;
+    }
+
+    private static Dictionary<string, Sprite> LastByName(List<Sprite> list)
+    {
+        var byName = new Dictionary<string, Sprite>(list.Count, StringComparer.Ordinal);
+        foreach (var sprite in list) byName[sprite.Name] = sprite;
+        return byName;
     }
 
     private void SetTag(GameObject card, string tag)

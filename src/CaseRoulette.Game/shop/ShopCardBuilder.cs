@@ -1,13 +1,14 @@
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Shop;
 
 /// <summary>
-/// The shop card template with its buy view "Buy", the place of the open buy view ("Example") and the shop
-/// sub-tab switch <see cref="Shopmenu"/>.
+/// The shop card template, the buy view "Buy" a card makes when it is first needed, the place of the open buy
+/// view ("Example") and the shop sub-tab switch <see cref="Shopmenu"/>.
 /// </summary>
 public static class ShopCardBuilder
 {
@@ -36,7 +37,11 @@ public static class ShopCardBuilder
         button.OnClick.AddListener(switcher.content1show);
     }
 
-    /// <summary>The shop card: picture, names, price, stat label, logo, rarity strip and the hidden buy view "Buy".</summary>
+    /// <summary>
+    /// The shop card: picture, names, price, stat label, logo and rarity strip. Its buy view "Buy" is not part of
+    /// the template: the card makes it when it is first needed (<see cref="FillBuyView"/>), so building the list
+    /// copies only what the list shows.
+    /// </summary>
     public static GameObject CardTemplate(GameBuild build)
     {
         var ui = build.Ui;
@@ -52,16 +57,22 @@ public static class ShopCardBuilder
         holder.collection = ui.Text(obj, "collection", UiBox.At(10, 110, CardSize.X - 20, 18), "", Theme.SmallSize - 4, TextAlign.MiddleLeft, Theme.TextMuted);
         ui.Image(obj, "coin", UiBox.At(10, 130, 18, 18), coin);
         holder.itemPrice = ui.Text(obj, "itemPrice", UiBox.At(32, 128, 160, 22), "0", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
-        BuyView(build, holder);
+        holder.coin = coin;
         holder.blockImage = ui.Panel(build.Templates, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         return obj;
     }
 
-    private static void BuyView(GameBuild build, ItemHolder holder)
+    /// <summary>
+    /// Makes the hidden buy view "Buy" on a shop card: large picture, name, quality and stat lines, the quantity
+    /// and total with their controls, buy and cancel. The buy controller takes the id and unit price the list
+    /// gave the card, and its total starts at one unit.
+    /// </summary>
+    public static void FillBuyView(ItemHolder holder)
     {
-        var ui = build.Ui;
-        var coin = build.Picture(build.Catalogue.Menu.Coin);
+        var ui = new UiFactory(holder.Scene);
         var buy = ui.Panel(holder.GameObject, "Buy", UiBox.Centered(ViewWidth, ViewHeight), Theme.Panel, Theme.Radius).GameObject;
+        // Hidden before it gets its parts, so that they wake when the view is first shown, as a copied view would.
+        buy.SetActive(false);
         holder.buyt = buy;
         ui.Panel(buy, "edge", UiBox.At(0, 0, ViewWidth, 6), Theme.Accent, 3);
 
@@ -70,25 +81,34 @@ public static class ShopCardBuilder
 
         holder.viewName = ui.Text(buy, "viewname", UiBox.At(604, 32, 364, 52), "", Theme.HeadingSize + 2);
         holder.viewQuality = ui.Text(buy, "viewquality", UiBox.At(604, 86, 364, 30), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMuted);
-        holder.itemStat2 = ui.Text(buy, "itemStat2", UiBox.At(604, 118, 364, 26), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
+        holder.itemStat2 = ui.Text(buy, "itemStat2", UiBox.At(604, 118, 364, 26), holder.buyStat, Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
 
         var butbuy = ui.Node(buy, "butbuy", UiBox.At(604, 164, 364, 364));
+        holder.buybutton = butbuy;
         var buyer = butbuy.AddComponent<Buybutton>();
+        buyer.KnifeId = holder.buyKnifeId;
+        buyer.temp = holder.buyPrice;
         var qty = ui.Panel(butbuy, "quantitycard", UiBox.At(0, 0, 364, 112), Theme.PanelRaised, Theme.Radius).GameObject;
-        ui.Text(qty, "qtycaption", UiBox.At(20, 10, 324, 26), "Quantity (1 to 20)", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        Localize(ui.Text(qty, "qtycaption", UiBox.At(20, 10, 324, 26), "Quantity (1 to 20)", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Quantity);
         ui.Button(qty, "minus", UiBox.At(20, 44, 72, 56), "-", null, Theme.Panel, null, Theme.TitleSize).OnClick.AddListener(buyer.MinusWeap, 0);
         buyer.IF = ui.Text(qty, "IF", UiBox.At(104, 44, 156, 56), "1", Theme.TitleSize + 4, TextAlign.MiddleCenter);
         ui.Button(qty, "plus", UiBox.At(272, 44, 72, 56), "+", buyer.PlusWeap, Theme.Panel, null, Theme.TitleSize);
 
         var total = ui.Panel(butbuy, "totalcard", UiBox.At(0, 128, 364, 112), Theme.PanelRaised, Theme.Radius).GameObject;
-        ui.Text(total, "totalcaption", UiBox.At(20, 10, 324, 26), "Total", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
-        ui.Image(total, "coin", UiBox.At(20, 52, 40, 40), coin);
-        buyer.cost = ui.Text(total, "cost", UiBox.At(72, 42, 272, 60), "0", Theme.TitleSize + 6, TextAlign.MiddleLeft, Theme.Accent);
+        Localize(ui.Text(total, "totalcaption", UiBox.At(20, 10, 324, 26), "Total", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Total);
+        ui.Image(total, "coin", UiBox.At(20, 52, 40, 40), holder.coin);
+        buyer.cost = ui.Text(total, "cost", UiBox.At(72, 42, 272, 60), PurchaseRules.Decimal(buyer.temp), Theme.TitleSize + 6, TextAlign.MiddleLeft, Theme.Accent);
 
         var buyButton = ui.Button(butbuy, "buy", UiBox.At(0, 296, 172, 68), "Buy", buyer.BuyKnife, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
         holder.TempText = UiFactory.Caption(buyButton);
         var cancel = ui.Button(butbuy, "cancel", UiBox.At(192, 296, 172, 68), "Cancel", holder.CancelBuy, null, null, Theme.HeadingSize);
         holder.TempText2 = UiFactory.Caption(cancel);
-        buy.SetActive(false);
+    }
+
+    // The view is made after the language tables ran, so its captions take the player's language at once.
+    private static void Localize(Text text, Func<LanguageTexts, string> pick)
+    {
+        LocalizedText.Bind(text.GameObject, pick);
+        text.GameObject.GetComponent<LocalizedText>()!.Apply();
     }
 }

@@ -15,7 +15,7 @@ public sealed class PurchaseTests
         game.At("Canvas/MainMenu/TopBar/upcase/shopbut").GetComponent<CaseRoulette.Engine.Ui.Button>()!.Click();
         game.Frames(1);
         var card = game.Shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()!).First(which ?? (h => h.type == "blue" && h.itemID < 1000));
-        var buyer = card.buybutton!.GetComponent<Buybutton>()!;
+        var buyer = card.BuyController;
         if (unit is { } u) buyer.temp = u;
         card.ViewBuy();
         game.Frames(1);
@@ -53,7 +53,7 @@ public sealed class PurchaseTests
         Assert.Equal(2, game.Store.invitems.Count);
         Assert.All(game.Store.invitems, w => Assert.Equal((card.SpriteName, 60, false), (w.SpriteName, w.knifePrice, w.stattrack)));
         Assert.Equal($"{card.weapName} (2) has bought for 120", game.Menu.notetxt.Value);
-        Assert.True(card.buyt.ActiveSelf);
+        Assert.True(card.buyt!.ActiveSelf);
     }
 
     [Fact]
@@ -184,12 +184,12 @@ public sealed class PurchaseTests
         var (game, card, buyer) = Open(coins: 0, which: h => h.itemID is > 0 and < 12);
         using var _game = game;
         var shop = game.Menu.shop;
-        Assert.Same(shop, card.buyt.Parent);
-        Assert.Equal(card.itemImage.Sprite!.Name, card.itemim2.Sprite?.Name);
+        Assert.Same(shop, card.buyt!.Parent);
+        Assert.Equal(card.itemImage.Sprite!.Name, card.itemim2!.Sprite?.Name);
         Assert.Same(game.Menu.weaps0, game.Menu.CollectionList("alpha"));
         Assert.Contains(game.Menu.weaps0, s => s == card.itemim2.Sprite);
         Assert.Contains(shop.Children, c => c.Name == "blockimage(Clone)");
-        Assert.Equal(("Buy", "Cancel"), (card.TempText.Value, card.TempText2.Value));
+        Assert.Equal(("Buy", "Cancel"), (card.TempText!.Value, card.TempText2!.Value));
         Assert.Equal(card.namedrop.Value, card.viewName!.Value);
         buyer.PlusWeap();
 
@@ -227,6 +227,6 @@ public sealed class PurchaseTests
 
         card.ViewBuy();
 
-        Assert.Equal(("Купить", "Отмена"), (card.TempText.Value, card.TempText2.Value));
+        Assert.Equal(("Купить", "Отмена"), (card.TempText!.Value, card.TempText2!.Value));
     }
 }

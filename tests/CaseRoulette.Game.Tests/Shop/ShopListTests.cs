@@ -1,3 +1,4 @@
+using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
@@ -37,7 +38,7 @@ public sealed class ShopListTests
             Assert.Equal((2 * k.knifePrice).ToString(), Buy(t).cost.Value);
             Assert.True(t.statrack);
             Assert.Equal("FireStat", t.itemStat.Value);
-            Assert.Equal("FireStat", t.itemStat2.Value);
+            Assert.Equal("FireStat", t.itemStat2!.Value);
             Assert.Equal(k.type, t.GameObject.Tag);
             Assert.Equal(plain.namedrop.Value, t.namedrop.Value);
         }
@@ -87,6 +88,31 @@ public sealed class ShopListTests
         var purple = shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()!).Where(h => h.type == "purple").Take(2).ToList();
         Assert.Equal(purple[0].itemID + 1000, purple[1].itemID);
         Assert.All(purple, h => Assert.Equal(expected, h.collection.Value));
+    }
+
+    [Fact]
+    public void Of_several_pictures_or_logos_with_one_name_the_last_is_taken_and_an_unknown_name_keeps_the_template_picture()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        var shop = game.Shop;
+        var first = shop.knifelist.First(k => k.knifeID is < Knifeshop.FirstKnife or > Knifeshop.LastKnife);
+        string collection = ItemNames.Collection(first.SpriteName);
+        var picture = new Sprite(first.SpriteName, null);
+        var logo = new Sprite(collection, null);
+        shop.sprites = [.. shop.sprites, picture];
+        shop.collectlogo.Add(logo);
+        shop.knifelist.Insert(0, new Knifes { knifeID = 140, SpriteName = "nosuchpicture_1", knifePrice = 5, type = "simple", weapName = "None", model = "m" });
+        foreach (var card in shop.Content.Children) game.Scene.Destroy(card);
+        shop.itemHolderList.Clear();
+        game.Frames(1);
+
+        shop.FillList();
+
+        var cards = shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()!).ToList();
+        Assert.Null(cards[0].itemImage.Sprite);
+        Assert.All(cards.Where(h => h.SpriteName == first.SpriteName), h => Assert.Same(picture, h.itemImage.Sprite));
+        Assert.All(cards.Where(h => ItemNames.Collection(h.SpriteName) == collection), h => Assert.Same(logo, h.collectImage.Sprite));
     }
 
     [Fact]
@@ -159,5 +185,5 @@ public sealed class ShopListTests
         Assert.All(shop.itemHolderList, c => Assert.Equal(c.Tag == "pink", c.ActiveSelf));
     }
 
-    private static Buybutton Buy(ItemHolder h) => h.buybutton!.GetComponent<Buybutton>()!;
+    private static Buybutton Buy(ItemHolder h) => h.BuyController;
 }
