@@ -213,9 +213,6 @@ public static class I18nBuilder
             (canvas, "AccountChooser/Card/FormPage/Name", static t => t.Scene.YourName),
             (canvas, "AccountChooser/Card/FormPage/Next/Text", static t => t.Scene.Next),
             (canvas, "AccountChooser/Card/FormPage/Back/Text", static t => t.Scene.Back),
-            (build.Templates, "ItemHolder/Sell/box/logocard/logocaption", static t => t.Scene.Collection),
-            (build.Templates, "ItemHolder/Sell/box/pricecard/pricecaption", static t => t.Scene.SalePrice),
-            (build.Templates, "ItemHolder/Sell/box/stagehint", static t => t.Scene.DragToTurn),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);
