@@ -33,6 +33,10 @@ public sealed class OnlineGame : IDisposable
         Host.Platform.ReachabilityOverride = true;
         Scene.Begin();
         Frames(1);
+        // The backend answers its readiness check from another thread; a sign-in finished before that answer
+        // skips the backend, so every test starts once the answer is in.
+        Until(() => Demo.auth is not null || Demo.infoText!.Value.Contains("Could not resolve", StringComparison.Ordinal)
+            || Demo.infoText.Value.Contains("Dependency check was not completed", StringComparison.Ordinal), "the backend readiness answer");
     }
 
     public GameHost Host { get; }
