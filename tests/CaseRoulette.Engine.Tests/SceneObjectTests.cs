@@ -160,6 +160,26 @@ public sealed class SceneObjectTests : IDisposable
         Assert.DoesNotContain("Doomed.Update@3", journal.Lines);
     }
 
+    [Fact]
+    public void Child_and_parent_destroyed_in_one_frame_each_run_their_removal_step_once()
+    {
+        var journal = new Journal();
+        var parent = Scene.Create("Parent", _t.Canvas());
+        parent.AddComponent<Probe>().Journal = journal;
+        var child = Scene.Create("Child", parent);
+        child.AddComponent<Probe>().Journal = journal;
+        _t.Step();
+
+        Scene.Destroy(child);
+        Scene.Destroy(parent);
+        _t.Step();
+
+        Assert.Single(journal.Lines, l => l.StartsWith("Child.OnDestroy", StringComparison.Ordinal));
+        Assert.Single(journal.Lines, l => l.StartsWith("Parent.OnDestroy", StringComparison.Ordinal));
+        Assert.True(child.IsRemoved && parent.IsRemoved);
+        Assert.Empty(parent.Children);
+    }
+
     [Theory]
     [InlineData("C", 0, "C A B D")]
     [InlineData("A", 2, "B C A D")]

@@ -279,7 +279,9 @@ public sealed class Scene
 
     private void RemoveTree(GameObject obj)
     {
-        foreach (var child in obj.ChildList) RemoveTree(child);
+        // A child destroyed earlier in the same pass is still listed until the pass ends; its removal steps ran.
+        foreach (var child in obj.ChildList)
+            if (!child.IsRemoved) RemoveTree(child);
         foreach (var c in obj.ComponentList)
             if (c.Awoken) Run(c, "removal", static x => x.OnDestroy());
         obj.IsDestroyed = true;
