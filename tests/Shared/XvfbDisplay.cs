@@ -28,7 +28,9 @@ public sealed class XvfbDisplay : IDisposable
     {
         if (XvfbPath() is not { } xvfb) return new XvfbDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // -noreset: without it the server resets when its last client leaves, and a program started in that
+        // moment (the second run of a restart test) finds no display.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var server = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();
