@@ -51,7 +51,7 @@ async Task RunAsync(string store, Action<GameServerOptions> pickStore)
     var options = new GameServerOptions { SigningKey = key };
     pickStore(options);
     await using var server = await GameServerHost.StartAsync(options, CancellationToken.None);
-    var record = Records.OfSize(10 * 1024);
+    var record = SaveRecords.OfSize(10 * 1024);
     var players = Enumerable.Range(0, clients).Select(i => new BenchClient(server.BaseAddress, $"bench{i}@example.org", key)).ToArray();
     try
     {
@@ -75,7 +75,7 @@ async Task RunAsync(string store, Action<GameServerOptions> pickStore)
         var fetches = new Latencies(await RepeatAsync(reader, "db/lognew2.php", fetchForm, TimeSpan.FromSeconds(seconds), 5000));
         Console.WriteLine(Invariant($"{store}: 10 KB fetch, one client: {fetches} over {fetches.Count} fetches"));
 
-        var big = Records.OfSize(1024 * 1024);
+        var big = SaveRecords.OfSize(1024 * 1024);
         var (_, uploadMs) = await reader.PostAsync("db/getdata3.php", reader.UploadForm(big));
         var (bigBack, fetchMs) = await reader.PostAsync("db/lognew2.php", fetchForm);
         Check(bigBack == big, "the fetched 1 MB record differs from the uploaded one");
