@@ -34,9 +34,7 @@ public sealed class CopyPool
     {
         while (_spare.TryPop(out var spare))
         {
-            var slot = spare.PoolSlot!;
-            slot.Returning = false;
-            if (slot.Cloner.Refill(Template, spare, parent)) return Template.Scene.Adopt(spare, Template);
+            if (spare.PoolSlot!.Cloner.Refill(Template, spare, parent)) return Template.Scene.Adopt(spare, Template);
             spare.PoolSlot = null;
         }
         var copy = ObjectCloner.Clone(Template, parent, out var cloner);

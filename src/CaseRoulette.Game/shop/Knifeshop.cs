@@ -88,7 +88,7 @@ public sealed partial class Knifeshop : Component
             holderScript.type = r.type;
             SetTag(card, r.bought ? "red" : r.type);
             SetBuyButton(holderScript, r.knifeID, r.knifePrice);
-            Append(card);
+            itemHolderList.Add(card);
             SetPicture(holderScript, r.SpriteName);
             if (!r.bought && r.type is not ("simple" or "aqua")) r.statrack = true;
             if (!r.statrack)
@@ -203,7 +203,7 @@ public sealed partial class Knifeshop : Component
         SetQuality(holderScript, r.type);
         SetTag(card, r.type);
         SetBuyButton(holderScript, r.knifeID + TwinOffset, price);
-        Append(card);
+        itemHolderList.Add(card);
         SetPicture(holderScript, r.SpriteName);
     }
 
@@ -215,9 +215,6 @@ public sealed partial class Knifeshop : Component
         holderScript = card.GetComponent<ItemHolder>();
         return card;
     }
-
-    // The card's buy-button object joins buyButtonList with it: that list reads the shop list.
-    private void Append(GameObject card) => itemHolderList.Add(card);
 
     private Sprite? KnifeLogoSprite() => collectlogo.Count > KnifeLogo ? collectlogo[KnifeLogo] : null;
 
