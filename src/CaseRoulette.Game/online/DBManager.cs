@@ -15,7 +15,7 @@ namespace CaseRoulette.Game.Online;
 /// so the server never ends up with an older record than the last save. A failed upload raises the
 /// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
 /// </summary>
-public sealed class DBManager : Component
+public sealed class DBManager : WorldComponent
 {
     public const string RegisterPath = "/db/regcase2.php";
     public const string FetchPath = "/db/lognew2.php";
@@ -92,7 +92,7 @@ public sealed class DBManager : Component
             yield break;
         }
         Scene.Prefs.SetString(PrefKeys.SaveData, reply.Text);
-        SaveLoad.saveload?.Loading();
+        World.SaveLoad.Loading();
     }
 
     /// <summary>The end of every save: upload the record just stored.</summary>
@@ -123,20 +123,20 @@ public sealed class DBManager : Component
     {
         if (Scene.Platform.IsNetworkReachable)
         {
-            SaveLoad.saveload?.Saving();
-            if (SaveWeapon.saveWeapon is { } store)
+            World.SaveLoad.Saving();
+            if (World.Store is { } store)
             {
                 store.invitems.Clear();
                 store.itemHolderList.Clear();
                 store.Destroychild();
             }
-            RankManager.rankManager?.progressbar?.SetActive(true);
-            GoogleSignInDemo.demo?.SignInWithGoogle();
+            World.Ranks.progressbar?.SetActive(true);
+            World.SignIn.SignInWithGoogle();
             return;
         }
         progressbar?.SetActive(false);
-        ButtonsAudio.buttonsAudio?.SoundError();
-        if (MainMenu.mainMenu is { } menu)
+        World.Audio.SoundError();
+        if (World.Menu is { } menu)
         {
             menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
             menu.StartTask("NoteApp");
@@ -153,7 +153,7 @@ public sealed class DBManager : Component
     /// <summary>Back to the signed-out panel with the connect button, and a line on it that says why.</summary>
     public void GiveConnectBack(string note)
     {
-        if (RankManager.rankManager is { } ranks)
+        if (World.Ranks is { } ranks)
         {
             ranks.autpan?.SetActive(true);
             ranks.podklbut?.SetActive(true);
@@ -180,5 +180,5 @@ public sealed class DBManager : Component
     private WebReply Post(string path, IReadOnlyList<FormField> fields) =>
         Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
 
-    private static string? TokenFor(string id) => id.Length == 0 ? null : GoogleSignInDemo.demo?.IdTokenFor(id);
+    private string? TokenFor(string id) => id.Length == 0 ? null : World.SignIn.IdTokenFor(id);
 }
