@@ -269,19 +269,15 @@ public sealed partial class CaseScript : WorldComponent
 
     private void DrawInAdvance()
     {
-        var random = Scene.Random;
-        if (currentCase == 19)
+        List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
+        var drawn = AdvanceDraw.Draw(currentCase, Scene.Random,
+            [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
+        if (currentCase == AdvanceDraw.MysteryCase)
         {
-            lowc = random.Range(0, lowcost.Count);
-            lowmid = random.Range(0, lowmiddle.Count);
-            mid = random.Range(0, middle.Count);
-            upmid = random.Range(0, uppermiddle.Count);
-            lowexp = random.Range(0, lowexpensive.Count);
-            exp = random.Range(0, expensive.Count);
+            (lowc, lowmid, mid, upmid, lowexp, exp) = (drawn.Tiers[0], drawn.Tiers[1], drawn.Tiers[2], drawn.Tiers[3], drawn.Tiers[4], drawn.Tiers[5]);
             return;
         }
-        k = random.Range(0, 10);
-        p = random.Range(0, KnifeFamily(k).Count);
+        (k, p) = (drawn.Family, drawn.Picture);
     }
 
     private void SetTemplatePicture(CardDraw draw, WScript? content)

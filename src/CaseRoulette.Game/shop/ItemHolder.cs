@@ -94,9 +94,7 @@ public sealed partial class ItemHolder : WorldComponent
         buyt.SetActive(true);
         if (buyt.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
         if (example is not null) PlaceLike(buyt.Transform, example.Transform);
-        var picture = itemImage.Sprite?.Name;
-        foreach (var sprite in LargePictures() ?? [])
-            if (sprite.Name == picture) itemim2!.Sprite = sprite;
+        ShowLargePicture();
         if (viewName is not null) viewName.Value = namedrop.Value;
         if (viewQuality is not null)
         {
@@ -164,11 +162,25 @@ public sealed partial class ItemHolder : WorldComponent
         t.SizeDelta = like.SizeDelta;
     }
 
-    /// <summary>The sprite list of the card's id by the catalogue id layout (a stat twin shares its entry's list).</summary>
-    private List<Sprite>? LargePictures()
+    /// <summary>
+    /// The large picture: the sprite of the card's picture name in its collection's list; the card's own picture when
+    /// that list has none, so the buy view never shows an empty square.
+    /// </summary>
+    private void ShowLargePicture()
+    {
+        var picture = itemImage.Sprite;
+        Sprite? large = null;
+        if (picture is not null)
+            foreach (var sprite in LargePictures(picture.Name) ?? [])
+                if (sprite.Name == picture.Name) large = sprite;
+        itemim2!.Sprite = large ?? picture;
+    }
+
+    /// <summary>The sprite list of the card's large picture (a stat twin shares its entry's list).</summary>
+    private List<Sprite>? LargePictures(string picture)
     {
         int id = itemID >= Knifeshop.TwinOffset ? itemID - Knifeshop.TwinOffset : itemID;
-        return CatalogueLayout.CollectionOfId(id) switch
+        return CatalogueLayout.LargePictureCollection(id, picture) switch
         {
             "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
             "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
