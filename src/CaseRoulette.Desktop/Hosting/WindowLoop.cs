@@ -86,6 +86,13 @@ internal sealed class WindowLoop : IDisposable
         // A script drives the run alone, so a stray mouse cannot change what it checks.
         if (_runner is null) WindowInput.Feed(scene.Input);
         _runner?.BeforeFrame(scene);
+        if (_runner is { FrameHeld: true })
+        {
+            // A screenshot line: the picture shows the scene as the lines before it left it, laid out but not stepped.
+            Layout.Run(scene);
+            Draw();
+            return true;
+        }
         bool stepped = false;
         if (_runner is not { IsFinished: true })
         {

@@ -60,6 +60,8 @@ public sealed partial class SaveLoad : Component
             menu.UpdateProfile();
             HideSignInPanels();
             menu.NameCheck();
+            // A new account has no record yet: its free openings count down as a returning player's do.
+            if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
             return;
         }
         var record = SaveDataJson.Read(text, out var error);

@@ -12,7 +12,8 @@ namespace CaseRoulette.Game.Online;
 /// The account controller: registers the signed-in account with the game server, fetches its save
 /// record and uploads the record after every save. Uploads go one at a time: a save made while one is
 /// on its way is sent when it completes, and only the newest waiting record of an account is sent,
-/// so the server never ends up with an older record than the last save. A failed upload raises the
+/// so the server never ends up with an older record than the last save; a save fetch waits until every
+/// upload of its account has completed. A failed upload raises the
 /// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
 /// </summary>
 public sealed class DBManager : Component
@@ -76,6 +77,10 @@ public sealed class DBManager : Component
     public IEnumerator GetUser()
     {
         string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        // The last saves of this account (a sign-out's, a reconnect's) reach the server before its record
+        // is asked for; otherwise an older record comes back and the next save overwrites the newer one.
+        while (_uploads.Pending(id)) yield return null;
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id) yield break;
         var reply = Post(FetchPath, AccountFields(id));
         yield return reply;
         if (reply.Error is { } error)
