@@ -7,6 +7,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
@@ -33,6 +34,7 @@ public static class GameScene
         ShopBuilder.Build(build);
         CasesBuilder.Build(build);
         ContractBuilder.Build(build);
+        OddsBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);

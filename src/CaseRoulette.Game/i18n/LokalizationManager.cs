@@ -75,7 +75,7 @@ public sealed partial class LokalizationManager : WorldComponent
 
     /// <summary>Every text of every table, and the countdown's, for the font to have ready before the first frame.</summary>
     public static IEnumerable<string> AllTexts() =>
-        [.. TextTables.AllTexts(), RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"];
+        [.. TextTables.AllTexts(), .. PlayTextTables.AllTexts(), RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"];
 
     protected override void Start()
     {
