@@ -86,7 +86,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         var prefs = Scene.Prefs;
         prefs.SetInt(PrefKeys.TempCase, i);
         // The case's panel with its strip, from wherever the offer was tapped.
-        casechoose.Casechoose?.opencase(i);
+        World.Choose.opencase(i);
         _rewardDue = true;
         RewardedAds?.Show();
         RestartCooldown();
@@ -95,7 +95,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         caseslist.SetActive(false);
         opencasepan.SetActive(true);
         cross.SetActive(true);
-        if (CasePageManager.casePageManager is { } pages)
+        if (World.CasePages is { } pages)
         {
             pages.leftb.SetActive(false);
             pages.rightb.SetActive(false);

@@ -150,6 +150,40 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task Signing_out_and_in_again_while_uploads_are_slow_loads_the_newest_record()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        var knife = Knifeshop().knifelist[0];
+
+        proxy.Hold = r => r.Path == "/db/getdata3.php";
+        game.Prefs.SetInt(PrefKeys.Coins, 95_000);
+        game.Store.invitems.Add(new InvWeapon(knife.SpriteName, 0, knife.type, knife.weapName, knife.knifePrice, false, knife.model));
+        game.Store.Reload();
+        game.Until(() => proxy.HeldCount == 1, "the first upload to reach the server");
+        game.Prefs.SetInt(PrefKeys.Coins, 96_000);
+        game.Demo.SignOutFromGoogle();
+        game.Connect();
+        OnlineGame.Click(Assert.Single(game.Chooser.Rows.Children, r => !r.IsDestroyed));
+        game.Frames(30);
+
+        Assert.Single(proxy.To("/db/lognew2.php"));
+        Assert.True(game.SignInPanelShown, "the record was loaded before the uploads reached the server");
+        proxy.Hold = null;
+        proxy.Release();
+        game.UntilLoaded();
+
+        Assert.Equal(2, proxy.To("/db/lognew2.php").Count());
+        Assert.Equal(96_000, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal([knife.SpriteName], game.Store.invitems.Select(i => i.SpriteName));
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+        Assert.Contains("\"money\":96000", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
     public async Task A_save_made_just_before_quitting_still_reaches_the_server()
     {
         await using var server = await TestServer.StartAsync();
