@@ -30,10 +30,15 @@ public sealed class Scroll : WorldComponent
         Transform.AnchoredPosition.X += RouletteMotion.Step(cs.scrollSpeed, Scene.Time.DeltaTime);
     }
 
-    /// <summary>Destroys every card of the strip (they leave at the end of the frame).</summary>
+    /// <summary>Destroys every card of the strip; they are hidden at once and leave at the end of the frame.</summary>
     public void Destroychild()
     {
-        foreach (var child in GameObject.Children) Scene.Destroy(child);
+        foreach (var child in GameObject.Children)
+        {
+            // A strip built in the same frame lays out and hits only its own cards.
+            child.SetActive(false);
+            Scene.Destroy(child);
+        }
     }
 
     protected override void OnDestroy()
