@@ -55,10 +55,13 @@ internal sealed partial class ServerChild : IAsyncDisposable
         return (child, address);
     }
 
-    /// <summary>Resident memory now and at its peak, in MB, from /proc.</summary>
-    public (double Now, double Peak) MemoryMegabytes()
+    /// <summary>
+    /// Resident memory now and at its peak, and of it now the process's own (not pages of mapped files such as
+    /// the save file, which the kernel may drop at will), in MB, from /proc.
+    /// </summary>
+    public (double Now, double Peak, double Own) MemoryMegabytes()
     {
-        double now = 0, peak = 0;
+        double now = 0, peak = 0, own = 0;
         foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
         {
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
@@ -69,9 +72,13 @@ internal sealed partial class ServerChild : IAsyncDisposable
             {
                 peak = Kilobytes(line) / 1024.0;
             }
+            else if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+            {
+                own = Kilobytes(line) / 1024.0;
+            }
         }
 
-        return (now, peak);
+        return (now, peak, own);
     }
 
     /// <summary>CPU time the server has used so far, in seconds.</summary>
