@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
-using CaseRoulette.Server.Auth;
+using System.Text.Json;
+using CaseRoulette.Server.Identity;
 
 namespace CaseRoulette.Server.Bench;
 
@@ -9,12 +10,23 @@ internal sealed class BenchClient : IDisposable
 {
     private readonly HttpClient _http;
 
-    public BenchClient(Uri server, string id, byte[] key)
+    private BenchClient(HttpClient http, string id)
     {
         Id = id;
-        _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 }) { BaseAddress = server };
-        _http.DefaultRequestHeaders.Authorization =
-            new AuthenticationHeaderValue("Bearer", IdTokens.Mint(id, "Bench", TimeSpan.FromHours(2), key, TimeProvider.System));
+        _http = http;
+    }
+
+    /// <summary>A player signed in through the embedded server's local grant, as the game on this machine signs in.</summary>
+    public static async Task<BenchClient> SignInAsync(Uri server, string id, string localSecret)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 }) { BaseAddress = server };
+        using var grant = new FormUrlEncodedContent([
+            new("grant_type", IdentityNames.LocalGrant), new("client_id", IdentityNames.LocalClient), new("client_secret", localSecret),
+            new("email", id), new("name", "Bench")]);
+        using var reply = await http.PostAsync(IdentityNames.TokenPath, grant);
+        using var json = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", json.RootElement.GetProperty("access_token").GetString());
+        return new BenchClient(http, id);
     }
 
     public string Id { get; }

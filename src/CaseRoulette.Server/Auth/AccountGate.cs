@@ -1,38 +1,30 @@
+using CaseRoulette.Server.Identity;
+using Microsoft.AspNetCore.Authentication;
 using Microsoft.Net.Http.Headers;
+using OpenIddict.Abstractions;
+using static OpenIddict.Abstractions.OpenIddictConstants;
 
 namespace CaseRoulette.Server.Auth;
 
 /// <summary>
-/// Lets a request touch the save of "Id" only when its bearer token is a valid sign-in token of that
-/// very account. Without this anyone who knows an e-mail address could read or overwrite that player's save.
+/// Lets a request touch the save of "Id" only when its bearer token is an access token of the identity service,
+/// signed with the server's key, unexpired, not revoked, for this server, and naming that very account.
+/// Without this anyone who knows an e-mail address could read or overwrite that player's save.
+/// Only the Authorization header is read, so the check can run before the body.
 /// </summary>
 internal sealed class AccountGate(GameServerOptions options)
 {
     private const string BearerPrefix = "Bearer ";
 
     /// <summary>Null when the request may act for <paramref name="id"/>; otherwise the 401 reply.</summary>
-    public IResult? Refusal(HttpContext context, string id)
+    public async Task<IResult?> RefusalAsync(HttpContext context, string id)
     {
         if (!options.RequireToken)
         {
             return null;
         }
 
-        IdTokenClaims? claims = null;
-        var status = context.Request.Headers.Authorization.Count == 0
-            ? IdTokenStatus.Missing
-            : TryReadBearer(context.Request, out var token)
-                ? IdTokens.Check(token, options.SigningKey, options.Clock.GetUtcNow(), out claims)
-                : IdTokenStatus.Invalid;
-        var refusal = status switch
-        {
-            IdTokenStatus.Missing => "Sign-in token missing",
-            IdTokenStatus.Expired => "Sign-in token expired",
-            IdTokenStatus.Invalid => "Sign-in token invalid",
-            _ when !string.Equals(claims!.Email, id, StringComparison.Ordinal) => "Sign-in token belongs to another account",
-            _ => null,
-        };
-
+        var refusal = await CheckAsync(context, id);
         if (refusal is null)
         {
             return null;
@@ -40,6 +32,33 @@ internal sealed class AccountGate(GameServerOptions options)
 
         context.Response.Headers[HeaderNames.WWWAuthenticate] = "Bearer";
         return PlainText.Reply(refusal, StatusCodes.Status401Unauthorized);
+    }
+
+    private async Task<string?> CheckAsync(HttpContext context, string id)
+    {
+        if (context.Request.Headers.Authorization.Count == 0)
+        {
+            return "Sign-in token missing";
+        }
+
+        if (!TryReadBearer(context.Request, out var token) || CanonicalJwt.Read(token) is not { } written)
+        {
+            return "Sign-in token invalid";
+        }
+
+        // The written expiry counts as well as the one the identity service keeps for the token.
+        if (written.Expires <= options.Clock.GetUtcNow())
+        {
+            return "Sign-in token expired";
+        }
+
+        var result = await context.AuthenticateAsync(IdentitySetup.BearerScheme);
+        if (!result.Succeeded || result.Principal.GetClaim(Claims.Subject) is not { } account || account != written.Subject)
+        {
+            return "Sign-in token invalid or expired";
+        }
+
+        return string.Equals(account, id, StringComparison.Ordinal) ? null : "Sign-in token belongs to another account";
     }
 
     private bool TryReadBearer(HttpRequest request, out string token)
@@ -53,7 +72,7 @@ internal sealed class AccountGate(GameServerOptions options)
             return false;
         }
 
-        token = header[BearerPrefix.Length..].Trim();
+        token = header[BearerPrefix.Length..];
         return token.Length > 0;
     }
 }

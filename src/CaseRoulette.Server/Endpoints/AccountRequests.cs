@@ -24,7 +24,7 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
             return PlainText.Reply("No account id: nothing registered");
         }
 
-        if (Refusal(context, "Register", id) is { } refusal)
+        if (await RefusalAsync(context, "Register", id) is { } refusal)
         {
             return refusal;
         }
@@ -51,7 +51,7 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
             return PlainText.Reply("");
         }
 
-        if (Refusal(context, "Fetch", id) is { } refusal)
+        if (await RefusalAsync(context, "Fetch", id) is { } refusal)
         {
             return refusal;
         }
@@ -82,7 +82,7 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
             return PlainText.Reply("No account id: nothing saved");
         }
 
-        if (Refusal(context, "Upload", id) is { } refusal)
+        if (await RefusalAsync(context, "Upload", id) is { } refusal)
         {
             return refusal;
         }
@@ -92,9 +92,9 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
         return PlainText.Reply("Saved");
     }
 
-    private IResult? Refusal(HttpContext context, string request, string id)
+    private async Task<IResult?> RefusalAsync(HttpContext context, string request, string id)
     {
-        var refusal = gate.Refusal(context, id);
+        var refusal = await gate.RefusalAsync(context, id);
         if (refusal is not null)
         {
             ServerLog.Refused(log, request, LogMask.Account(id), StatusCodes.Status401Unauthorized);

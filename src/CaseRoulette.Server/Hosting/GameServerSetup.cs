@@ -2,6 +2,7 @@ using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Avatars;
 using CaseRoulette.Server.Endpoints;
 using CaseRoulette.Server.Forms;
+using CaseRoulette.Server.Identity;
 using CaseRoulette.Server.Logging;
 using CaseRoulette.Server.Storage;
 using Microsoft.AspNetCore.Http.Features;
@@ -11,7 +12,7 @@ namespace CaseRoulette.Server.Hosting;
 /// <summary>Wires the game server into a web application; shared by the standalone program and the in-process host.</summary>
 public static class GameServerSetup
 {
-    /// <summary>Registers the store, the token gate, the request limits and the endpoint services.</summary>
+    /// <summary>Registers the store, the identity service, the token gate, the request limits and the endpoint services.</summary>
     public static WebApplicationBuilder AddGameServer(this WebApplicationBuilder builder, GameServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -27,13 +28,14 @@ public static class GameServerSetup
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
         builder.Services.AddHostedService<StoreStartup>();
+        builder.Services.AddIdentityService(options);
         builder.Services.AddSingleton<AccountGate>();
         builder.Services.AddSingleton<AccountRequests>();
         builder.Services.AddSingleton<PromoSlots>();
         return builder;
     }
 
-    /// <summary>Maps the six requests of the game under "/db/" and the generated avatars under "/avatar/".</summary>
+    /// <summary>Maps the six requests of the game under "/db/", the generated avatars under "/avatar/" and the identity service's pages.</summary>
     public static IEndpointRouteBuilder MapGameServer(this IEndpointRouteBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -42,6 +44,7 @@ public static class GameServerSetup
         db.MapPromo();
         db.MapServerInfo();
         app.MapGroup("/avatar").MapAvatars();
+        app.MapIdentity();
         return app;
     }
 
