@@ -33,7 +33,7 @@ public static class OnlineBuilder
         var identity = link?.Identity;
         string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, accountsFile), scene.Log.Warning);
-        var demo = scene.Create("GoogleSignInDemo", build.Canvas).AddComponent<GoogleSignInDemo>();
+        var demo = build.World.SignIn = build.World.Attach<GoogleSignInDemo>(scene.Create("GoogleSignInDemo", build.Canvas));
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
         demo.Client = client;
         var handOver = scene.HandOver;
@@ -78,7 +78,7 @@ public static class OnlineBuilder
     {
         var ui = build.Ui;
         var root = build.Menu.GameObject;
-        var db = build.Scene.Create("DBManager", build.Canvas).AddComponent<DBManager>();
+        var db = build.World.Db = build.World.Attach<DBManager>(build.Scene.Create("DBManager", build.Canvas));
         db.Client = client;
 
         var shade = ui.Panel(root, "errorpan", UiBox.Fill, Theme.Shade);

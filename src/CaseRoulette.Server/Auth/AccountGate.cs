@@ -8,59 +8,80 @@ namespace CaseRoulette.Server.Auth;
 
 /// <summary>
 /// Lets a request touch the save of "Id" only when its bearer token is an access token of the identity service,
-/// signed with the server's key, unexpired, not revoked, for this server, and naming that very account.
-/// Without this anyone who knows an e-mail address could read or overwrite that player's save.
-/// Only the Authorization header is read, so the check can run before the body.
+/// in its canonical form, signed with the server's key, unexpired, not revoked, for this server, and naming that
+/// very account. Without this anyone who knows an e-mail address could read or overwrite that player's save.
+/// The header is checked first, on its own: a request whose token is bad is refused before its body is read.
 /// </summary>
 internal sealed class AccountGate(GameServerOptions options)
 {
     private const string BearerPrefix = "Bearer ";
 
-    /// <summary>Null when the request may act for <paramref name="id"/>; otherwise the 401 reply.</summary>
-    public async Task<IResult?> RefusalAsync(HttpContext context, string id)
+    /// <summary>Reads and verifies the bearer token of the request's header.</summary>
+    public async Task<HeaderCheck> CheckHeaderAsync(HttpContext context)
+    {
+        if (!options.RequireToken)
+        {
+            return new HeaderCheck(IdTokenStatus.Valid, null);
+        }
+
+        if (context.Request.Headers.Authorization.Count == 0)
+        {
+            return new HeaderCheck(IdTokenStatus.Missing, null);
+        }
+
+        if (!TryReadBearer(context.Request, out var token) || CanonicalJwt.Read(token) is not { } written)
+        {
+            return new HeaderCheck(IdTokenStatus.Invalid, null);
+        }
+
+        // The written expiry counts as well as the one the identity service keeps for the token.
+        if (written.Expires <= options.Clock.GetUtcNow())
+        {
+            return new HeaderCheck(IdTokenStatus.Expired, null);
+        }
+
+        var result = await context.AuthenticateAsync(IdentitySetup.BearerScheme);
+        return result.Succeeded && result.Principal.GetClaim(Claims.Subject) is { } account && account == written.Subject
+            ? new HeaderCheck(IdTokenStatus.Valid, account)
+            : new HeaderCheck(IdTokenStatus.Invalid, null);
+    }
+
+    /// <summary>The 401 reply for a header that can act for no account at all (a token that came and is bad), or null.</summary>
+    public IResult? HeaderRefusal(HttpContext context, HeaderCheck check) =>
+        check.Status is IdTokenStatus.Invalid or IdTokenStatus.Expired ? Refuse(context, check.Status) : null;
+
+    /// <summary>Null when a request with this header may act for <paramref name="id"/>; otherwise the 401 reply.</summary>
+    public IResult? Refusal(HttpContext context, HeaderCheck check, string id)
     {
         if (!options.RequireToken)
         {
             return null;
         }
 
-        var refusal = await CheckAsync(context, id);
-        if (refusal is null)
+        if (check.Status != IdTokenStatus.Valid)
         {
-            return null;
+            return Refuse(context, check.Status);
         }
 
-        context.Response.Headers[HeaderNames.WWWAuthenticate] = "Bearer";
-        return PlainText.Reply(refusal, StatusCodes.Status401Unauthorized);
+        return string.Equals(check.Email, id, StringComparison.Ordinal)
+            ? null
+            : Refuse(context, "Sign-in token belongs to another account");
     }
 
-    private async Task<string?> CheckAsync(HttpContext context, string id)
+    private static IResult Refuse(HttpContext context, IdTokenStatus status) => Refuse(context, status switch
     {
-        if (context.Request.Headers.Authorization.Count == 0)
-        {
-            return "Sign-in token missing";
-        }
+        IdTokenStatus.Missing => "Sign-in token missing",
+        IdTokenStatus.Expired => "Sign-in token expired",
+        _ => "Sign-in token invalid",
+    });
 
-        if (!TryReadBearer(context.Request, out var token) || CanonicalJwt.Read(token) is not { } written)
-        {
-            return "Sign-in token invalid";
-        }
-
-        // The written expiry counts as well as the one the identity service keeps for the token.
-        if (written.Expires <= options.Clock.GetUtcNow())
-        {
-            return "Sign-in token expired";
-        }
-
-        var result = await context.AuthenticateAsync(IdentitySetup.BearerScheme);
-        if (!result.Succeeded || result.Principal.GetClaim(Claims.Subject) is not { } account || account != written.Subject)
-        {
-            return "Sign-in token invalid or expired";
-        }
-
-        return string.Equals(account, id, StringComparison.Ordinal) ? null : "Sign-in token belongs to another account";
+    private static IResult Refuse(HttpContext context, string text)
+    {
+        context.Response.Headers[HeaderNames.WWWAuthenticate] = "Bearer";
+        return PlainText.Reply(text, StatusCodes.Status401Unauthorized);
     }
 
+    // The token is taken exactly as it stands after the scheme: the canonical form has no spaces to trim.
     private bool TryReadBearer(HttpRequest request, out string token)
     {
         token = "";

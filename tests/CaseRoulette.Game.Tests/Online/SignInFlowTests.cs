@@ -44,7 +44,7 @@ public sealed class SignInFlowTests
         Assert.Equal((Ann, "Ann"), (game.Prefs.GetString(PrefKeys.GoogleId), game.Prefs.GetString(PrefKeys.Username)));
         Assert.False(game.Chooser.GameObject.ActiveSelf);
         game.Prefs.SetInt(PrefKeys.Coins, 700);
-        SaveLoad.saveload!.Saving();
+        game.World.SaveLoad.Saving();
         game.UntilUploaded();
         Assert.Contains("SAVE Сервер ответил: Saved", game.Log.Lines);
     }

@@ -14,6 +14,7 @@ internal sealed class ServerUnderTest : IAsyncDisposable
 
     private readonly List<RunningServer> _servers = [];
     private readonly List<HttpClient> _clients = [];
+    private readonly Dictionary<string, (string Token, DateTimeOffset Issued)> _tokens = new(StringComparer.Ordinal);
     private readonly string? _folder;
     private readonly PostgresSchema? _schema;
 
@@ -77,8 +78,42 @@ internal sealed class ServerUnderTest : IAsyncDisposable
         return client;
     }
 
-    /// <summary>An access token of <paramref name="email"/>, issued by the identity service through the local grant.</summary>
-    public async Task<string> TokenForAsync(string email) => (await GrantAsync(email)).AccessToken;
+    /// <summary>
+    /// An access token of <paramref name="email"/>, issued by the identity service through the local grant; one token
+    /// serves an account for an hour of the test clock, as the game keeps one for the whole session.
+    /// </summary>
+    public async Task<string> TokenForAsync(string email)
+    {
+        lock (_tokens)
+        {
+            if (_tokens.TryGetValue(email, out var kept) && Clock.Now < kept.Issued.AddHours(1))
+            {
+                return kept.Token;
+            }
+        }
+
+        var token = (await GrantAsync(email)).AccessToken;
+        lock (_tokens)
+        {
+            _tokens[email] = (token, Clock.Now);
+        }
+
+        return token;
+    }
+
+    /// <summary>The claims of a real token of <paramref name="email"/>, signed again by the server's own key or by another, with another expiry if given.</summary>
+    public async Task<string> ForgedAsync(string email, bool signedByServer, DateTimeOffset? expires = null)
+    {
+        var real = await TokenForAsync(email);
+        var claims = Forge.Payload(real);
+        if (expires is { } at)
+        {
+            claims["exp"] = at.ToUnixTimeSeconds();
+        }
+
+        using var key = signedByServer ? Forge.ServerKey(Path.Combine(_folder!, "identity-keys.pem")) : System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        return Forge.Es256(Forge.Header(real), claims, key);
+    }
 
     /// <summary>The tokens the local grant issues for <paramref name="email"/>, as the embedded server's game gets them.</summary>
     public Task<Tokens> GrantAsync(string email, string name = "Player") =>
