@@ -101,6 +101,8 @@ public sealed partial class CaseScript : Component
             Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) - CasePrices.PriceOf(caseint));
             Save();
         }
+        bool paid = CasePrices.IsCharged(caseint);
+        journal?.OpeningStarted(caseint, paid ? "paid" : "free", paid ? CasePrices.PriceOf(caseint) : 0);
         Begin(caseint);
     }
 
@@ -108,6 +110,7 @@ public sealed partial class CaseScript : Component
     public void caseBttnRew(int caseint)
     {
         HideOpenButtons();
+        journal?.OpeningStarted(caseint, "video", 0);
         Begin(caseint);
         RestartRewardCooldown();
     }
@@ -173,6 +176,7 @@ public sealed partial class CaseScript : Component
         if (currentCase == 2)
         {
             Credit(sellcost);
+            journal?.DropKept();
             CoinNote();
             StartMenuTask("NoteApp");
             Save();
@@ -183,6 +187,7 @@ public sealed partial class CaseScript : Component
             var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
+            journal?.DropKept();
             DestroyPreview();
         }
         CloseModelView();
@@ -197,6 +202,7 @@ public sealed partial class CaseScript : Component
         wasPlayedDrop = false;
         RestartRewardButtons();
         Credit(sellcost);
+        journal?.DropSold(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
         CloseModelView();
@@ -305,6 +311,7 @@ public sealed partial class CaseScript : Component
             hit2 = hit;
             shop?.SetActive(false);
             wasPlayedDrop = true;
+            RecordDrop(hit);
             SaveKnife();
             return;
         }
@@ -351,6 +358,7 @@ public sealed partial class CaseScript : Component
         sellbttn?.SetActive(true);
         if (dropPan?.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(hit.Tag);
         wasPlayedDrop = true;
+        RecordDrop(hit);
         if (blockimage is not null)
         {
             if (Scene.Find("Canvas") is { } canvas) blockimage.SetParent(canvas);

@@ -144,6 +144,7 @@ public sealed partial class HolderItem : Component
             RunLevelCheck();
             Scene.Log.Log(prefs.GetInt(PrefKeys.Exp).ToString(CultureInfo.InvariantCulture));
             records.RemoveAt(i);
+            store.journal?.Sold(record.SpriteName, record.stattrack, record.type, coins);
         }
         Destroy();
         CardSounds.Error();

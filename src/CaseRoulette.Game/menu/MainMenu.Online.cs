@@ -98,6 +98,7 @@ public sealed partial class MainMenu
         moneytxt.Value = prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
         promo.Add(new promolist(fromserver, 1));
         SaveLoad.saveload.Saving();
+        journal?.PromoRedeemed(fromserver, money);
         progbar.SetActive(false);
         inputpromooj.SetActive(false);
         vvestpromo.SetActive(true);

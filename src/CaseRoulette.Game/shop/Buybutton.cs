@@ -81,7 +81,9 @@ public sealed partial class Buybutton : Component
             menu.notetxt.Value = CardTexts.BoughtNote(language, card.weapName, quantity, total);
             menu.StartTask(nameof(MainMenu.NoteApp));
             bool stat = card.itemStat.Value.Length != 0;
-            SaveWeapon.saveWeapon.SavingWeap(index, quantity, stat);
+            var store = SaveWeapon.saveWeapon;
+            store.SavingWeap(index, quantity, stat);
+            store.journal?.Bought(card.SpriteName, stat, card.GameObject.Tag, quantity, total);
             return;
         }
         Scene.Log.Log("NOT ENOUGH MONEY!");
