@@ -91,6 +91,18 @@ public sealed class WindowTests
         var (code, output) = await DesktopProcess.RunAsync(null, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
 
         Assert.Equal(1, code);
-        Assert.Contains("no window can be opened (DISPLAY is not set); run with --headless", output);
+        Assert.Contains("no window could be opened (DISPLAY is not set); run with --headless", output);
+    }
+
+    [WindowFact(NeedsXvfb = true)]
+    public async Task A_display_without_gl_stops_the_run_with_a_message_instead_of_crashing()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync("-extension", "GLX");
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
+
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains("no window could be opened (the X display " + display.Display + " offers no GL", output);
     }
 }

@@ -49,7 +49,7 @@ internal sealed class WindowLoop : IDisposable
         var options = _host.Options;
         if (!DisplayProbe.CanOpenWindow(out string why))
         {
-            _host.Log.Error($"window: no window can be opened ({why}); run with --headless for a run without one");
+            _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -57,7 +57,7 @@ internal sealed class WindowLoop : IDisposable
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
         if (!Raylib.IsWindowReady())
         {
-            _host.Log.Error("window: no window could be opened (is there a display?); run with --headless for a run without one");
+            _host.Log.Error("window: no window could be opened (the window system gave no window or no GL context); run with --headless for a run without one");
             return false;
         }
         _open = true;

@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Cases;
 /// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
 /// as the drop, which the player keeps or sells.
 /// </summary>
-public sealed partial class CaseScript : Component
+public sealed partial class CaseScript : WorldComponent
 {
     public const int StripLength = 130;
 
@@ -102,7 +102,7 @@ public sealed partial class CaseScript : Component
             Save();
         }
         bool paid = CasePrices.IsCharged(caseint);
-        journal?.OpeningStarted(caseint, paid ? "paid" : "free", paid ? CasePrices.PriceOf(caseint) : 0);
+        World.Journal?.OpeningStarted(caseint, paid ? "paid" : "free", paid ? CasePrices.PriceOf(caseint) : 0);
         Begin(caseint);
     }
 
@@ -110,7 +110,7 @@ public sealed partial class CaseScript : Component
     public void caseBttnRew(int caseint)
     {
         HideOpenButtons();
-        journal?.OpeningStarted(caseint, "video", 0);
+        World.Journal?.OpeningStarted(caseint, "video", 0);
         Begin(caseint);
         RestartRewardCooldown();
     }
@@ -176,7 +176,7 @@ public sealed partial class CaseScript : Component
         if (currentCase == 2)
         {
             Credit(sellcost);
-            journal?.DropKept();
+            World.Journal?.DropKept();
             CoinNote();
             StartMenuTask("NoteApp");
             Save();
@@ -187,7 +187,7 @@ public sealed partial class CaseScript : Component
             var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
-            journal?.DropKept();
+            World.Journal?.DropKept();
             DestroyPreview();
         }
         CloseModelView();
@@ -202,7 +202,7 @@ public sealed partial class CaseScript : Component
         wasPlayedDrop = false;
         RestartRewardButtons();
         Credit(sellcost);
-        journal?.DropSold(sellcost);
+        World.Journal?.DropSold(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
         CloseModelView();
@@ -418,7 +418,7 @@ public sealed partial class CaseScript : Component
     private void AddExperience(int amount)
     {
         Prefs.SetInt(PrefKeys.Exp, Prefs.GetInt(PrefKeys.Exp) + amount);
-        RankManager.rankManager?.Levels();
+        World.Ranks.Levels();
     }
 
     private void ShowPreview(Sprite n, bool logName)
@@ -441,7 +441,7 @@ public sealed partial class CaseScript : Component
             copy.Transform.LocalScale = new Vector3(10, 10, 10);
             if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
             cam?.SetActive(true);
-            SetOrbitTarget(copy);
+            World.Camera.Follow(copy);
         }
     }
 
@@ -454,7 +454,7 @@ public sealed partial class CaseScript : Component
     {
         if (Canvasmy is not null) Canvasmy.WorldCamera = null;
         cam?.SetActive(false);
-        ResetOrbit();
+        World.Camera.ResetAngles();
     }
 
     private GameObject? CardUnderMarker()
@@ -567,7 +567,7 @@ public sealed partial class CaseScript : Component
 
     private void TakeMenuLists()
     {
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         if (menu is null) return;
         (weaps0, weaps1, weaps2, weaps3, weaps4) = (menu.weaps0, menu.weaps1, menu.weaps2, menu.weaps3, menu.weaps4);
         (weaps5, weaps6, weaps7, weaps8, weaps9) = (menu.weaps5, menu.weaps6, menu.weaps7, menu.weaps8, menu.weaps9);
@@ -576,23 +576,23 @@ public sealed partial class CaseScript : Component
         models = menu.models;
     }
 
-    private static void HideOpenButtons() => casechoose.Casechoose?.SetOpenButtons(false);
+    private void HideOpenButtons() => World.Choose.SetOpenButtons(false);
 
-    private static void ShowOpenButtons() => casechoose.Casechoose?.SetOpenButtons(true);
+    private void ShowOpenButtons() => World.Choose.SetOpenButtons(true);
 
-    private static void Save() => SaveLoad.saveload?.Saving();
+    private void Save() => World.SaveLoad.Saving();
 
-    private static void StartMenuTask(string routine) => MainMenu.mainMenu?.StartTask(routine);
+    private void StartMenuTask(string routine) => World.Menu.StartTask(routine);
 
-    private static void KeepItem(Sprite sprite, bool stat) => SaveWeapon.saveWeapon?.SavingWeap2(sprite, stat);
+    private void KeepItem(Sprite sprite, bool stat) => World.Store.SavingWeap2(sprite, stat);
 
-    private static List<Knifes> Catalogue() => Knifeshop.knifeshop?.knifelist ?? [];
+    private List<Knifes> Catalogue() => World.Shop.knifelist ?? [];
 
-    private static List<Sprite> Logos() => Knifeshop.knifeshop?.collectlogo ?? NoList;
+    private List<Sprite> Logos() => World.Shop.collectlogo ?? NoList;
 
-    private static void ShowCasePages()
+    private void ShowCasePages()
     {
-        if (CasePageManager.casePageManager is not { } pages) return;
+        if (World.CasePages is not { } pages) return;
         pages.leftb.SetActive(true);
         pages.rightb.SetActive(true);
         pages.ChangePage();
@@ -600,7 +600,7 @@ public sealed partial class CaseScript : Component
 
     private void CoinNote()
     {
-        if (LokalizationManager.lokalizationManager is { } notes)
+        if (World.Texts is { } notes)
         {
             notes.cscript2();
             return;
@@ -612,24 +612,22 @@ public sealed partial class CaseScript : Component
 
     private void SaleNote()
     {
-        if (LokalizationManager.lokalizationManager is { } notes) notes.cscript();
+        if (World.Texts is { } notes) notes.cscript();
         else WriteNote(Notes().Sold(nametemp, sellcost));
     }
 
     // The player's language once the language controller runs; English before it.
-    private static NoteTexts Notes() =>
-        (LokalizationManager.lokalizationManager?.Texts ?? TextTables.For(GameLanguage.English)).Notes;
+    private NoteTexts Notes() =>
+        (World.Texts.Texts ?? TextTables.For(GameLanguage.English)).Notes;
 
-    private static void WriteNote(string text)
+    private void WriteNote(string text)
     {
-        if (MainMenu.mainMenu?.notetxt is { } note) note.Value = text;
+        if (World.Menu.notetxt is { } note) note.Value = text;
     }
 
     // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
     partial void RestartRewardCooldown();
     partial void RestartRewardButtons();
-    partial void SetOrbitTarget(GameObject copy);
-    partial void ResetOrbit();
     partial void PlayErrorSound();
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;

@@ -6,7 +6,7 @@ namespace CaseRoulette.Game.Cases;
 /// The strip mover: while <see cref="scrollgo"/> is set it slides its own object, the strip, sideways by
 /// the case controller's speed. The strip cards are children of that object.
 /// </summary>
-public sealed class Scroll : Component
+public sealed class Scroll : WorldComponent
 {
     public static Scroll? scroll;
 

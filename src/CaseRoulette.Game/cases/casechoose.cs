@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Cases;
 /// The case tab: the paged list of case tiles, one case panel per case with its content preview, and the
 /// confirmation window that checks the balance before a paid opening is handed to the case controller.
 /// </summary>
-public sealed partial class casechoose : Component
+public sealed partial class casechoose : WorldComponent
 #pragma warning restore CS8981
 {
     // How many pictures the previews of cases 6 to 15 show; later previews keep the last count.
@@ -89,15 +89,15 @@ public sealed partial class casechoose : Component
     {
         if (!CasePrices.IsConfirmable(temp)) return;
         cancel();
-        CaseScript.cs?.caseBttn(temp);
+        World.Cases.caseBttn(temp);
     }
 
     /// <summary>Not enough coins: the note in the player's language and the error sound.</summary>
     public void NoMoney()
     {
-        if (LokalizationManager.lokalizationManager is { } texts) texts.cshoose();
-        else if (MainMenu.mainMenu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
-        MainMenu.mainMenu?.StartTask("NoteApp");
+        if (World.Texts is { } texts) texts.cshoose();
+        else if (World.Menu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
+        World.Menu.StartTask("NoteApp");
         PlayErrorSound();
     }
 
@@ -105,7 +105,7 @@ public sealed partial class casechoose : Component
     {
         foreach (var panel in b) panel?.SetActive(false);
         caseslist?.SetActive(true);
-        CasePageManager.casePageManager?.ChangePage();
+        World.CasePages.ChangePage();
     }
 
     internal void SetOpenButtons(bool shown)
@@ -115,7 +115,7 @@ public sealed partial class casechoose : Component
 
     private void FillPreviews()
     {
-        var sprites = MainMenu.mainMenu?.shopSprite;
+        var sprites = World.Menu.shopSprite;
         if (sprites is null || previewPicture is null) return;
         for (int i = 0; i < Parents.Length; i++)
         {

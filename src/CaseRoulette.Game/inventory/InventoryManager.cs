@@ -10,7 +10,7 @@ public sealed class InventoryManager : PageSwitcher
 
     public override int PageSize => 15;
 
-    protected override IReadOnlyList<GameObject> Items => SaveWeapon.saveWeapon.itemHolderList;
+    protected override IReadOnlyList<GameObject> Items => World.Store.itemHolderList;
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ public sealed class ShopManager : PageSwitcher
 
     public override int PageSize => 15;
 
-    protected override IReadOnlyList<GameObject> Items => Knifeshop.knifeshop.itemHolderList;
+    protected override IReadOnlyList<GameObject> Items => World.Shop.itemHolderList;
 
     protected override void Start()
     {

@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Data;
 using Microsoft.Data.Sqlite;
 
@@ -10,11 +9,8 @@ namespace CaseRoulette.Game.Journal;
 /// and the inventory's value after it. It keeps the openings in memory too, so the statistics never wait for
 /// the file. A journal that fails is logged and left; the game never stops for it.
 /// </summary>
-public sealed class JournalKeeper : Component
+public sealed class JournalKeeper : WorldComponent
 {
-    /// <summary>The inventory store, whose records give the inventory's value.</summary>
-    public SaveWeapon? store;
-
     private readonly List<OpeningEntry> _openings = [];
     private string? _account;
     private DropJournal? _journal;
@@ -42,9 +38,8 @@ public sealed class JournalKeeper : Component
     public int InventoryValue()
     {
         long sum = 0;
-        if (store is not null)
-            foreach (var w in store.invitems)
-                if (!w.bought) sum += Math.Max(0, w.knifePrice);
+        foreach (var w in World.Store.invitems)
+            if (!w.bought) sum += Math.Max(0, w.knifePrice);
         return (int)Math.Min(sum, int.MaxValue);
     }
 

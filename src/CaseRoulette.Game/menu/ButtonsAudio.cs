@@ -9,7 +9,7 @@ namespace CaseRoulette.Game.Menu;
 /// The interface sounds and the sound setting. Every clip plays on the one audio source of this object,
 /// cutting off the clip before it; with "Sound" at 0 everything but <see cref="SoundOff"/> is silent.
 /// </summary>
-public sealed class ButtonsAudio : Component
+public sealed class ButtonsAudio : WorldComponent
 {
     public static ButtonsAudio? buttonsAudio;
 

@@ -83,7 +83,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     {
         var prefs = Scene.Prefs;
         prefs.SetInt(PrefKeys.TempCase, i);
-        if (casechoose.Casechoose is { } choose)
+        if (World.Choose is { } choose)
         {
             for (int j = 0; j < choose.b.Length; j++) choose.b[j]?.SetActive(j == i);
         }
@@ -95,7 +95,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         caseslist.SetActive(false);
         opencasepan.SetActive(true);
         cross.SetActive(true);
-        if (CasePageManager.casePageManager is { } pages)
+        if (World.CasePages is { } pages)
         {
             pages.leftb.SetActive(false);
             pages.rightb.SetActive(false);

@@ -16,7 +16,7 @@ namespace CaseRoulette.Game.Menu;
 /// The class is partial: the rewarded-video offer, the promo entry and the calls into the contract, the
 /// inventory filters and the sound player are added by their own files through the hooks declared below.
 /// </summary>
-public sealed partial class MainMenu : Component
+public sealed partial class MainMenu : WorldComponent
 {
     public static MainMenu mainMenu = null!;
 
@@ -199,7 +199,7 @@ public sealed partial class MainMenu : Component
         ReturnContract();
         DestroyBlock();
         SwitchTab(InventoryTab, returnContract: false);
-        SaveLoad.saveload.Loading();
+        World.SaveLoad.Loading();
         ShowAllInventoryCards();
     }
 
@@ -268,7 +268,7 @@ public sealed partial class MainMenu : Component
         string stored = prefs.GetString(PrefKeys.AnotherName);
         playername.Value = stored;
         playername2.Value = stored;
-        SaveLoad.saveload.Saving();
+        World.SaveLoad.Saving();
     }
 
     public IEnumerator NoteApp()

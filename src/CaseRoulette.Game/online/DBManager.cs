@@ -16,7 +16,7 @@ namespace CaseRoulette.Game.Online;
 /// upload of its account has completed. A failed upload raises the
 /// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
 /// </summary>
-public sealed class DBManager : Component
+public sealed class DBManager : WorldComponent
 {
     public const string RegisterPath = "/db/regcase2.php";
     public const string FetchPath = "/db/lognew2.php";
@@ -97,7 +97,7 @@ public sealed class DBManager : Component
             yield break;
         }
         Scene.Prefs.SetString(PrefKeys.SaveData, reply.Text);
-        SaveLoad.saveload?.Loading();
+        World.SaveLoad.Loading();
     }
 
     /// <summary>The end of every save: upload the record just stored.</summary>
@@ -128,20 +128,20 @@ public sealed class DBManager : Component
     {
         if (Scene.Platform.IsNetworkReachable)
         {
-            SaveLoad.saveload?.Saving();
-            if (SaveWeapon.saveWeapon is { } store)
+            World.SaveLoad.Saving();
+            if (World.Store is { } store)
             {
                 store.invitems.Clear();
                 store.itemHolderList.Clear();
                 store.Destroychild();
             }
-            RankManager.rankManager?.progressbar?.SetActive(true);
-            GoogleSignInDemo.demo?.SignInWithGoogle();
+            World.Ranks.progressbar?.SetActive(true);
+            World.SignIn.SignInWithGoogle();
             return;
         }
         progressbar?.SetActive(false);
-        ButtonsAudio.buttonsAudio?.SoundError();
-        if (MainMenu.mainMenu is { } menu)
+        World.Audio.SoundError();
+        if (World.Menu is { } menu)
         {
             menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
             menu.StartTask("NoteApp");
@@ -158,7 +158,7 @@ public sealed class DBManager : Component
     /// <summary>Back to the signed-out panel with the connect button, and a line on it that says why.</summary>
     public void GiveConnectBack(string note)
     {
-        if (RankManager.rankManager is { } ranks)
+        if (World.Ranks is { } ranks)
         {
             ranks.autpan?.SetActive(true);
             ranks.podklbut?.SetActive(true);
@@ -185,5 +185,5 @@ public sealed class DBManager : Component
     private WebReply Post(string path, IReadOnlyList<FormField> fields) =>
         Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
 
-    private static string? TokenFor(string id) => id.Length == 0 ? null : GoogleSignInDemo.demo?.IdTokenFor(id);
+    private string? TokenFor(string id) => id.Length == 0 ? null : World.SignIn.IdTokenFor(id);
 }

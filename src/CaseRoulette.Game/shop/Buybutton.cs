@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Shop;
 /// The buy controller of a shop card's buy view: the item id, the quantity (always 1 to 20), the total and
 /// the purchase for coins.
 /// </summary>
-public sealed partial class Buybutton : Component
+public sealed partial class Buybutton : WorldComponent
 {
     public static Buybutton? buybutton;
 
@@ -25,6 +25,7 @@ public sealed partial class Buybutton : Component
     protected override void Start()
     {
         buybutton = this;
+        World.OpenBuyView = this;
         IF.Value = "1";
     }
 
@@ -33,14 +34,14 @@ public sealed partial class Buybutton : Component
     {
         if (PurchaseRules.Read(IF.Value) is null) SetQuantity(PurchaseRules.MinQuantity);
         else SetQuantity(Math.Min(PurchaseRules.Quantity(IF.Value) + 1, PurchaseRules.MaxQuantity));
-        CardSounds.Click();
+        World.Audio.Sound();
     }
 
     /// <summary>One unit fewer, down to 1; the click sounds when <paramref name="k"/> is 0 (the minus control).</summary>
     public void MinusWeap(int k)
     {
         SetQuantity(Math.Max(PurchaseRules.Quantity(IF.Value) - 1, PurchaseRules.MinQuantity));
-        if (k == 0) CardSounds.Click();
+        if (k == 0) World.Audio.Sound();
     }
 
     /// <summary>Brings the quantity back within 1 to 20.</summary>
@@ -54,7 +55,7 @@ public sealed partial class Buybutton : Component
     {
         _guard ??= new TapGuard();
         if (!_guard.Allow(Scene.Time.Time)) return;
-        var cards = Knifeshop.knifeshop.itemHolderList;
+        var cards = World.Shop.itemHolderList;
         for (int i = 0; i < cards.Count; i++)
         {
             if (cards[i].GetComponent<ItemHolder>() is not { } card || card.itemID != KnifeId) continue;
@@ -71,25 +72,24 @@ public sealed partial class Buybutton : Component
         buyer.SetQuantity(quantity);
         long total = PurchaseRules.Total(buyer.temp, quantity);
         var prefs = Scene.Prefs;
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         string language = CardTexts.LanguageOf(prefs, Scene.Platform);
         int coins = prefs.GetInt(PrefKeys.Coins);
         if (PurchaseRules.CanPay(coins, total))
         {
             prefs.SetInt(PrefKeys.Coins, PurchaseRules.Pay(coins, total));
-            if (prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Buy();
+            if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.BuyS();
             menu.notetxt.Value = CardTexts.BoughtNote(language, card.weapName, quantity, total);
             menu.StartTask(nameof(MainMenu.NoteApp));
             bool stat = card.itemStat.Value.Length != 0;
-            var store = SaveWeapon.saveWeapon;
-            store.SavingWeap(index, quantity, stat);
-            store.journal?.Bought(card.SpriteName, stat, card.GameObject.Tag, quantity, total);
+            World.Store.SavingWeap(index, quantity, stat);
+            World.Journal?.Bought(card.SpriteName, stat, card.GameObject.Tag, quantity, total);
             return;
         }
         Scene.Log.Log("NOT ENOUGH MONEY!");
         menu.notetxt.Value = CardTexts.NotEnoughCoins(language);
         menu.StartTask(nameof(MainMenu.NoteApp));
-        if (prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Error();
+        if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.SoundError();
     }
 
     private void SetQuantity(int quantity)

@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Shop;
 /// view is made on the card the first time it is needed (<see cref="MakeBuyView"/>): the list copies a light
 /// card once per catalogue entry, and few of those cards are ever opened.
 /// </summary>
-public sealed partial class ItemHolder : Component
+public sealed partial class ItemHolder : WorldComponent
 {
     public static ItemHolder? itemHolder;
 
@@ -58,7 +58,7 @@ public sealed partial class ItemHolder : Component
     protected override void Start()
     {
         count = 1;
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         weaps0 = menu.weaps0; weaps1 = menu.weaps1; weaps2 = menu.weaps2; weaps3 = menu.weaps3; weaps4 = menu.weaps4;
         weaps5 = menu.weaps5; weaps6 = menu.weaps6; weaps7 = menu.weaps7; weaps8 = menu.weaps8; weaps9 = menu.weaps9;
         bayonet = menu.bayonet; bowie = menu.bowie; combat = menu.combat; daggers = menu.daggers; falcion = menu.falcion;
@@ -83,7 +83,7 @@ public sealed partial class ItemHolder : Component
     /// <summary>The tap on the card: opens its buy view over the shop with the large picture.</summary>
     public void ViewBuy()
     {
-        if (Scene.Prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Click();
+        if (Scene.Prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.Sound();
         if (shop is null) return;
         MakeBuyView();
         if (buyt!.Parent != GameObject) return;
@@ -108,7 +108,7 @@ public sealed partial class ItemHolder : Component
     /// <summary>The cancel control: quantity back to 1, the buy view back on its card.</summary>
     public void CancelBuy()
     {
-        if (Buybutton.buybutton is { } last)
+        if (World.OpenBuyView is { } last)
         {
             last.IF.Value = "2";
             last.MinusWeap(1);

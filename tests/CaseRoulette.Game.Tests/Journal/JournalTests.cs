@@ -26,10 +26,10 @@ public sealed class JournalTests
     {
         game.Menu.caseandshop();
         game.Frames(1);
-        var choose = casechoose.Casechoose!;
+        var choose = game.World.Choose;
         choose.opencase(n);
         game.Frames(1);
-        var cases = game.Menu.opencasepan.GetComponent<CaseScript>()!;
+        var cases = game.World.Cases;
         if (video) cases.caseBttnRew(n);
         else
         {
@@ -48,7 +48,7 @@ public sealed class JournalTests
         // An exchange of ten aqua items.
         game.Menu.Contract();
         game.Frames(1);
-        var contract = ContractManager.contractManager!;
+        var contract = game.World.Contract;
         contract.viewWeap();
         foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
         game.Frames(1);
