@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Cases;
 /// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
 /// as the drop, which the player keeps or sells.
 /// </summary>
-public sealed partial class CaseScript : WorldComponent
+public sealed class CaseScript : WorldComponent
 {
     public const int StripLength = 130;
 
@@ -113,7 +113,7 @@ public sealed partial class CaseScript : WorldComponent
         if (StillOpening(caseint)) return;
         HideOpenButtons();
         Begin(caseint);
-        RestartRewardCooldown();
+        World.Menu.TempTime();
     }
 
     /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
@@ -173,7 +173,7 @@ public sealed partial class CaseScript : WorldComponent
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == 2)
         {
             Credit(sellcost);
@@ -199,7 +199,7 @@ public sealed partial class CaseScript : WorldComponent
     {
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         Credit(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
@@ -599,43 +599,21 @@ public sealed partial class CaseScript : WorldComponent
 
     private void ShowCasePages()
     {
-        if (World.CasePages is not { } pages) return;
+        var pages = World.CasePages;
         pages.leftb.SetActive(true);
         pages.rightb.SetActive(true);
         pages.ChangePage();
     }
 
-    private void CoinNote()
-    {
-        if (World.Texts is { } notes)
-        {
-            notes.cscript2();
-            return;
-        }
-        // The coin note has always sounded the error clip, gain or not.
-        PlayErrorSound();
-        WriteNote(Notes().GotCoins(sellcost));
-    }
+    private void CoinNote() => World.Texts.cscript2();
 
-    private void SaleNote()
-    {
-        if (World.Texts is { } notes) notes.cscript();
-        else WriteNote(Notes().Sold(nametemp, sellcost));
-    }
-
-    // The player's language once the language controller runs; English before it.
-    private NoteTexts Notes() =>
-        (World.Texts.Texts ?? TextTables.For(GameLanguage.English)).Notes;
+    private void SaleNote() => World.Texts.cscript();
 
     private void WriteNote(string text)
     {
         if (World.Menu.notetxt is { } note) note.Value = text;
     }
 
-    // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
-    partial void RestartRewardCooldown();
-    partial void RestartRewardButtons();
-    partial void PlayErrorSound();
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;
 }

@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Shop;
 /// The buy controller of a shop card's buy view: the item id, the quantity (always 1 to 20), the total and
 /// the purchase for coins.
 /// </summary>
-public sealed partial class Buybutton : WorldComponent
+public sealed class Buybutton : WorldComponent
 {
     public static Buybutton? buybutton;
 
