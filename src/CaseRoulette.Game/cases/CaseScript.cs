@@ -86,7 +86,9 @@ public sealed partial class CaseScript : WorldComponent
     {
         cam?.SetActive(false);
         MoveStripToStart();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         cs = this;
+#pragma warning restore RS0030
         cross?.SetActive(true);
         Prepare();
         leftpanblock?.SetActive(false);

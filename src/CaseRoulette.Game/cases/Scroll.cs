@@ -19,7 +19,9 @@ public sealed class Scroll : WorldComponent
     protected override void Start()
     {
         scrollgo = false;
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         scroll = this;
+#pragma warning restore RS0030
     }
 
     protected override void Update()
@@ -41,6 +43,8 @@ public sealed class Scroll : WorldComponent
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (scroll == this) scroll = null;
+#pragma warning restore RS0030
     }
 }

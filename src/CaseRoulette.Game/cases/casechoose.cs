@@ -39,7 +39,9 @@ public sealed partial class casechoose : WorldComponent
     protected override void Start()
     {
         FillPreviews();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         Casechoose = this;
+#pragma warning restore RS0030
         podtvwin?.SetActive(false);
         foreach (var panel in b) panel?.SetActive(false);
     }

@@ -21,7 +21,9 @@ public sealed partial class SaveLoad : WorldComponent
     private List<Sprite>? _indexed;
     private int _indexedCount;
 
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
     protected override void Awake() => saveload = this;
+#pragma warning restore RS0030
 
     /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
     public void Saving()
