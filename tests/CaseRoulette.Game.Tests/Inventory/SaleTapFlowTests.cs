@@ -20,7 +20,7 @@ public sealed class SaleTapFlowTests : IAsyncLifetime
     {
         _server = await TestServer.StartAsync();
         _game = new OnlineGame(_server.Link());
-        var catalogue = Knifeshop.knifeshop.knifelist.Where(k => k.type == "blue").ToList();
+        var catalogue = _game.World.Shop.knifelist.Where(k => k.type == "blue").ToList();
         var items = Enumerable.Range(0, count).Select(i =>
         {
             var k = catalogue[i % catalogue.Count];
