@@ -138,9 +138,7 @@ public sealed class HolderItem : WorldComponent
             prefs.SetInt(PrefKeys.Exp, SaleRules.Credit(prefs.GetInt(PrefKeys.Exp), SaleRules.SaleExperience(record.type)));
             int coins = SaleRules.SalePrice(itemPrice.Value);
             prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(prefs.GetInt(PrefKeys.Coins), coins));
-            var menu = World.Menu;
-            menu.notetxt.Value = CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins);
-            menu.StartTask(nameof(MainMenu.NoteApp));
+            World.Notes.Show(CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins));
             World.Ranks.Levels();
             Scene.Log.Log(prefs.GetInt(PrefKeys.Exp).ToString(CultureInfo.InvariantCulture));
             records.RemoveAt(i);
