@@ -38,6 +38,7 @@ public sealed class GameWorld
     private ShopManager? _shopPages;
     private CasePageManager? _casePages;
     private GameWebClient? _web;
+    private Notes? _notes;
 
     public GameWorld(Scene scene, GameSettings settings)
     {
@@ -93,6 +94,9 @@ public sealed class GameWorld
 
     /// <summary>The game server's client.</summary>
     public GameWebClient Web { get => Need(_web); set => _web = value; }
+
+    /// <summary>The shell's notes.</summary>
+    public Notes Notes { get => Need(_notes); set => _notes = value; }
 
     /// <summary>The account's drop journal; the game plays on without one.</summary>
     public JournalKeeper? Journal { get; set; }

@@ -181,8 +181,8 @@ public sealed class CaseScript : WorldComponent
         {
             Credit(sellcost);
             World.Journal?.DropKept();
-            CoinNote();
-            StartMenuTask("NoteApp");
+            World.Texts.cscript2();
+            World.Notes.Show();
             Save();
         }
         else
@@ -210,8 +210,8 @@ public sealed class CaseScript : WorldComponent
         blockimage?.SetActive(false);
         DestroyPreview();
         CloseModelView();
-        SaleNote();
-        StartMenuTask("NoteApp");
+        World.Texts.cscript();
+        World.Notes.Show();
         Save();
         CLoseAll();
     }
@@ -604,8 +604,6 @@ public sealed class CaseScript : WorldComponent
 
     private void Save() => World.SaveLoad.Saving();
 
-    private void StartMenuTask(string routine) => World.Menu.StartTask(routine);
-
     private void KeepItem(Sprite sprite, bool stat) => World.Store.SavingWeap2(sprite, stat);
 
     private List<Knifes> Catalogue() => World.Shop.knifelist ?? [];
@@ -620,14 +618,6 @@ public sealed class CaseScript : WorldComponent
         pages.ChangePage();
     }
 
-    private void CoinNote() => World.Texts.cscript2();
-
-    private void SaleNote() => World.Texts.cscript();
-
-    private void WriteNote(string text)
-    {
-        if (World.Menu.notetxt is { } note) note.Value = text;
-    }
 
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;

@@ -227,9 +227,7 @@ public sealed class ContractManager : WorldComponent
     private void RefuseExchange(string tag, bool stat)
     {
         Scene.Log.Warning($"ContractManager: no shop item of the rarity after \"{tag}\" (stat-tracked {stat}); the contract keeps its items");
-        var menu = World.Menu;
-        menu.notetxt.Value = CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform));
-        menu.StartTask(nameof(MainMenu.NoteApp));
+        World.Notes.Show(CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform)));
         World.Audio.SoundError();
     }
 
