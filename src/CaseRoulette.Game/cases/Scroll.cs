@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseRoulette.Engine.Scene;
 
 namespace CaseRoulette.Game.Cases;
@@ -25,7 +26,7 @@ public sealed class Scroll : Component
     protected override void Update()
     {
         if (!scrollgo || cs is null) return;
-        Transform.AnchoredPosition.X += RouletteMotion.Step(cs.scrollSpeed, Scene.Time.DeltaTime);
+        Transform.AnchoredPosition += new Vector2(RouletteMotion.Step(cs.scrollSpeed, Scene.Time.DeltaTime), 0);
     }
 
     /// <summary>Destroys every card of the strip (they leave at the end of the frame).</summary>
