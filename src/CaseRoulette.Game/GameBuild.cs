@@ -14,18 +14,22 @@ public sealed class GameBuild
 {
     private readonly Dictionary<string, Sprite> _pictures = new(StringComparer.OrdinalIgnoreCase);
 
-    public GameBuild(Scene scene, GameHost host, GameSettings settings, CatalogueData catalogue)
+    public GameBuild(GameWorld world, GameHost host, CatalogueData catalogue)
     {
-        Scene = scene;
+        World = world;
+        Scene = world.Scene;
         Host = host;
-        Settings = settings;
+        Settings = world.Settings;
         Catalogue = catalogue;
-        Ui = new UiFactory(scene);
+        Ui = new UiFactory(Scene);
         var f = catalogue.Folders;
         foreach (var folder in new[] { f.Ui, f.Cards, f.Logos, f.Cases, f.Items })
-            foreach (var sprite in scene.Assets.LoadSprites(folder))
+            foreach (var sprite in Scene.Assets.LoadSprites(folder))
                 _pictures.TryAdd(sprite.Name, sprite);
     }
+
+    /// <summary>The world the builders fill.</summary>
+    public GameWorld World { get; }
 
     public Scene Scene { get; }
 
@@ -42,7 +46,7 @@ public sealed class GameBuild
     public GameObject Canvas { get; internal set; } = null!;
 
     /// <summary>The main menu; its fields are the panels, tabs and notes of the shell.</summary>
-    public MainMenu Menu { get; internal set; } = null!;
+    public MainMenu Menu => World.Menu;
 
     /// <summary>A hidden holder for templates that are copied at run time.</summary>
     public GameObject Templates { get; internal set; } = null!;

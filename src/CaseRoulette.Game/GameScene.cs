@@ -7,6 +7,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
@@ -20,20 +21,25 @@ namespace CaseRoulette.Game;
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene, GameHost host)
+    public static void Build(Scene scene, GameHost host) => BuildWorld(scene, host);
+
+    /// <summary>Builds the scene and returns its world, through which tests and tools reach the controllers.</summary>
+    public static GameWorld BuildWorld(Scene scene, GameHost host)
     {
         scene.Tags.Register([.. CatalogueLayout.RarityTags]);
-        var settings = GameSettings.Load(scene.Assets.Root, host.Options, scene.Log);
-        var build = new GameBuild(scene, host, settings, LoadCatalogue(scene));
+        var world = new GameWorld(scene, GameSettings.Load(scene.Assets.Root, host.Options, scene.Log));
+        var build = new GameBuild(world, host, LoadCatalogue(scene));
         MenuBuilder.Build(build);
         InventoryBuilder.Build(build);
         ShopBuilder.Build(build);
         CasesBuilder.Build(build);
         ContractBuilder.Build(build);
+        OddsBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);
         MenuBuilder.Finish(build);
+        return world;
     }
 
     private static CatalogueData LoadCatalogue(Scene scene)

@@ -20,7 +20,7 @@ catch (GameServerSetupException e)
 builder.AddGameServer(options);
 
 await using var app = builder.Build();
-app.MapGameServer();
+app.UseGameServer();
 try
 {
     await app.StartAsync();

@@ -47,6 +47,23 @@ public class CatalogueContentTests
     }
 
     [Fact]
+    public void Every_shop_card_finds_its_large_picture()
+    {
+        var sprites = Content.Data.Knifelist.ToDictionary(k => k.knifeID, k => k.SpriteName);
+        var problems = new List<string>();
+        foreach (var (id, _, _) in ShopCards.Of(Content.Data))
+        {
+            var name = sprites[id % 1000];
+            var folder = CatalogueLayout.LargePictureCollection(id % 1000, name);
+            if (!File.Exists(Repo.Asset(folder, name + ".png")))
+            {
+                problems.Add($"card {id} ({name}): no large picture in {folder}/");
+            }
+        }
+        Content.NoneOf(problems, "shop cards whose buy view would show no picture");
+    }
+
+    [Fact]
     public void Every_picture_in_an_item_folder_is_named_by_that_folder()
     {
         var problems = Repo.Names("Sprites", ".png")

@@ -43,6 +43,32 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public async Task A_screenshot_shows_the_state_at_its_own_line()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string first = dir.File("shots/first.png"), full = dir.File("shots/full.png"), empty = dir.File("shots/empty.png");
+        string script = dir.Write("order.txt", $"""
+            frames 3
+            screenshot {first}
+            call DemoController.SetFill 100
+            screenshot {full}
+            call DemoController.SetFill 0
+            expect-text Status Fill: 0%
+            screenshot {empty}
+            frames 1
+            """);
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script);
+
+        Assert.True(code == 0, output);
+        // The fill bar (40..580 × 620..648) starts 60% full; the bar's far end shows which call each picture follows.
+        Assert.True(new Screenshot(first).IsNear(450, 634, FillBarBackground, 3), $"first: {new Screenshot(first).At(450, 634)}");
+        Assert.True(new Screenshot(full).IsNear(450, 634, FillColour, 3), $"full: {new Screenshot(full).At(450, 634)}");
+        Assert.True(new Screenshot(empty).IsNear(100, 634, FillBarBackground, 3), $"empty: {new Screenshot(empty).At(100, 634)}");
+    }
+
+    [WindowFact]
     public async Task Frames_and_screenshot_options_take_one_picture_and_exit()
     {
         using var dir = new TempDir();
@@ -65,6 +91,18 @@ public sealed class WindowTests
         var (code, output) = await DesktopProcess.RunAsync(null, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
 
         Assert.Equal(1, code);
-        Assert.Contains("no window can be opened (DISPLAY is not set); run with --headless", output);
+        Assert.Contains("no window could be opened (DISPLAY is not set); run with --headless", output);
+    }
+
+    [WindowFact(NeedsXvfb = true)]
+    public async Task A_display_without_gl_stops_the_run_with_a_message_instead_of_crashing()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync("-extension", "GLX");
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
+
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains("no window could be opened (the X display " + display.Display + " offers no GL", output);
     }
 }

@@ -20,17 +20,23 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>The DISPLAY value to run programs on.</summary>
     public string Display { get; }
 
+    /// <summary>True when Xvfb itself is installed, so a display of a chosen kind can be made.</summary>
+    public static bool CanStartServer => XvfbPath() is not null;
+
     /// <summary>True when window tests can run here.</summary>
     public static bool Available => XvfbPath() is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Starts Xvfb (1280×720, 24-bit) or falls back to the current display.</summary>
-    public static async Task<XvfbDisplay> StartAsync()
+    /// <summary>
+    /// Starts Xvfb (1280×720, 24-bit) with <paramref name="serverOptions"/> added to its command line (for example
+    /// "-extension GLX" for a display without GL), or falls back to the current display.
+    /// </summary>
+    public static async Task<XvfbDisplay> StartAsync(params string[] serverOptions)
     {
         if (XvfbPath() is not { } xvfb) return new XvfbDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // -noreset: without it the server resets when its last client leaves, and a program started in that
         // moment (the second run of a restart test) finds no display.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }.Concat(serverOptions)) psi.ArgumentList.Add(a);
         var server = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();

@@ -21,6 +21,8 @@ internal static class HeadlessLoop
         {
             runner?.BeforeFrame(scene);
             if (runner is { IsFinished: true }) break;
+            // The window draws a held frame without a step; so does this loop, so both runs count the same frames.
+            if (runner is { FrameHeld: true }) continue;
             host.Step(GameHost.HeadlessFrameTime);
             runner?.AfterFrame(scene);
             frames++;

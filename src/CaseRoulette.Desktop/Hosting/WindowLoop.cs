@@ -49,7 +49,7 @@ internal sealed class WindowLoop : IDisposable
         var options = _host.Options;
         if (!DisplayProbe.CanOpenWindow(out string why))
         {
-            _host.Log.Error($"window: no window can be opened ({why}); run with --headless for a run without one");
+            _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -57,7 +57,7 @@ internal sealed class WindowLoop : IDisposable
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
         if (!Raylib.IsWindowReady())
         {
-            _host.Log.Error("window: no window could be opened (is there a display?); run with --headless for a run without one");
+            _host.Log.Error("window: no window could be opened (the window system gave no window or no GL context); run with --headless for a run without one");
             return false;
         }
         _open = true;
@@ -86,6 +86,13 @@ internal sealed class WindowLoop : IDisposable
         // A script drives the run alone, so a stray mouse cannot change what it checks.
         if (_runner is null) WindowInput.Feed(scene.Input);
         _runner?.BeforeFrame(scene);
+        if (_runner is { FrameHeld: true })
+        {
+            // A screenshot line: the picture shows the scene as the lines before it left it, laid out but not stepped.
+            Layout.Run(scene);
+            Draw();
+            return true;
+        }
         bool stepped = false;
         if (_runner is not { IsFinished: true })
         {

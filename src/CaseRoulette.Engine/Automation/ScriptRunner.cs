@@ -9,7 +9,9 @@ namespace CaseRoulette.Engine.Automation;
 /// Runs an automation script frame by frame. The host calls <see cref="BeforeFrame"/> before each
 /// frame (it feeds the frame's input) and <see cref="AfterFrame"/> after it (it checks and moves on),
 /// so a script behaves the same in the window and headless. Lines that need no frame (expectations,
-/// prefs, calls, screenshots) run between frames, as many as come in a row. The first failed
+/// prefs, calls) run between frames, as many as come in a row. A screenshot line ends that run: the
+/// picture is of the frame drawn next, so the lines after it wait until it is taken, and when the
+/// line comes before a frame's input the host draws without a step (<see cref="FrameHeld"/>). The first failed
 /// expectation, or a line that cannot be read, ends the run: the message
 /// "script FILE:LINE: what failed" goes to the debug log (and so to standard error) and
 /// <see cref="ExitCode"/> becomes 2.
@@ -28,6 +30,7 @@ public sealed class ScriptRunner
     private int _index;
     private int _frame;
     private double _waitStart;
+    private bool _shotTaken;
 
     private ScriptRunner(string file, List<ScriptLine> lines, string? failure)
     {
@@ -70,12 +73,20 @@ public sealed class ScriptRunner
     /// <summary>0 after a complete run or quit, <see cref="FailedExitCode"/> after a failure.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>
+    /// True after <see cref="BeforeFrame"/> stopped at a screenshot line: the host draws the scene as it stands, without
+    /// stepping it or calling <see cref="AfterFrame"/>, so the picture shows the state at that line. The next
+    /// <see cref="BeforeFrame"/> goes on with the following lines.
+    /// </summary>
+    public bool FrameHeld { get; private set; }
+
     /// <summary>The failure message, or null.</summary>
     public string? Failure { get; private set; }
 
     /// <summary>Before a frame: runs the lines that need no frame, then feeds this frame's input.</summary>
     public void BeforeFrame(Scene.Scene scene)
     {
+        FrameHeld = false;
         if (IsFinished) return;
         if (_pendingFailure is not null)
         {
@@ -83,6 +94,11 @@ public sealed class ScriptRunner
             return;
         }
         if (!Guard(scene, () => RunInstantLines(scene))) return;
+        if (_shotTaken)
+        {
+            FrameHeld = true;
+            return;
+        }
         Guard(scene, () => Feed(scene, _lines[_index]));
     }
 
@@ -113,7 +129,8 @@ public sealed class ScriptRunner
 
     private void RunInstantLines(Scene.Scene scene)
     {
-        while (!IsFinished)
+        _shotTaken = false;
+        while (!IsFinished && !_shotTaken)
         {
             if (_index >= _lines.Count)
             {
@@ -141,6 +158,7 @@ public sealed class ScriptRunner
             case ScriptCommand.Frames: return line.Numbers[0] <= 0;
             case ScriptCommand.Screenshot:
                 TakeScreenshot(scene, line.Text);
+                _shotTaken = true;
                 return true;
             case ScriptCommand.ExpectText:
                 ExpectText(scene, line);

@@ -4,7 +4,7 @@ namespace CaseRoulette.Game.Cases;
 
 public sealed partial class CaseScript
 {
-    partial void RestartRewardCooldown() => MainMenu.mainMenu?.TempTime();
+    partial void RestartRewardCooldown() => World.Menu.TempTime();
 
-    partial void RestartRewardButtons() => MainMenu.mainMenu?.StartTask(nameof(MainMenu.RewardedVideoBut));
+    partial void RestartRewardButtons() => World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
 }

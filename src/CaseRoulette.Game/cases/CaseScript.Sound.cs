@@ -4,5 +4,5 @@ namespace CaseRoulette.Game.Cases;
 
 public sealed partial class CaseScript
 {
-    partial void PlayErrorSound() => ButtonsAudio.buttonsAudio?.SoundError();
+    partial void PlayErrorSound() => World.Audio.SoundError();
 }

@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Cases;
 /// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
 /// as the drop, which the player keeps or sells.
 /// </summary>
-public sealed partial class CaseScript : Component
+public sealed partial class CaseScript : WorldComponent
 {
     public const int StripLength = 130;
 
@@ -86,7 +86,9 @@ public sealed partial class CaseScript : Component
     {
         cam?.SetActive(false);
         MoveStripToStart();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         cs = this;
+#pragma warning restore RS0030
         cross?.SetActive(true);
         Prepare();
         leftpanblock?.SetActive(false);
@@ -95,6 +97,7 @@ public sealed partial class CaseScript : Component
     /// <summary>Opens case <paramref name="caseint"/> after the confirmation: charges it, counts it and builds the strip.</summary>
     public void caseBttn(int caseint)
     {
+        if (StillOpening(caseint)) return;
         HideOpenButtons();
         if (CasePrices.IsCharged(caseint))
         {
@@ -107,6 +110,7 @@ public sealed partial class CaseScript : Component
     /// <summary>Opens case <paramref name="caseint"/> for a watched video: no charge and no save, then the reward cooldown starts.</summary>
     public void caseBttnRew(int caseint)
     {
+        if (StillOpening(caseint)) return;
         HideOpenButtons();
         Begin(caseint);
         RestartRewardCooldown();
@@ -252,9 +256,20 @@ public sealed partial class CaseScript : Component
         _rootCanvas = RootCanvasOf(sp);
     }
 
+    // One opening at a time: a second one would take the strip and the drop of the first before its result is kept or sold.
+    private bool StillOpening(int caseint)
+    {
+        if (!opencase) return false;
+        Scene.Log.Warning($"case {caseint}: an opening of case {currentCase} still runs; this one does not start");
+        return true;
+    }
+
     private void Begin(int caseint)
     {
         Prepare();
+        // Every opening, paid or free, runs on a fresh strip in the same view, with the same controls out of reach.
+        sc?.Destroychild();
+        World.Choose.ShowOpening(caseint);
         Prefs.SetInt(PrefKeys.CaseCount, Prefs.GetInt(PrefKeys.CaseCount) + 1);
         MoveStripToStart();
         opencase = true;
@@ -269,19 +284,15 @@ public sealed partial class CaseScript : Component
 
     private void DrawInAdvance()
     {
-        var random = Scene.Random;
-        if (currentCase == 19)
+        List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
+        var drawn = AdvanceDraw.Draw(currentCase, Scene.Random,
+            [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
+        if (currentCase == AdvanceDraw.MysteryCase)
         {
-            lowc = random.Range(0, lowcost.Count);
-            lowmid = random.Range(0, lowmiddle.Count);
-            mid = random.Range(0, middle.Count);
-            upmid = random.Range(0, uppermiddle.Count);
-            lowexp = random.Range(0, lowexpensive.Count);
-            exp = random.Range(0, expensive.Count);
+            (lowc, lowmid, mid, upmid, lowexp, exp) = (drawn.Tiers[0], drawn.Tiers[1], drawn.Tiers[2], drawn.Tiers[3], drawn.Tiers[4], drawn.Tiers[5]);
             return;
         }
-        k = random.Range(0, 10);
-        p = random.Range(0, KnifeFamily(k).Count);
+        (k, p) = (drawn.Family, drawn.Picture);
     }
 
     private void SetTemplatePicture(CardDraw draw, WScript? content)
@@ -414,7 +425,7 @@ public sealed partial class CaseScript : Component
     private void AddExperience(int amount)
     {
         Prefs.SetInt(PrefKeys.Exp, Prefs.GetInt(PrefKeys.Exp) + amount);
-        RankManager.rankManager?.Levels();
+        World.Ranks.Levels();
     }
 
     private void ShowPreview(Sprite n, bool logName)
@@ -437,7 +448,7 @@ public sealed partial class CaseScript : Component
             copy.Transform.LocalScale = new Vector3(10, 10, 10);
             if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
             cam?.SetActive(true);
-            SetOrbitTarget(copy);
+            World.Camera.Follow(copy);
         }
     }
 
@@ -450,7 +461,7 @@ public sealed partial class CaseScript : Component
     {
         if (Canvasmy is not null) Canvasmy.WorldCamera = null;
         cam?.SetActive(false);
-        ResetOrbit();
+        World.Camera.ResetAngles();
     }
 
     private GameObject? CardUnderMarker()
@@ -563,7 +574,7 @@ public sealed partial class CaseScript : Component
 
     private void TakeMenuLists()
     {
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         if (menu is null) return;
         (weaps0, weaps1, weaps2, weaps3, weaps4) = (menu.weaps0, menu.weaps1, menu.weaps2, menu.weaps3, menu.weaps4);
         (weaps5, weaps6, weaps7, weaps8, weaps9) = (menu.weaps5, menu.weaps6, menu.weaps7, menu.weaps8, menu.weaps9);
@@ -572,23 +583,23 @@ public sealed partial class CaseScript : Component
         models = menu.models;
     }
 
-    private static void HideOpenButtons() => casechoose.Casechoose?.SetOpenButtons(false);
+    private void HideOpenButtons() => World.Choose.SetOpenButtons(false);
 
-    private static void ShowOpenButtons() => casechoose.Casechoose?.SetOpenButtons(true);
+    private void ShowOpenButtons() => World.Choose.SetOpenButtons(true);
 
-    private static void Save() => SaveLoad.saveload?.Saving();
+    private void Save() => World.SaveLoad.Saving();
 
-    private static void StartMenuTask(string routine) => MainMenu.mainMenu?.StartTask(routine);
+    private void StartMenuTask(string routine) => World.Menu.StartTask(routine);
 
-    private static void KeepItem(Sprite sprite, bool stat) => SaveWeapon.saveWeapon?.SavingWeap2(sprite, stat);
+    private void KeepItem(Sprite sprite, bool stat) => World.Store.SavingWeap2(sprite, stat);
 
-    private static List<Knifes> Catalogue() => Knifeshop.knifeshop?.knifelist ?? [];
+    private List<Knifes> Catalogue() => World.Shop.knifelist ?? [];
 
-    private static List<Sprite> Logos() => Knifeshop.knifeshop?.collectlogo ?? NoList;
+    private List<Sprite> Logos() => World.Shop.collectlogo ?? NoList;
 
-    private static void ShowCasePages()
+    private void ShowCasePages()
     {
-        if (CasePageManager.casePageManager is not { } pages) return;
+        if (World.CasePages is not { } pages) return;
         pages.leftb.SetActive(true);
         pages.rightb.SetActive(true);
         pages.ChangePage();
@@ -596,7 +607,7 @@ public sealed partial class CaseScript : Component
 
     private void CoinNote()
     {
-        if (LokalizationManager.lokalizationManager is { } notes)
+        if (World.Texts is { } notes)
         {
             notes.cscript2();
             return;
@@ -608,24 +619,22 @@ public sealed partial class CaseScript : Component
 
     private void SaleNote()
     {
-        if (LokalizationManager.lokalizationManager is { } notes) notes.cscript();
+        if (World.Texts is { } notes) notes.cscript();
         else WriteNote(Notes().Sold(nametemp, sellcost));
     }
 
     // The player's language once the language controller runs; English before it.
-    private static NoteTexts Notes() =>
-        (LokalizationManager.lokalizationManager?.Texts ?? TextTables.For(GameLanguage.English)).Notes;
+    private NoteTexts Notes() =>
+        (World.Texts.Texts ?? TextTables.For(GameLanguage.English)).Notes;
 
-    private static void WriteNote(string text)
+    private void WriteNote(string text)
     {
-        if (MainMenu.mainMenu?.notetxt is { } note) note.Value = text;
+        if (World.Menu.notetxt is { } note) note.Value = text;
     }
 
     // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
     partial void RestartRewardCooldown();
     partial void RestartRewardButtons();
-    partial void SetOrbitTarget(GameObject copy);
-    partial void ResetOrbit();
     partial void PlayErrorSound();
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;

@@ -32,8 +32,8 @@ public static class CasesBuilder
         var menu = build.Menu;
         var pages = menu.casepan.FindChild("casepages")?.GetComponent<CasePageManager>()
             ?? throw new InvalidOperationException("the case list has no page switcher");
-        var choose = menu.casepan.AddComponent<casechoose>();
-        var cases = menu.opencasepan.AddComponent<CaseScript>();
+        var choose = build.World.Choose = build.World.Attach<casechoose>(menu.casepan);
+        var cases = build.World.Cases = build.World.Attach<CaseScript>(menu.opencasepan);
         menu.opencasepan.AddComponent<AudioSource>();
         // The opening panel is a container: the case panels carry the background, so hiding them shows the list.
         if (menu.opencasepan.GetComponent<Image>() is { } openBackground) openBackground.Enabled = false;
@@ -193,7 +193,7 @@ public static class CasesBuilder
         strip.Transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(CaseScript.StripLength * (CardWidth + CardSpacing), CardHeight), new Vector2(0, 0.5f));
         var row = strip.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = new Vector2(CardSpacing, 0);
-        var scroll = strip.AddComponent<Scroll>();
+        var scroll = build.World.Strip = build.World.Attach<Scroll>(strip);
         scroll.cs = cases;
         cases.sc = scroll;
         cases.sp = strip;

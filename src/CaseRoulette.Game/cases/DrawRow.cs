@@ -9,4 +9,7 @@ namespace CaseRoulette.Game.Cases;
 public readonly record struct DrawRow(int Last, int Template, CardList List, int Bound, int StatFirst = 1, int StatLast = 0)
 {
     public bool HasStatMark(int drawValue) => drawValue >= StatFirst && drawValue <= StatLast;
+
+    /// <summary>How many pictures the row can show, each as likely: none without a list, one for item 0, else the bound.</summary>
+    public int Pictures => List == CardList.None ? 0 : Math.Max(1, Bound);
 }

@@ -59,8 +59,32 @@ public sealed class DrawTable
         int a = random.Range(0, DrawRange);
         var row = RowOf(a);
         int index = row.List == CardList.None ? -1 : row.Bound > 0 ? random.Range(0, row.Bound) : 0;
-        return new CardDraw(a, row.Template, row.List, index, a != 0 && row.HasStatMark(a));
+        return Card(row, a, index);
     }
+
+    /// <summary>
+    /// Every card this table can lay, each with its chance: the draw values in runs that give the same row and
+    /// stat mark, times each picture index the row can draw. The odds are worked out from this, so they follow
+    /// the strip's own rule.
+    /// </summary>
+    public IEnumerable<(CardDraw Card, double Chance)> Cards()
+    {
+        int first = 0;
+        while (first < DrawRange)
+        {
+            var row = RowOf(first);
+            bool stat = Card(row, first, 0).StatMark;
+            int end = first + 1;
+            while (end < DrawRange && RowOf(end) == row && Card(row, end, 0).StatMark == stat) end++;
+            double run = (double)(end - first) / DrawRange;
+            if (row.Pictures == 0) yield return (Card(row, first, -1), run);
+            for (int j = 0; j < row.Pictures; j++) yield return (Card(row, first, j), run / row.Pictures);
+            first = end;
+        }
+    }
+
+    private static CardDraw Card(DrawRow row, int drawValue, int index) =>
+        new(drawValue, row.Template, row.List, index, drawValue != 0 && row.HasStatMark(drawValue));
 
     private static Dictionary<int, DrawTable> BuildTables()
     {

@@ -6,5 +6,5 @@ namespace CaseRoulette.Game.Cases;
 public sealed partial class casechoose
 #pragma warning restore CS8981
 {
-    partial void PlayErrorSound() => ButtonsAudio.buttonsAudio?.SoundError();
+    partial void PlayErrorSound() => World.Audio.SoundError();
 }

@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Cases;
 /// The case tab: the paged list of case tiles, one case panel per case with its content preview, and the
 /// confirmation window that checks the balance before a paid opening is handed to the case controller.
 /// </summary>
-public sealed partial class casechoose : Component
+public sealed partial class casechoose : WorldComponent
 #pragma warning restore CS8981
 {
     // How many pictures the previews of cases 6 to 15 show; later previews keep the last count.
@@ -39,7 +39,9 @@ public sealed partial class casechoose : Component
     protected override void Start()
     {
         FillPreviews();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         Casechoose = this;
+#pragma warning restore RS0030
         podtvwin?.SetActive(false);
         foreach (var panel in b) panel?.SetActive(false);
     }
@@ -47,20 +49,28 @@ public sealed partial class casechoose : Component
     /// <summary>Shows the panel of case <paramref name="k"/> alone, then the opening view.</summary>
     public void opencase(int k)
     {
-        for (int i = 0; i < b.Length; i++) b[i]?.SetActive(i == k);
+        ShowPanel(k);
         openscroll();
     }
 
     public void openscroll()
     {
-        opencasepan?.SetActive(true);
-        casesopen?.SetActive(true);
-        caseslist?.SetActive(false);
-        leftb?.SetActive(false);
-        rightb?.SetActive(false);
-        upline?.SetActive(false);
+        ShowOpenedView();
         cross?.SetActive(true);
         SetOpenButtons(true);
+    }
+
+    /// <summary>
+    /// The view an opening of case <paramref name="k"/> runs in, however it was started: its panel and strip over
+    /// the list, with the sub-tabs, the page arrows, the open buttons and the confirmation out of reach.
+    /// </summary>
+    internal void ShowOpening(int k)
+    {
+        ShowPanel(k);
+        ShowOpenedView();
+        SetOpenButtons(false);
+        podtvwin?.SetActive(false);
+        blockim2?.SetActive(false);
     }
 
     /// <summary>Checks the balance against the price of case <paramref name="i"/> and asks for confirmation.</summary>
@@ -89,15 +99,15 @@ public sealed partial class casechoose : Component
     {
         if (!CasePrices.IsConfirmable(temp)) return;
         cancel();
-        CaseScript.cs?.caseBttn(temp);
+        World.Cases.caseBttn(temp);
     }
 
     /// <summary>Not enough coins: the note in the player's language and the error sound.</summary>
     public void NoMoney()
     {
-        if (LokalizationManager.lokalizationManager is { } texts) texts.cshoose();
-        else if (MainMenu.mainMenu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
-        MainMenu.mainMenu?.StartTask("NoteApp");
+        if (World.Texts is { } texts) texts.cshoose();
+        else if (World.Menu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
+        World.Menu.StartTask("NoteApp");
         PlayErrorSound();
     }
 
@@ -105,7 +115,7 @@ public sealed partial class casechoose : Component
     {
         foreach (var panel in b) panel?.SetActive(false);
         caseslist?.SetActive(true);
-        CasePageManager.casePageManager?.ChangePage();
+        World.CasePages.ChangePage();
     }
 
     internal void SetOpenButtons(bool shown)
@@ -113,9 +123,24 @@ public sealed partial class casechoose : Component
         foreach (var button in opencasesbut) button?.SetActive(shown);
     }
 
+    private void ShowPanel(int k)
+    {
+        for (int i = 0; i < b.Length; i++) b[i]?.SetActive(i == k);
+    }
+
+    private void ShowOpenedView()
+    {
+        opencasepan?.SetActive(true);
+        casesopen?.SetActive(true);
+        caseslist?.SetActive(false);
+        leftb?.SetActive(false);
+        rightb?.SetActive(false);
+        upline?.SetActive(false);
+    }
+
     private void FillPreviews()
     {
-        var sprites = MainMenu.mainMenu?.shopSprite;
+        var sprites = World.Menu.shopSprite;
         if (sprites is null || previewPicture is null) return;
         for (int i = 0; i < Parents.Length; i++)
         {

@@ -23,7 +23,7 @@ public static class ContractBuilder
         var ui = build.Ui;
         var menu = build.Menu;
         var pan = menu.contrpan;
-        var manager = pan.AddComponent<ContractManager>();
+        var manager = build.World.Contract = build.World.Attach<ContractManager>(pan);
         manager.inventorypan = menu.inventorypanel;
         manager.Content = build.Scene.FindAny("Content2")!;
 

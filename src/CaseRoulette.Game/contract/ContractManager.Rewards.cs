@@ -4,5 +4,5 @@ namespace CaseRoulette.Game.Contract;
 
 public sealed partial class ContractManager
 {
-    partial void RestartRewardedVideoBut() => MainMenu.mainMenu?.StartTask(nameof(MainMenu.RewardedVideoBut));
+    partial void RestartRewardedVideoBut() => World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
 }

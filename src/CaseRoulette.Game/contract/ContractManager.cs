@@ -14,7 +14,7 @@ namespace CaseRoulette.Game.Contract;
 /// inventory list content, the selection list "weap-list" and the contract list "contract-list". An exchange
 /// that has nothing to give takes nothing.
 /// </summary>
-public sealed partial class ContractManager : Component
+public sealed partial class ContractManager : WorldComponent
 {
     public static ContractManager? contractManager;
 
@@ -49,7 +49,9 @@ public sealed partial class ContractManager : Component
         blockimage.SetActive(false);
         contractdrop.SetActive(false);
         anothergun.SetActive(true);
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         contractManager = this;
+#pragma warning restore RS0030
         OtherTrash();
     }
 
@@ -75,7 +77,7 @@ public sealed partial class ContractManager : Component
     {
         if (_resultShown) return;
         OtherTrash();
-        foreach (var card in SaveWeapon.saveWeapon.itemHolderList)
+        foreach (var card in World.Store.itemHolderList)
         {
             if (card.IsDestroyed) continue;
             if (ContractRules.Admits(card.Tag)) card.SetParent(weaplist);
@@ -97,7 +99,7 @@ public sealed partial class ContractManager : Component
         var obj = card.GameObject;
         if (obj.Parent == weaplist)
         {
-            foreach (var other in SaveWeapon.saveWeapon.itemHolderList)
+            foreach (var other in World.Store.itemHolderList)
             {
                 if (other.IsDestroyed) continue;
                 bool sameKind = other.Tag == obj.Tag && other.GetComponent<HolderItem>()?.stattrack == card.stattrack;
@@ -135,7 +137,7 @@ public sealed partial class ContractManager : Component
             RefuseExchange(tag, stat);
             return;
         }
-        var store = SaveWeapon.saveWeapon;
+        var store = World.Store;
         var cards = store.itemHolderList;
         foreach (var card in cards)
             if (!card.IsDestroyed && card.Parent != contractlist) card.SetParent(Content);
@@ -155,8 +157,8 @@ public sealed partial class ContractManager : Component
         blockimage.SetParent(GameObject);
         blockimage.SetSiblingIndex(BlockerPosition);
         blockimage.SetActive(true);
-        CardSounds.Contract();
-        SaveLoad.saveload.Saving();
+        World.Audio.Contractaft();
+        World.SaveLoad.Saving();
     }
 
     /// <summary>Leaves the screen after an exchange: closes the result and rebuilds the inventory.</summary>
@@ -168,7 +170,7 @@ public sealed partial class ContractManager : Component
         MarkInventoryTab();
         ReturnCards();
         Rebuild();
-        SaveWeapon.saveWeapon.ViewAll();
+        World.Store.ViewAll();
         GameObject.SetActive(false);
     }
 
@@ -203,17 +205,17 @@ public sealed partial class ContractManager : Component
     private void FindCandidates(string tag, bool stat)
     {
         sometypes.Clear();
-        var shopCards = Knifeshop.knifeshop.itemHolderList.Select(c => (c.Tag, c.GetComponent<ItemHolder>()?.statrack ?? false, c.GetComponent<ItemHolder>()?.itemID ?? -1));
+        var shopCards = World.Shop.itemHolderList.Select(c => (c.Tag, c.GetComponent<ItemHolder>()?.statrack ?? false, c.GetComponent<ItemHolder>()?.itemID ?? -1));
         foreach (int id in ContractRules.Candidates(shopCards, tag, stat)) sometypes.Add(new sometype(id));
     }
 
     private void RefuseExchange(string tag, bool stat)
     {
         Scene.Log.Warning($"ContractManager: no shop item of the rarity after \"{tag}\" (stat-tracked {stat}); the contract keeps its items");
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         menu.notetxt.Value = CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform));
         menu.StartTask(nameof(MainMenu.NoteApp));
-        CardSounds.Error();
+        World.Audio.SoundError();
     }
 
     private void HideScreen()
@@ -226,11 +228,11 @@ public sealed partial class ContractManager : Component
         back.SetActive(false);
     }
 
-    private void CloseModelView() => ModelView.Close(SaveWeapon.saveWeapon.exampleobj, MainMenu.mainMenu);
+    private void CloseModelView() => ModelView.Close(World.Store.exampleobj, World);
 
-    private static void MarkInventoryTab()
+    private void MarkInventoryTab()
     {
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         menu.InvAct.Sprite = menu.Active;
         menu.CaseAct.Sprite = menu.Noactive;
         menu.ContrAct.Sprite = menu.Noactive;
@@ -240,7 +242,7 @@ public sealed partial class ContractManager : Component
     /// <summary>Every card back under the inventory list content, in the order of the card list.</summary>
     private void ReturnCards()
     {
-        var cards = SaveWeapon.saveWeapon.itemHolderList;
+        var cards = World.Store.itemHolderList;
         bool moved = false;
         foreach (var card in cards)
         {
@@ -256,7 +258,7 @@ public sealed partial class ContractManager : Component
     /// <summary>The reload without saving: the contract has saved already.</summary>
     private void Rebuild()
     {
-        var store = SaveWeapon.saveWeapon;
+        var store = World.Store;
         store.invitems.Clear();
         store.itemHolderList.Clear();
         store.Destroychild();

@@ -36,6 +36,13 @@ public static class CatalogueLayout
 
     public static bool IsKnifeFamily(string name) => KnifeFamilies.Contains(name);
 
+    /// <summary>
+    /// The collection whose folder holds the large picture of catalogue entry <paramref name="id"/>: the collection of
+    /// its id range, and for an id outside every range (140, 141 and 258 up) the collection of its picture's name, so
+    /// that no entry is left without one.
+    /// </summary>
+    public static string LargePictureCollection(int id, string spriteName) => CollectionOfId(id) ?? CollectionOf(spriteName);
+
     /// <summary>The collection whose id range holds <paramref name="id"/>, or null (140, 141 and 258 up).</summary>
     public static string? CollectionOfId(int id)
     {

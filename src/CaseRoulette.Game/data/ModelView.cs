@@ -10,16 +10,17 @@ namespace CaseRoulette.Game.Data;
 /// Shows an item's 3D model: a copy of every model named after the item's model name plus "-2", laid under
 /// an anchor object with the item's texture on its own material, seen through the menu's view camera.
 /// </summary>
-public static partial class ModelView
+public static class ModelView
 {
     public const string ModelSuffix = "-2";
 
     /// <summary>Shows the model; returns the copies made (none when no model matches, and then the camera stays off).</summary>
-    public static List<GameObject> Show(Sprite? texture, string? modelName, GameObject anchor, Material? material, MainMenu menu)
+    public static List<GameObject> Show(Sprite? texture, string? modelName, GameObject anchor, Material? material, GameWorld world)
     {
         var made = new List<GameObject>();
         string wanted = modelName + ModelSuffix;
         var scene = anchor.Scene;
+        var menu = world.Menu;
         foreach (var model in menu.models)
         {
             if (model.Name != wanted) continue;
@@ -34,22 +35,17 @@ public static partial class ModelView
             renderer.Material.MainTexture = texture;
             copy.Transform.LocalScale = new Vector3(10, 10, 10);
             menu.addcam();
-            SetOrbitTarget(copy);
+            world.Camera.Follow(copy);
             made.Add(copy);
         }
         return made;
     }
 
     /// <summary>Closes the view: removes the anchor's first child, stops drawing through the camera.</summary>
-    public static void Close(GameObject anchor, MainMenu menu)
+    public static void Close(GameObject anchor, GameWorld world)
     {
         if (anchor.ChildCount > 0) anchor.Scene.Destroy(anchor.GetChild(0));
-        if (menu.RootCanvas() is { } canvas) canvas.WorldCamera = null;
-        ResetOrbit();
+        if (world.Menu.RootCanvas() is { } canvas) canvas.WorldCamera = null;
+        world.Camera.ResetAngles();
     }
-
-    // The orbit camera joins here in its own file.
-    static partial void SetOrbitTarget(GameObject copy);
-
-    static partial void ResetOrbit();
 }

@@ -4,12 +4,12 @@ namespace CaseRoulette.Game.Data;
 
 public sealed partial class SaveLoad
 {
-    partial void RunLevelCheck() => RankManager.rankManager?.Levels();
+    partial void RunLevelCheck() => World.Ranks.Levels();
 
     partial void HideSignInPanels()
     {
-        Online.DBManager.dBManager?.HidePanels();
-        if (RankManager.rankManager is not { } ranks) return;
+        World.Db.HidePanels();
+        if (World.Ranks is not { } ranks) return;
         ranks.autpan?.SetActive(false);
         ranks.progressbar?.SetActive(false);
     }

@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Data;
 /// Writes the save record from the player state (<see cref="Saving"/>) and rebuilds the state from it
 /// (<see cref="Loading"/>). The record under "SaveData" is the only lasting state of a run.
 /// </summary>
-public sealed partial class SaveLoad : Component
+public sealed partial class SaveLoad : WorldComponent
 {
     public static SaveLoad saveload = null!;
 
@@ -21,13 +21,15 @@ public sealed partial class SaveLoad : Component
     private List<Sprite>? _indexed;
     private int _indexedCount;
 
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
     protected override void Awake() => saveload = this;
+#pragma warning restore RS0030
 
     /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
     public void Saving()
     {
         var prefs = Scene.Prefs;
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         var record = new SaveData();
         foreach (var item in Store.invitems)
             if (!item.bought) record.shopList.Add(item);
@@ -53,13 +55,15 @@ public sealed partial class SaveLoad : Component
     public void Loading()
     {
         var prefs = Scene.Prefs;
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         string text = prefs.GetString(PrefKeys.SaveData);
         if (text.Length == 0)
         {
             menu.UpdateProfile();
             HideSignInPanels();
             menu.NameCheck();
+            // A new account has no record yet: its free openings count down as a returning player's do.
+            if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
             return;
         }
         var record = SaveDataJson.Read(text, out var error);
@@ -120,9 +124,9 @@ public sealed partial class SaveLoad : Component
     partial void HideSignInPanels();
 
     /// <summary>Step 8 of the save: hands the record just stored to the uploader.</summary>
-    private void StartUpload() => Online.DBManager.dBManager?.BUTTONFOR();
+    private void StartUpload() => World.Db.BUTTONFOR();
 
-    private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? SaveWeapon.saveWeapon;
+    private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
     private void RestoreItem(SaveWeapon store, SaveItemIn item)
     {
@@ -162,7 +166,7 @@ public sealed partial class SaveLoad : Component
     /// <summary>Every picture of "Sprites/" named <paramref name="name"/>, in folder order.</summary>
     private bool SpritesNamed(string name, out List<Sprite> sprites)
     {
-        var folder = MainMenu.mainMenu.shopSprite;
+        var folder = World.Menu.shopSprite;
         if (_byName is null || !ReferenceEquals(_indexed, folder) || _indexedCount != folder.Count)
         {
             _byName = new Dictionary<string, List<Sprite>>(StringComparer.Ordinal);

@@ -30,7 +30,7 @@ public sealed partial class SaveWeapon
         ShowAllLabel(ref label);
         dropLabel.Value = label;
         dropLabel.Color = RarityView.All.CaptionColor;
-        var pages = InventoryManager.inventoryManager;
+        var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(true);
         foreach (var card in itemHolderList)
@@ -42,7 +42,7 @@ public sealed partial class SaveWeapon
     /// <summary>Shows the cards whose skin name holds the search text in any case; empty text re-applies the filter.</summary>
     public void SearchWeap()
     {
-        var pages = InventoryManager.inventoryManager;
+        var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(false);
         string text = IF.Text;
@@ -72,7 +72,7 @@ public sealed partial class SaveWeapon
         SyncFilter();
         dropLabel.Value = view.Caption;
         dropLabel.Color = view.CaptionColor;
-        var pages = InventoryManager.inventoryManager;
+        var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(false);
         foreach (var card in itemHolderList)

@@ -4,5 +4,5 @@ namespace CaseRoulette.Game.Data;
 
 public sealed partial class SaveWeapon
 {
-    partial void RunLevelCheck() => RankManager.rankManager?.Levels();
+    partial void RunLevelCheck() => World.Ranks.Levels();
 }

@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Data;
 /// kept in step. Every change goes through the save record: change the list, save, rebuild from the record.
 /// After every operation record i and card i belong together and both carry id i.
 /// </summary>
-public sealed partial class SaveWeapon : Component
+public sealed partial class SaveWeapon : WorldComponent
 {
     public static SaveWeapon saveWeapon = null!;
 
@@ -53,14 +53,16 @@ public sealed partial class SaveWeapon : Component
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         saveWeapon = this;
+#pragma warning restore RS0030
         Content ??= GameObject;
     }
 
     protected override void Start()
     {
-        models = MainMenu.mainMenu.models;
-        sprites = MainMenu.mainMenu.shopSprite;
+        models = World.Menu.models;
+        sprites = World.Menu.shopSprite;
         Content = GameObject;
         v = 0;
     }
@@ -68,7 +70,7 @@ public sealed partial class SaveWeapon : Component
     /// <summary>Buys <paramref name="b"/> of shop card <paramref name="i"/> (already paid for) and rebuilds the inventory.</summary>
     public void SavingWeap(int i, int b, bool stattrack)
     {
-        var shopCards = Knifeshop.knifeshop.itemHolderList;
+        var shopCards = World.Shop.itemHolderList;
         if (i < 0 || i >= shopCards.Count || shopCards[i].GetComponent<ItemHolder>() is not { } s)
         {
             Scene.Log.Warning($"SaveWeapon: there is no shop card {i}; nothing bought");
@@ -83,7 +85,7 @@ public sealed partial class SaveWeapon : Component
         if (b > 0 && PurchaseExp.TryGetValue(s.type, out int exp)) AddExp(exp * b);
         RunLevelCheck();
         Reload();
-        if (Buybutton.buybutton is { } buy) buy.IF.Value = "1";
+        if (World.OpenBuyView is { } buy) buy.IF.Value = "1";
         SortFunc2();
     }
 
@@ -93,7 +95,7 @@ public sealed partial class SaveWeapon : Component
         var card = NewCard();
         itemHolderList.Add(card);
         card.GetComponent<HolderItem>()!.itemImage.Sprite = sprite;
-        foreach (var entry in Knifeshop.knifeshop.knifelist)
+        foreach (var entry in World.Shop.knifelist)
         {
             if (entry.SpriteName != sprite.Name) continue;
             int price = stat ? entry.knifePrice * 2 : entry.knifePrice;
@@ -105,7 +107,7 @@ public sealed partial class SaveWeapon : Component
     /// <summary>Receives the result of a contract: the shop card with item id <paramref name="it"/> (else the first one).</summary>
     public void SavingWeap3(int it, int id, bool stat)
     {
-        var shop = Knifeshop.knifeshop;
+        var shop = World.Shop;
         ItemHolder? s = null;
         foreach (var c in shop.itemHolderList)
             if (c.GetComponent<ItemHolder>() is { } h && h.itemID == it) s = h;
@@ -119,7 +121,7 @@ public sealed partial class SaveWeapon : Component
         itemHolderList.Add(card);
         holder = card;
         holderScript = card.GetComponent<HolderItem>();
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         foreach (var sp in menu.shopSprite)
             if (sp.Name == s.SpriteName) holderScript!.itemImage.Sprite = sp;
         namedrop.Value = ItemNames.Full(s.modelName, s.weapName);
@@ -134,18 +136,18 @@ public sealed partial class SaveWeapon : Component
         itemStatTrack.Value = ItemNames.Stat(stat);
         if (ContractExp.TryGetValue(s.type, out int exp)) AddExp(exp);
         RunLevelCheck();
-        SaveLoad.saveload.Saving();
+        World.SaveLoad.Saving();
         SortFunc2();
     }
 
     /// <summary>Shows the model view of a contract result.</summary>
-    public void SearchWeap2(Sprite n, string modelName) => ModelView.Show(n, modelName, exampleobj, examplemat, MainMenu.mainMenu);
+    public void SearchWeap2(Sprite n, string modelName) => ModelView.Show(n, modelName, exampleobj, examplemat, World);
 
     /// <summary>Removes every card now under the content, rebuilds lists and cards from the save record and counts them.</summary>
     public void Destroychild()
     {
         foreach (var child in Content.Children.ToArray()) Cards.Release(child);
-        SaveLoad.saveload.Loading();
+        World.SaveLoad.Loading();
         Scene.Prefs.SetInt(PrefKeys.WeapCount, invitems.Count);
     }
 
@@ -162,7 +164,7 @@ public sealed partial class SaveWeapon : Component
     /// <summary>Save, empty both lists, rebuild from the save record.</summary>
     public void Reload()
     {
-        SaveLoad.saveload.Saving();
+        World.SaveLoad.Saving();
         invitems.Clear();
         itemHolderList.Clear();
         Destroychild();

@@ -23,7 +23,7 @@ public static class I18nBuilder
 
         // The host's font takes every text of every language before the window opens, so no language switch waits for glyphs.
         build.Scene.Services.Glyphs.Preload(LokalizationManager.AllTexts());
-        var manager = build.Ui.Node(build.Canvas, "LokalizationManager", UiBox.At(0, 0, 0, 0)).AddComponent<LokalizationManager>();
+        var manager = build.World.Texts = build.World.Attach<LokalizationManager>(build.Ui.Node(build.Canvas, "LokalizationManager", UiBox.At(0, 0, 0, 0)));
         BuildLanguageRow(build, manager);
         WireMenu(build, manager);
         WireCases(build, manager);

@@ -12,7 +12,7 @@ namespace CaseRoulette.Game.I18n;
 /// the chooser's caption and the filter captions filled (the caption refresh), and builds the notes that tell
 /// the player what has just happened. Every text follows <see cref="LanguageRule"/>.
 /// </summary>
-public sealed partial class LokalizationManager : Component
+public sealed partial class LokalizationManager : WorldComponent
 {
     public static LokalizationManager lokalizationManager = null!;
 
@@ -75,11 +75,13 @@ public sealed partial class LokalizationManager : Component
 
     /// <summary>Every text of every table, and the countdown's, for the font to have ready before the first frame.</summary>
     public static IEnumerable<string> AllTexts() =>
-        [.. TextTables.AllTexts(), RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"];
+        [.. TextTables.AllTexts(), .. PlayTextTables.AllTexts(), RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"];
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         lokalizationManager = this;
+#pragma warning restore RS0030
         WriteTable(Current);
     }
 
@@ -126,20 +128,20 @@ public sealed partial class LokalizationManager : Component
     /// <summary>The drop was sold: its name, the sold-for text and its price.</summary>
     public void cscript()
     {
-        if (CaseScript.cs is { } cases) WriteNote(Texts.Notes.Sold(cases.nametemp, cases.sellcost));
+        if (World.Cases is { } cases) WriteNote(Texts.Notes.Sold(cases.nametemp, cases.sellcost));
     }
 
     /// <summary>The coins of the coin case were credited; the note sounds the error clip, as it always has.</summary>
     public void cscript2()
     {
-        ButtonsAudio.buttonsAudio?.SoundError();
-        if (CaseScript.cs is { } cases) WriteNote(Texts.Notes.GotCoins(cases.sellcost));
+        World.Audio.SoundError();
+        if (World.Cases is { } cases) WriteNote(Texts.Notes.GotCoins(cases.sellcost));
     }
 
     /// <summary>The rank went up: the rank-up text, the rank label as shown, "!", into the rank-up note.</summary>
     public void rmanager()
     {
-        if (MainMenu.mainMenu?.notetxt2 is { } note) note.Value = Texts.Notes.RankedUp(RankManager.rankManager?.rank?.Value);
+        if (World.Menu.notetxt2 is { } note) note.Value = Texts.Notes.RankedUp(World.Ranks.rank?.Value);
     }
 
     /// <summary>No connection to the games service.</summary>
@@ -177,7 +179,7 @@ public sealed partial class LokalizationManager : Component
         if (dropcur is not null) dropcur.Value = texts.RefreshName;
         if (dropdlabel1 is not null) dropdlabel1.Value = texts.Labels.ShowAll;
         if (dropdlabel2 is not null) dropdlabel2.Value = texts.Labels.ShowAll;
-        if (MainMenu.mainMenu?.anothergametxt is { } other) other.Value = texts.OtherGames;
+        if (World.Menu.anothergametxt is { } other) other.Value = texts.OtherGames;
     }
 
     // An open drop-down list (the chooser's or any other) closes through its drop-down, which then opens again on
@@ -200,6 +202,6 @@ public sealed partial class LokalizationManager : Component
 
     private void WriteNote(string text)
     {
-        if (MainMenu.mainMenu?.notetxt is { } note) note.Value = text;
+        if (World.Menu.notetxt is { } note) note.Value = text;
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class HolderItem
 {
     partial void ShowProbeError()
     {
-        if (DBManager.dBManager is not { } account) return;
+        if (World.Db is not { } account) return;
         account.errorpan?.SetActive(true);
         account.progressbar?.SetActive(false);
     }

@@ -4,5 +4,5 @@ namespace CaseRoulette.Game.Inventory;
 
 public sealed partial class HolderItem
 {
-    partial void RunLevelCheck() => RankManager.rankManager?.Levels();
+    partial void RunLevelCheck() => World.Ranks.Levels();
 }

@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Inventory;
 /// made only by the inventory store, from one template. While the contract panel is shown a tap moves the
 /// card into or out of the contract instead of opening the panel.
 /// </summary>
-public sealed partial class HolderItem : Component
+public sealed partial class HolderItem : WorldComponent
 {
     public Text itemPrice = null!;
     public Text? TempText1, TempText2;
@@ -54,7 +54,7 @@ public sealed partial class HolderItem : Component
 
     protected override void Start()
     {
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         weaps0 = menu.weaps0; weaps1 = menu.weaps1; weaps2 = menu.weaps2; weaps3 = menu.weaps3; weaps4 = menu.weaps4;
         weaps5 = menu.weaps5; weaps6 = menu.weaps6; weaps7 = menu.weaps7; weaps8 = menu.weaps8; weaps9 = menu.weaps9;
         bayonet = menu.bayonet; bowie = menu.bowie; combat = menu.combat; daggers = menu.daggers; falcion = menu.falcion;
@@ -62,7 +62,7 @@ public sealed partial class HolderItem : Component
         models = menu.models;
         // The three objects are found through the controllers that sit on them: a name search per card would
         // walk the whole scene once for each of a thousand cards.
-        var store = SaveWeapon.saveWeapon;
+        var store = World.Store;
         exampleobj = store.exampleobj;
         mainmenu = menu.GameObject;
         content = store.GameObject;
@@ -73,7 +73,7 @@ public sealed partial class HolderItem : Component
     public void ViewBuy()
     {
         var prefs = Scene.Prefs;
-        if (prefs.GetInt(PrefKeys.Sound) == 1) CardSounds.Click();
+        if (prefs.GetInt(PrefKeys.Sound) == 1) World.Audio.Sound();
         if (!HasPanel) InventoryScreenBuilder.FillDetailPanel(this);
         cost!.Value = SaleRules.SalePrice(itemPrice.Value).ToString(CultureInfo.InvariantCulture);
         namedrop!.Value = ItemNames.Full(modelName, weapName);
@@ -83,9 +83,9 @@ public sealed partial class HolderItem : Component
             qualitydrop!.Value = quality;
             qualitydrop.Color = Theme.Rarity(type);
         }
-        if (MainMenu.mainMenu.contrpan.ActiveSelf)
+        if (World.Menu.contrpan.ActiveSelf)
         {
-            ContractManager.contractManager?.Select(this);
+            World.Contract.Select(this);
             return;
         }
         if (IsOpen) return;
@@ -110,7 +110,7 @@ public sealed partial class HolderItem : Component
     public void CancelBuy()
     {
         ClosePanel();
-        CardSounds.Click();
+        World.Audio.Sound();
     }
 
     /// <summary>
@@ -120,7 +120,7 @@ public sealed partial class HolderItem : Component
     public void SellWeap()
     {
         if (_sold || GameObject.IsDestroyed) return;
-        var store = SaveWeapon.saveWeapon;
+        var store = World.Store;
         // Only a card of the current card list may sell: its id then names its own record.
         if (itemID < 0 || itemID >= store.itemHolderList.Count || store.itemHolderList[itemID] != GameObject)
         {
@@ -138,7 +138,7 @@ public sealed partial class HolderItem : Component
             prefs.SetInt(PrefKeys.Exp, SaleRules.Credit(prefs.GetInt(PrefKeys.Exp), SaleRules.SaleExperience(record.type)));
             int coins = SaleRules.SalePrice(itemPrice.Value);
             prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(prefs.GetInt(PrefKeys.Coins), coins));
-            var menu = MainMenu.mainMenu;
+            var menu = World.Menu;
             menu.notetxt.Value = CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins);
             menu.StartTask(nameof(MainMenu.NoteApp));
             RunLevelCheck();
@@ -146,9 +146,9 @@ public sealed partial class HolderItem : Component
             records.RemoveAt(i);
         }
         Destroy();
-        CardSounds.Error();
+        World.Audio.SoundError();
         store.Reload();
-        if (InventoryManager.inventoryManager is { } pages)
+        if (World.InventoryPages is { } pages)
         {
             pages.s = 1;
             pages.k1 = 15;
@@ -163,7 +163,7 @@ public sealed partial class HolderItem : Component
     public void SearchWeap(Sprite n)
     {
         if (exampleobj is null) return;
-        ModelView.Show(n, modelName, exampleobj, examplemat, MainMenu.mainMenu);
+        ModelView.Show(n, modelName, exampleobj, examplemat, World);
     }
 
     /// <summary>Removes the card's own object.</summary>
@@ -201,7 +201,7 @@ public sealed partial class HolderItem : Component
     private void ProbeFailed(string? why)
     {
         Scene.Log.Log("Ошибка" + why);
-        CardSounds.Error();
+        World.Audio.SoundError();
         ShowProbeError();
     }
 
@@ -218,7 +218,7 @@ public sealed partial class HolderItem : Component
                 child.SetParent(oldparent);
             }
         }
-        if (exampleobj is not null) ModelView.Close(exampleobj, MainMenu.mainMenu);
+        if (exampleobj is not null) ModelView.Close(exampleobj, World);
     }
 
     private void SetBlockers(bool shown)
@@ -230,7 +230,7 @@ public sealed partial class HolderItem : Component
 
     private void SetLogo()
     {
-        var logos = Knifeshop.knifeshop.collectlogo;
+        var logos = World.Shop.collectlogo;
         if (collectimage is null) return;
         if (logos.Count > Knifeshop.KnifeLogo) collectimage.Sprite = logos[Knifeshop.KnifeLogo];
         string collection = ItemNames.Collection(SpriteName);

@@ -26,7 +26,7 @@ public static class InventoryBuilder
 
         var grid = ui.ScrollGrid(pan, "invlist", UiBox.At(32, 84, 1104, 492), "Content2", CardSize, CardSpacing, 5, Vector4.Zero);
         var content = grid.Content!;
-        var store = content.AddComponent<SaveWeapon>();
+        var store = build.World.Store = build.World.Attach<SaveWeapon>(content);
         store.Content = content;
         store.exampleobj = build.Scene.FindAny("exampleobj")!;
         store.IF = search;
@@ -39,13 +39,13 @@ public static class InventoryBuilder
         store.collectimage = result.FindChild("collectimage")!.GetComponent<Image>()!;
 
         var pages = ui.Node(pan, "invpages", UiBox.At(32, 588, 1104, 48));
-        var switcher = pages.AddComponent<InventoryManager>();
+        var switcher = build.World.InventoryPages = build.World.Attach<InventoryManager>(pages);
         switcher.leftb = ui.Button(pages, "leftb", UiBox.At(0, 0, 180, 48), "<", switcher.GoLeft).GameObject;
         switcher.rightb = ui.Button(pages, "rightb", UiBox.Pinned(1, 0, 180, 48), ">", switcher.GoRight).GameObject;
         switcher.leftb.SetActive(false);
         switcher.rightb.SetActive(false);
 
-        var saver = build.Ui.Node(build.Canvas, "SaveLoad", UiBox.Fill).AddComponent<SaveLoad>();
+        var saver = build.World.SaveLoad = build.World.Attach<SaveLoad>(build.Ui.Node(build.Canvas, "SaveLoad", UiBox.Fill));
         saver.content = content;
     }
 }

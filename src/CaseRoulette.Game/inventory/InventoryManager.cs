@@ -10,11 +10,13 @@ public sealed class InventoryManager : PageSwitcher
 
     public override int PageSize => 15;
 
-    protected override IReadOnlyList<GameObject> Items => SaveWeapon.saveWeapon.itemHolderList;
+    protected override IReadOnlyList<GameObject> Items => World.Store.itemHolderList;
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         inventoryManager = this;
+#pragma warning restore RS0030
         FirstPage();
     }
 }

@@ -28,7 +28,7 @@ public static class InventoryScreenBuilder
     public static Dropdown Filter(GameBuild build, GameObject parent)
     {
         var filter = build.Ui.Dropdown(parent, "invfilter", UiBox.At(32, 20, 300, 48),
-            RarityView.Entries.Select(e => e.Tag is null ? "Show All" : e.Caption), OnFilter);
+            RarityView.Entries.Select(e => e.Tag is null ? "Show All" : e.Caption), i => OnFilter(build.World, i));
         filter.GameObject.GetComponent<Image>()!.Color = Theme.FilterBox;
         filter.CaptionText!.Color = Theme.TextDark;
         return filter;
@@ -38,7 +38,7 @@ public static class InventoryScreenBuilder
     public static InputField Search(GameBuild build, GameObject parent)
     {
         var search = build.Ui.Input(parent, "invsearch", UiBox.At(352, 20, 420, 48), "Search by name");
-        search.OnValueChanged = OnSearch;
+        search.OnValueChanged = _ => build.World.Store.SearchWeap();
         return search;
     }
 
@@ -53,7 +53,7 @@ public static class InventoryScreenBuilder
         var coin = build.Picture(build.Catalogue.Menu.Coin);
         var card = ui.Panel(build.Templates, "ItemHolder", UiBox.At(0, 0, CardSize.X, CardSize.Y), Theme.Panel, Theme.Radius);
         var obj = card.GameObject;
-        var holder = obj.AddComponent<HolderItem>();
+        var holder = build.World.Attach<HolderItem>(obj);
         obj.AddComponent<Button>().OnClick.AddListener(holder.ViewBuy);
         ui.Panel(obj, CardLook.StripName, UiBox.Pinned(0, 1, CardSize.X, 6), Theme.Line, 3);
         holder.itemImage = ui.Image(obj, "itemImage", UiBox.At(14, 10, CardSize.X - 28, 100), null);
@@ -110,10 +110,8 @@ public static class InventoryScreenBuilder
         text.GameObject.GetComponent<LocalizedText>()!.Apply();
     }
 
-    private static void OnFilter(int index)
+    private static void OnFilter(GameWorld world, int index)
     {
-        if (index >= 0 && index < Views.Length) Views[index](SaveWeapon.saveWeapon);
+        if (index >= 0 && index < Views.Length) Views[index](world.Store);
     }
-
-    private static void OnSearch(string _) => SaveWeapon.saveWeapon.SearchWeap();
 }

@@ -7,7 +7,7 @@ namespace CaseRoulette.Game.Inventory;
 /// <see cref="s"/> is the window <see cref="k2"/> &lt; position &lt; <see cref="k1"/>. It only shows and hides
 /// the items; it never changes the list.
 /// </summary>
-public abstract class PageSwitcher : Component
+public abstract class PageSwitcher : WorldComponent
 {
     public GameObject leftb = null!;
     public GameObject rightb = null!;

@@ -10,11 +10,13 @@ public sealed class ShopManager : PageSwitcher
 
     public override int PageSize => 15;
 
-    protected override IReadOnlyList<GameObject> Items => Knifeshop.knifeshop.itemHolderList;
+    protected override IReadOnlyList<GameObject> Items => World.Shop.itemHolderList;
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         shopManager = this;
+#pragma warning restore RS0030
         FirstPage();
         ChangePage();
     }

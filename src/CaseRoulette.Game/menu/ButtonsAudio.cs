@@ -9,7 +9,7 @@ namespace CaseRoulette.Game.Menu;
 /// The interface sounds and the sound setting. Every clip plays on the one audio source of this object,
 /// cutting off the clip before it; with "Sound" at 0 everything but <see cref="SoundOff"/> is silent.
 /// </summary>
-public sealed class ButtonsAudio : Component
+public sealed class ButtonsAudio : WorldComponent
 {
     public static ButtonsAudio? buttonsAudio;
 
@@ -42,7 +42,9 @@ public sealed class ButtonsAudio : Component
                 soundonobj?.SetActive(true);
                 break;
         }
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         buttonsAudio = this;
+#pragma warning restore RS0030
     }
 
     /// <summary>The audio source that plays every clip.</summary>
@@ -85,7 +87,9 @@ public sealed class ButtonsAudio : Component
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (buttonsAudio == this) buttonsAudio = null;
+#pragma warning restore RS0030
     }
 
     // Any value but 0 counts as on.

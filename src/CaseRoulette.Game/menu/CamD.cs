@@ -9,7 +9,7 @@ namespace CaseRoulette.Game.Menu;
 /// <see cref="Target"/> at <see cref="distance"/>; the pitch stays within its limits. The drag is scaled by a
 /// fixed 0.02 per frame, not by the frame time.
 /// </summary>
-public sealed class CamD : Component
+public sealed class CamD : WorldComponent
 {
     /// <summary>Degrees of turn per pixel of drag and unit of speed.</summary>
     public const float DragFactor = 0.02f;
@@ -29,12 +29,11 @@ public sealed class CamD : Component
     public float x;
     public float y;
 
-    /// <summary>The orbit camera: its instance, or the one on the menu's camera before that camera was first shown.</summary>
-    public static CamD? Current => camD ?? MainMenu.mainMenu?.cam.GetComponent<CamD>();
-
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         camD = this;
+#pragma warning restore RS0030
         // The first frame keeps the camera's own orientation.
         x = Transform.LocalEulerAngles.Y;
         y = Transform.LocalEulerAngles.X;
@@ -69,6 +68,16 @@ public sealed class CamD : Component
     public static Vector3 Orbit(float x, float y, float distance) =>
         Vector3.Transform(new Vector3(0, 0, -distance), Transform3D.Euler(new Vector3(y, x, 0)));
 
+    /// <summary>Orbits <paramref name="model"/> from now on.</summary>
+    public void Follow(GameObject model) => Target = model;
+
+    /// <summary>Turns the orbit back to its start for the next model.</summary>
+    public void ResetAngles()
+    {
+        x = 0;
+        y = 0;
+    }
+
     /// <summary>An angle below −360 gains 360, then one above 360 loses 360; then it is clamped to [min, max].</summary>
     public static float ClampAngle(float angle, float min, float max)
     {
@@ -79,6 +88,8 @@ public sealed class CamD : Component
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (camD == this) camD = null;
+#pragma warning restore RS0030
     }
 }

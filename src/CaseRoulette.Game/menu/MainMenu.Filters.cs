@@ -4,5 +4,5 @@ namespace CaseRoulette.Game.Menu;
 
 public sealed partial class MainMenu
 {
-    partial void ShowAllInventoryCards() => SaveWeapon.saveWeapon.ViewAll();
+    partial void ShowAllInventoryCards() => World.Store.ViewAll();
 }

@@ -14,6 +14,6 @@ public sealed partial class MainMenu
     public void LeaderBut()
     {
         GamesService?.ShowLeaderboardUI(leaderboard);
-        GamesServiceNote.UnlessUsable(Scene, GamesService);
+        GamesServiceNote.UnlessUsable(World, GamesService);
     }
 }

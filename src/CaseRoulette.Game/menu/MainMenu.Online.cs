@@ -82,7 +82,7 @@ public sealed partial class MainMenu
     /// <summary>Redeems <paramref name="fromserver"/> for <paramref name="money"/> coins unless this player redeemed it before.</summary>
     public void CheckPromo(int money, string fromserver)
     {
-        var notes = LokalizationManager.lokalizationManager;
+        var notes = World.Texts;
         if (promo.Exists(p => string.Equals(p.name, fromserver, StringComparison.Ordinal)))
         {
             notes?.mmenu3();
@@ -97,7 +97,7 @@ public sealed partial class MainMenu
         prefs.SetInt(PrefKeys.Coins, (int)Math.Min((long)prefs.GetInt(PrefKeys.Coins) + money, int.MaxValue));
         moneytxt.Value = prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
         promo.Add(new promolist(fromserver, 1));
-        SaveLoad.saveload.Saving();
+        World.SaveLoad.Saving();
         progbar.SetActive(false);
         inputpromooj.SetActive(false);
         vvestpromo.SetActive(true);

@@ -2,5 +2,5 @@ namespace CaseRoulette.Game.Menu;
 
 public sealed partial class MainMenu
 {
-    partial void PlayCoinSound() => ButtonsAudio.buttonsAudio?.upcoin();
+    partial void PlayCoinSound() => World.Audio.upcoin();
 }

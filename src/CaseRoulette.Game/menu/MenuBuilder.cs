@@ -39,8 +39,7 @@ public static class MenuBuilder
 
         var root = ui.Node(canvasObj, "MainMenu", UiBox.Fill);
         root.AddComponent<Image>().Color = Theme.Background;
-        var menu = root.AddComponent<MainMenu>();
-        build.Menu = menu;
+        var menu = build.World.Menu = build.World.Attach<MainMenu>(root);
         menu.Settings = build.Settings;
         menu.cam = camObj;
         menu.mycam = camera;
@@ -164,7 +163,7 @@ public static class MenuBuilder
         grid.Columns = 3;
 
         var pages = ui.Node(pan, "casepages", UiBox.Pinned(0.5f, 1, 1104, 52, 0, -18));
-        var switcher = pages.AddComponent<CasePageManager>();
+        var switcher = build.World.CasePages = build.World.Attach<CasePageManager>(pages);
         switcher.contentCase = content;
         switcher.leftb = ui.Button(pages, "leftb", UiBox.At(0, 0, 180, 52), "<", switcher.GoLeft).GameObject;
         switcher.rightb = ui.Button(pages, "rightb", UiBox.Pinned(1, 0, 180, 52), ">", switcher.GoRight).GameObject;
@@ -196,7 +195,7 @@ public static class MenuBuilder
         menu.playername = ui.ClippedText(card, "playername", UiBox.At(184, 44, 324, 60), "Player", Theme.TitleSize);
         ui.Text(card, "namecaption", UiBox.At(32, 188, 476, 28), "Your name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
         menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name");
-        menu.IF.OnEndEdit = _ => MainMenu.mainMenu.ChangeName();
+        menu.IF.OnEndEdit = _ => menu.ChangeName();
         ui.Node(card, "RankArea", UiBox.At(32, 304, 476, 248));
 
         var stats = ui.Panel(pan, "StatsCard", UiBox.At(604, 32, 532, 584), Theme.Panel, Theme.Radius).GameObject;

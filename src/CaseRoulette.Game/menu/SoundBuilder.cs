@@ -18,7 +18,7 @@ public static class SoundBuilder
         var audio = BuildPlayer(build);
         BuildSwitch(build, audio);
         BindTabSounds(build, audio);
-        var cam = build.Menu.cam.AddComponent<CamD>();
+        var cam = build.World.Camera = build.World.Attach<CamD>(build.Menu.cam);
         cam.distance = ModelViewDistance;
     }
 
@@ -26,7 +26,7 @@ public static class SoundBuilder
     {
         var canvas = build.Canvas;
         if (canvas.GetComponent<AudioSource>() is null) canvas.AddComponent<AudioSource>();
-        var audio = canvas.AddComponent<ButtonsAudio>();
+        var audio = build.World.Audio = build.World.Attach<ButtonsAudio>(canvas);
         var clips = build.Catalogue.Clips;
         audio.Click = Clip(build, clips.Click);
         audio.BuySom = Clip(build, clips.BuySom);

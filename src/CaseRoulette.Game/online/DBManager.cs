@@ -12,10 +12,11 @@ namespace CaseRoulette.Game.Online;
 /// The account controller: registers the signed-in account with the game server, fetches its save
 /// record and uploads the record after every save. Uploads go one at a time: a save made while one is
 /// on its way is sent when it completes, and only the newest waiting record of an account is sent,
-/// so the server never ends up with an older record than the last save. A failed upload raises the
+/// so the server never ends up with an older record than the last save; a save fetch waits until every
+/// upload of its account has completed. A failed upload raises the
 /// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
 /// </summary>
-public sealed class DBManager : Component
+public sealed class DBManager : WorldComponent
 {
     public const string RegisterPath = "/db/regcase2.php";
     public const string FetchPath = "/db/lognew2.php";
@@ -45,14 +46,18 @@ public sealed class DBManager : Component
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         dBManager = this;
+#pragma warning restore RS0030
         // The notes of this controller show in any of the nine languages without waiting for their glyphs.
         Scene.Services.Glyphs.Preload(OnlineNotes.All());
     }
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (dBManager == this) dBManager = null;
+#pragma warning restore RS0030
     }
 
     /// <summary>After a sign-in: the register request and the save fetch, in this order and in the same step, when an account is signed in.</summary>
@@ -76,6 +81,10 @@ public sealed class DBManager : Component
     public IEnumerator GetUser()
     {
         string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        // The last saves of this account (a sign-out's, a reconnect's) reach the server before its record
+        // is asked for; otherwise an older record comes back and the next save overwrites the newer one.
+        while (_uploads.Pending(id)) yield return null;
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id) yield break;
         var reply = Post(FetchPath, AccountFields(id));
         yield return reply;
         if (reply.Error is { } error)
@@ -92,7 +101,7 @@ public sealed class DBManager : Component
             yield break;
         }
         Scene.Prefs.SetString(PrefKeys.SaveData, reply.Text);
-        SaveLoad.saveload?.Loading();
+        World.SaveLoad.Loading();
     }
 
     /// <summary>The end of every save: upload the record just stored.</summary>
@@ -123,20 +132,20 @@ public sealed class DBManager : Component
     {
         if (Scene.Platform.IsNetworkReachable)
         {
-            SaveLoad.saveload?.Saving();
-            if (SaveWeapon.saveWeapon is { } store)
+            World.SaveLoad.Saving();
+            if (World.Store is { } store)
             {
                 store.invitems.Clear();
                 store.itemHolderList.Clear();
                 store.Destroychild();
             }
-            RankManager.rankManager?.progressbar?.SetActive(true);
-            GoogleSignInDemo.demo?.SignInWithGoogle();
+            World.Ranks.progressbar?.SetActive(true);
+            World.SignIn.SignInWithGoogle();
             return;
         }
         progressbar?.SetActive(false);
-        ButtonsAudio.buttonsAudio?.SoundError();
-        if (MainMenu.mainMenu is { } menu)
+        World.Audio.SoundError();
+        if (World.Menu is { } menu)
         {
             menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
             menu.StartTask("NoteApp");
@@ -153,7 +162,7 @@ public sealed class DBManager : Component
     /// <summary>Back to the signed-out panel with the connect button, and a line on it that says why.</summary>
     public void GiveConnectBack(string note)
     {
-        if (RankManager.rankManager is { } ranks)
+        if (World.Ranks is { } ranks)
         {
             ranks.autpan?.SetActive(true);
             ranks.podklbut?.SetActive(true);
@@ -180,5 +189,5 @@ public sealed class DBManager : Component
     private WebReply Post(string path, IReadOnlyList<FormField> fields) =>
         Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
 
-    private static string? TokenFor(string id) => id.Length == 0 ? null : GoogleSignInDemo.demo?.IdTokenFor(id);
+    private string? TokenFor(string id) => id.Length == 0 ? null : World.SignIn.IdTokenFor(id);
 }

@@ -16,7 +16,7 @@ namespace CaseRoulette.Game.Online;
 /// the frame loop before they touch anything. The ID token stays in memory: it goes to the backend
 /// and into the request headers of its own account, never into the information text or the log.
 /// </summary>
-public sealed class GoogleSignInDemo : Component
+public sealed class GoogleSignInDemo : WorldComponent
 {
     /// <summary>The largest profile picture taken, per side, in pixels.</summary>
     public const int MaxAvatarSide = 4096;
@@ -49,14 +49,18 @@ public sealed class GoogleSignInDemo : Component
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         demo = this;
+#pragma warning restore RS0030
         configuration = new SignInConfiguration { WebClientId = webClientId, RequestEmail = true, RequestIdToken = true };
         CheckFirebaseDependencies();
     }
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (demo == this) demo = null;
+#pragma warning restore RS0030
     }
 
     /// <summary>The ID token of the signed-in account when it is <paramref name="accountId"/>; null otherwise.</summary>
@@ -77,12 +81,12 @@ public sealed class GoogleSignInDemo : Component
     /// <summary>The connect button (and a reconnect): the progress indicator instead of the button, then the sign-in.</summary>
     public void SignInWithGoogle()
     {
-        if (RankManager.rankManager is { } ranks)
+        if (World.Ranks is { } ranks)
         {
             ranks.progressbar?.SetActive(true);
             ranks.podklbut?.SetActive(false);
         }
-        if (DBManager.dBManager?.SignInNote is { } note) note.Value = "";
+        if (World.Db.SignInNote is { } note) note.Value = "";
         OnSignIn();
     }
 
@@ -116,13 +120,13 @@ public sealed class GoogleSignInDemo : Component
         switch (task.Outcome)
         {
             case SignInOutcome.Faulted:
-                RankManager.rankManager?.podklbut?.SetActive(true);
+                World.Ranks.podklbut?.SetActive(true);
                 if (task.Errors.Count > 0) AddToInformation("Got Error: " + task.Errors[0].Status + " " + task.Errors[0].Message);
                 else AddToInformation("Got Unexpected Exception?!?" + task.ExceptionText);
                 return;
             case SignInOutcome.Canceled:
                 AddToInformation("Canceled");
-                RankManager.rankManager?.podklbut?.SetActive(true);
+                World.Ranks.podklbut?.SetActive(true);
                 return;
         }
         var account = task.Account!;
@@ -137,9 +141,9 @@ public sealed class GoogleSignInDemo : Component
         if (account.Email.Length == 0)
         {
             // Without an account id nothing is fetched, so nothing would ever close the panel.
-            DBManager.dBManager?.GiveConnectBack(OnlineNotes.NoEmail(Scene));
+            World.Db.GiveConnectBack(OnlineNotes.NoEmail(Scene));
         }
-        else DBManager.dBManager?.Aut();
+        else World.Db.Aut();
         if (auth is not null && account.IdToken is { } token) SignInWithGoogleOnFirebase(token);
     }
 
@@ -154,8 +158,8 @@ public sealed class GoogleSignInDemo : Component
     /// <summary>The change-account button: save, empty the inventory and the store, sign out, back to the connect button.</summary>
     public void SignOutFromGoogle()
     {
-        SaveLoad.saveload?.Saving();
-        if (SaveWeapon.saveWeapon is { } store)
+        World.SaveLoad.Saving();
+        if (World.Store is { } store)
         {
             store.invitems.Clear();
             store.itemHolderList.Clear();
@@ -165,7 +169,7 @@ public sealed class GoogleSignInDemo : Component
         _idToken = null;
         _idTokenAccount = null;
         OnSignOut();
-        if (RankManager.rankManager is { } ranks)
+        if (World.Ranks is { } ranks)
         {
             ranks.autpan?.SetActive(true);
             ranks.podklbut?.SetActive(true);
@@ -202,7 +206,7 @@ public sealed class GoogleSignInDemo : Component
             yield break;
         }
         if (AvatarSprite(reply.Body.Span) is not { } sprite) yield break;
-        if (RankManager.rankManager is { } ranks)
+        if (World.Ranks is { } ranks)
             foreach (var image in new[] { ranks.avatar, ranks.avatar3, ranks.avatar4 })
                 if (image is not null) image.Sprite = sprite;
     }

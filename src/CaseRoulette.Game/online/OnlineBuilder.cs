@@ -31,7 +31,7 @@ public static class OnlineBuilder
         var db = BuildAccountController(build, client);
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, KnownAccounts.FileName), scene.Log.Warning);
-        var demo = scene.Create("GoogleSignInDemo", build.Canvas).AddComponent<GoogleSignInDemo>();
+        var demo = build.World.SignIn = build.World.Attach<GoogleSignInDemo>(scene.Create("GoogleSignInDemo", build.Canvas));
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
         demo.Client = client;
         demo.SignInService = new LocalSignIn(accounts, chooser, link?.MintToken ?? NoSigningKey, link?.ImageAddress ?? (_ => null));
@@ -74,7 +74,7 @@ public static class OnlineBuilder
     {
         var ui = build.Ui;
         var root = build.Menu.GameObject;
-        var db = build.Scene.Create("DBManager", build.Canvas).AddComponent<DBManager>();
+        var db = build.World.Db = build.World.Attach<DBManager>(build.Scene.Create("DBManager", build.Canvas));
         db.Client = client;
 
         var shade = ui.Panel(root, "errorpan", UiBox.Fill, Theme.Shade);

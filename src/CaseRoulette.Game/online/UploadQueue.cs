@@ -5,14 +5,16 @@ namespace CaseRoulette.Game.Online;
 /// the server after a newer one. While an upload is in flight, a new save waits here; a later save
 /// of the same account replaces the one waiting, because every record is complete and only the
 /// newest counts. Saves of different accounts (a sign-out's last save, then another account's) keep
-/// their order.
+/// their order. A save fetch asks <see cref="Pending"/> first, so that it never reads an account's
+/// record while a newer one of that account is still on its way.
 /// </summary>
 public sealed class UploadQueue
 {
     private readonly List<UploadForm> _waiting = [];
+    private UploadForm? _inFlight;
 
     /// <summary>True while an upload is on its way.</summary>
-    public bool InFlight { get; private set; }
+    public bool InFlight => _inFlight is not null;
 
     /// <summary>Number of uploads waiting behind the one in flight.</summary>
     public int Waiting => _waiting.Count;
@@ -23,9 +25,9 @@ public sealed class UploadQueue
     /// </summary>
     public bool Offer(UploadForm upload)
     {
-        if (!InFlight)
+        if (_inFlight is null)
         {
-            InFlight = true;
+            _inFlight = upload;
             return true;
         }
         int same = _waiting.FindIndex(w => w.Id == upload.Id);
@@ -39,11 +41,14 @@ public sealed class UploadQueue
     {
         if (_waiting.Count == 0)
         {
-            InFlight = false;
+            _inFlight = null;
             return null;
         }
-        var next = _waiting[0];
+        _inFlight = _waiting[0];
         _waiting.RemoveAt(0);
-        return next;
+        return _inFlight;
     }
+
+    /// <summary>True while an upload of account <paramref name="id"/> is in flight or waiting.</summary>
+    public bool Pending(string id) => _inFlight?.Id == id || _waiting.Exists(w => w.Id == id);
 }

@@ -8,11 +8,11 @@ namespace CaseRoulette.Game.Progress;
 public static class GamesServiceNote
 {
     /// <summary>Without a network or a signed-in user of the service: the error sound, the note, and the note shown.</summary>
-    public static void UnlessUsable(Scene scene, IGamesService? service)
+    public static void UnlessUsable(GameWorld world, IGamesService? service)
     {
-        if (scene.Platform.IsNetworkReachable && service is { IsAuthenticated: true }) return;
-        ButtonsAudio.buttonsAudio?.SoundError();
-        LokalizationManager.lokalizationManager?.mmenu1();
-        MainMenu.mainMenu?.StartTask(nameof(MainMenu.NoteApp));
+        if (world.Scene.Platform.IsNetworkReachable && service is { IsAuthenticated: true }) return;
+        world.Audio.SoundError();
+        world.Texts.mmenu1();
+        world.Menu.StartTask(nameof(MainMenu.NoteApp));
     }
 }

@@ -13,7 +13,7 @@ public static class ProgressBuilder
     {
         var ui = build.Ui;
         var menu = build.Menu;
-        var ranks = ui.Node(build.Canvas, "RankManager", UiBox.At(0, 0, 0, 0)).AddComponent<RankManager>();
+        var ranks = build.World.Ranks = build.World.Attach<RankManager>(ui.Node(build.Canvas, "RankManager", UiBox.At(0, 0, 0, 0)));
 
         var rankArea = menu.profilepanel.FindChild("ProfileCard/RankArea") ?? ui.Node(menu.profilepanel, "RankArea", UiBox.At(32, 304, 476, 248));
         var badge = ui.Panel(rankArea, "rankbadge", UiBox.At(0, 0, 476, 112), Theme.PanelRaised, Theme.Radius).GameObject;

@@ -17,7 +17,7 @@ public sealed partial class RankManager
     public void AchivBut()
     {
         GamesService?.ShowAchievementsUI();
-        GamesServiceNote.UnlessUsable(Scene, GamesService);
+        GamesServiceNote.UnlessUsable(World, GamesService);
     }
 
     /// <summary>Reports <paramref name="id"/> as reached; a success is logged, a failure or no answer is dropped.</summary>

@@ -12,7 +12,7 @@ namespace CaseRoulette.Game.Progress;
 /// when "Exp" reaches 1000 × "Rank". Every frame the bar and the percentage show the way to the next rank.
 /// The controller also holds the authorisation panel shown until the player signs in.
 /// </summary>
-public sealed partial class RankManager : Component
+public sealed partial class RankManager : WorldComponent
 {
     public static RankManager? rankManager;
 
@@ -32,7 +32,9 @@ public sealed partial class RankManager : Component
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         rankManager = this;
+#pragma warning restore RS0030
         progressbar?.SetActive(false);
     }
 
@@ -79,8 +81,8 @@ public sealed partial class RankManager : Component
     /// <summary>The rank-up note: its text, then the main menu shows it.</summary>
     public void NoteRank()
     {
-        if (MainMenu.mainMenu is not { } menu) return;
-        if (LokalizationManager.lokalizationManager is { } notes) notes.rmanager();
+        if (World.Menu is not { } menu) return;
+        if (World.Texts is { } notes) notes.rmanager();
         else menu.notetxt2.Value = TextTables.For(GameLanguage.English).Notes.RankedUp(rank?.Value);
         menu.StartTask("NoteAppLvl");
     }
@@ -104,6 +106,8 @@ public sealed partial class RankManager : Component
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (rankManager == this) rankManager = null;
+#pragma warning restore RS0030
     }
 }

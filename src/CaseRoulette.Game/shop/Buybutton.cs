@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Shop;
 /// The buy controller of a shop card's buy view: the item id, the quantity (always 1 to 20), the total and
 /// the purchase for coins.
 /// </summary>
-public sealed partial class Buybutton : Component
+public sealed partial class Buybutton : WorldComponent
 {
     public static Buybutton? buybutton;
 
@@ -24,7 +24,10 @@ public sealed partial class Buybutton : Component
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         buybutton = this;
+#pragma warning restore RS0030
+        World.OpenBuyView = this;
         IF.Value = "1";
     }
 
@@ -33,14 +36,14 @@ public sealed partial class Buybutton : Component
     {
         if (PurchaseRules.Read(IF.Value) is null) SetQuantity(PurchaseRules.MinQuantity);
         else SetQuantity(Math.Min(PurchaseRules.Quantity(IF.Value) + 1, PurchaseRules.MaxQuantity));
-        CardSounds.Click();
+        World.Audio.Sound();
     }
 
     /// <summary>One unit fewer, down to 1; the click sounds when <paramref name="k"/> is 0 (the minus control).</summary>
     public void MinusWeap(int k)
     {
         SetQuantity(Math.Max(PurchaseRules.Quantity(IF.Value) - 1, PurchaseRules.MinQuantity));
-        if (k == 0) CardSounds.Click();
+        if (k == 0) World.Audio.Sound();
     }
 
     /// <summary>Brings the quantity back within 1 to 20.</summary>
@@ -54,7 +57,7 @@ public sealed partial class Buybutton : Component
     {
         _guard ??= new TapGuard();
         if (!_guard.Allow(Scene.Time.Time)) return;
-        var cards = Knifeshop.knifeshop.itemHolderList;
+        var cards = World.Shop.itemHolderList;
         for (int i = 0; i < cards.Count; i++)
         {
             if (cards[i].GetComponent<ItemHolder>() is not { } card || card.itemID != KnifeId) continue;
@@ -71,23 +74,23 @@ public sealed partial class Buybutton : Component
         buyer.SetQuantity(quantity);
         long total = PurchaseRules.Total(buyer.temp, quantity);
         var prefs = Scene.Prefs;
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         string language = CardTexts.LanguageOf(prefs, Scene.Platform);
         int coins = prefs.GetInt(PrefKeys.Coins);
         if (PurchaseRules.CanPay(coins, total))
         {
             prefs.SetInt(PrefKeys.Coins, PurchaseRules.Pay(coins, total));
-            if (prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Buy();
+            if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.BuyS();
             menu.notetxt.Value = CardTexts.BoughtNote(language, card.weapName, quantity, total);
             menu.StartTask(nameof(MainMenu.NoteApp));
             bool stat = card.itemStat.Value.Length != 0;
-            SaveWeapon.saveWeapon.SavingWeap(index, quantity, stat);
+            World.Store.SavingWeap(index, quantity, stat);
             return;
         }
         Scene.Log.Log("NOT ENOUGH MONEY!");
         menu.notetxt.Value = CardTexts.NotEnoughCoins(language);
         menu.StartTask(nameof(MainMenu.NoteApp));
-        if (prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Error();
+        if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.SoundError();
     }
 
     private void SetQuantity(int quantity)

@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Shop;
 /// view is made on the card the first time it is needed (<see cref="MakeBuyView"/>): the list copies a light
 /// card once per catalogue entry, and few of those cards are ever opened.
 /// </summary>
-public sealed partial class ItemHolder : Component
+public sealed partial class ItemHolder : WorldComponent
 {
     public static ItemHolder? itemHolder;
 
@@ -51,14 +51,16 @@ public sealed partial class ItemHolder : Component
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         itemHolder = this;
+#pragma warning restore RS0030
         buybutton = GameObject.FindChild("Buy")?.FindChild("butbuy");
     }
 
     protected override void Start()
     {
         count = 1;
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         weaps0 = menu.weaps0; weaps1 = menu.weaps1; weaps2 = menu.weaps2; weaps3 = menu.weaps3; weaps4 = menu.weaps4;
         weaps5 = menu.weaps5; weaps6 = menu.weaps6; weaps7 = menu.weaps7; weaps8 = menu.weaps8; weaps9 = menu.weaps9;
         bayonet = menu.bayonet; bowie = menu.bowie; combat = menu.combat; daggers = menu.daggers; falcion = menu.falcion;
@@ -83,7 +85,7 @@ public sealed partial class ItemHolder : Component
     /// <summary>The tap on the card: opens its buy view over the shop with the large picture.</summary>
     public void ViewBuy()
     {
-        if (Scene.Prefs.GetInt(PrefKeys.Sound) != 0) CardSounds.Click();
+        if (Scene.Prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.Sound();
         if (shop is null) return;
         MakeBuyView();
         if (buyt!.Parent != GameObject) return;
@@ -94,9 +96,7 @@ public sealed partial class ItemHolder : Component
         buyt.SetActive(true);
         if (buyt.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
         if (example is not null) PlaceLike(buyt.Transform, example.Transform);
-        var picture = itemImage.Sprite?.Name;
-        foreach (var sprite in LargePictures() ?? [])
-            if (sprite.Name == picture) itemim2!.Sprite = sprite;
+        ShowLargePicture();
         if (viewName is not null) viewName.Value = namedrop.Value;
         if (viewQuality is not null)
         {
@@ -110,7 +110,7 @@ public sealed partial class ItemHolder : Component
     /// <summary>The cancel control: quantity back to 1, the buy view back on its card.</summary>
     public void CancelBuy()
     {
-        if (Buybutton.buybutton is { } last)
+        if (World.OpenBuyView is { } last)
         {
             last.IF.Value = "2";
             last.MinusWeap(1);
@@ -164,11 +164,25 @@ public sealed partial class ItemHolder : Component
         t.SizeDelta = like.SizeDelta;
     }
 
-    /// <summary>The sprite list of the card's id by the catalogue id layout (a stat twin shares its entry's list).</summary>
-    private List<Sprite>? LargePictures()
+    /// <summary>
+    /// The large picture: the sprite of the card's picture name in its collection's list; the card's own picture when
+    /// that list has none, so the buy view never shows an empty square.
+    /// </summary>
+    private void ShowLargePicture()
+    {
+        var picture = itemImage.Sprite;
+        Sprite? large = null;
+        if (picture is not null)
+            foreach (var sprite in LargePictures(picture.Name) ?? [])
+                if (sprite.Name == picture.Name) large = sprite;
+        itemim2!.Sprite = large ?? picture;
+    }
+
+    /// <summary>The sprite list of the card's large picture (a stat twin shares its entry's list).</summary>
+    private List<Sprite>? LargePictures(string picture)
     {
         int id = itemID >= Knifeshop.TwinOffset ? itemID - Knifeshop.TwinOffset : itemID;
-        return CatalogueLayout.CollectionOfId(id) switch
+        return CatalogueLayout.LargePictureCollection(id, picture) switch
         {
             "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
             "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,

@@ -6,6 +6,6 @@ public sealed partial class Knifeshop
 {
     partial void ShowAllLabel(ref string label)
     {
-        if (LokalizationManager.lokalizationManager?.showall1 is { Value.Length: > 0 } showAll) label = showAll.Value;
+        if (World.Texts.showall1 is { Value.Length: > 0 } showAll) label = showAll.Value;
     }
 }

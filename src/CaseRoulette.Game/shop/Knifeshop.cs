@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Shop;
 /// card per entry plus a stat twin (id + 1000, double price) for each entry that qualifies; filters the list
 /// by rarity and searches it by skin name.
 /// </summary>
-public sealed partial class Knifeshop : Component
+public sealed partial class Knifeshop : WorldComponent
 {
     public const int FirstKnife = 142, LastKnife = 257, KnifeLogo = 10, TwinOffset = 1000;
 
@@ -52,8 +52,10 @@ public sealed partial class Knifeshop : Component
     /// <summary>Takes the shared pictures, registers the shop and builds the list when its content is still empty.</summary>
     public void StartUp()
     {
-        sprites = MainMenu.mainMenu.shopSprite;
+        sprites = World.Menu.shopSprite;
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         knifeshop = this;
+#pragma warning restore RS0030
         if (Content.ChildCount <= 1) FillList();
         v = 0;
     }
@@ -104,7 +106,7 @@ public sealed partial class Knifeshop : Component
     /// <summary>Shows the cards whose skin name holds the search text in any case; an empty text restores the current view.</summary>
     public void SearchWeap()
     {
-        var pages = ShopManager.shopManager;
+        var pages = World.ShopPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(false);
         string search = IF.Text.ToLowerInvariant();
@@ -152,7 +154,7 @@ public sealed partial class Knifeshop : Component
         labeltxt.Color = Color.Black;
         foreach (var card in itemHolderList) card.SetActive(true);
         CloseFilterList();
-        if (ShopManager.shopManager is not { } pages) return;
+        if (World.ShopPages is not { } pages) return;
         pages.leftb.SetActive(false);
         pages.rightb.SetActive(true);
         pages.s = 1;
@@ -169,7 +171,7 @@ public sealed partial class Knifeshop : Component
         labeltxt.Value = label;
         labeltxt.Color = colour;
         foreach (var card in itemHolderList) card.SetActive(card.Tag == tag);
-        if (ShopManager.shopManager is { } pages)
+        if (World.ShopPages is { } pages)
         {
             pages.leftb.SetActive(false);
             pages.rightb.SetActive(false);

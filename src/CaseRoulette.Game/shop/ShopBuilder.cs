@@ -28,18 +28,18 @@ public static class ShopBuilder
         var ui = build.Ui;
         var menu = build.Menu;
         var pan = menu.shop;
-        var shop = pan.AddComponent<Knifeshop>();
+        var shop = build.World.Shop = build.World.Attach<Knifeshop>(pan);
         shop.knifelist = build.Catalogue.Knifelist;
         shop.inventorypan = menu.inventorypanel;
         foreach (var name in build.Catalogue.Collectlogo)
             if (build.Picture(name) is { } logo) shop.collectlogo.Add(logo);
 
-        var filter = ui.Dropdown(pan, "shopfilter", UiBox.At(32, 20, 300, 48), FilterViews.Select(f => f.Option), i => FilterViews[i].View(Knifeshop.knifeshop));
+        var filter = ui.Dropdown(pan, "shopfilter", UiBox.At(32, 20, 300, 48), FilterViews.Select(f => f.Option), i => FilterViews[i].View(shop));
         filter.GameObject.GetComponent<Image>()!.Color = Theme.FilterBox;
         shop.labeltxt = filter.CaptionText!;
         shop.labeltxt.Color = Theme.TextDark;
         shop.IF = ui.Input(pan, "shopsearch", UiBox.At(352, 20, 420, 48), "Search by name");
-        shop.IF.OnValueChanged = _ => Knifeshop.knifeshop.SearchWeap();
+        shop.IF.OnValueChanged = _ => shop.SearchWeap();
 
         var pm = ui.ScrollGrid(pan, "pm", UiBox.At(32, 84, 1104, 492), "Content", CardSize, CardSpacing, 5, Vector4.Zero);
         shop.Content = pm.Content!;
@@ -47,7 +47,7 @@ public static class ShopBuilder
         shop.cardTemplate = ShopCardBuilder.CardTemplate(build);
 
         var pages = ui.Node(pan, "shoppages", UiBox.At(32, 588, 1104, 48));
-        var switcher = pages.AddComponent<ShopManager>();
+        var switcher = build.World.ShopPages = build.World.Attach<ShopManager>(pages);
         switcher.leftb = ui.Button(pages, "leftb", UiBox.At(0, 0, 180, 48), "<", switcher.GoLeft).GameObject;
         switcher.rightb = ui.Button(pages, "rightb", UiBox.Pinned(1, 0, 180, 48), ">", switcher.GoRight).GameObject;
 

@@ -24,7 +24,7 @@ public static class ShopCardBuilder
         if (shop.FindChild("Example") is { } example) UiBox.Centered(ViewWidth, ViewHeight).Apply(example.Transform);
 
         var tab = menu.ShopAct.GameObject;
-        var switcher = tab.AddComponent<Shopmenu>();
+        var switcher = build.World.Attach<Shopmenu>(tab);
         switcher.shop = shop;
         var pm = shop.FindChild("pm")!;
         switcher.pm = pm.GetComponent<ScrollRect>()!;
@@ -47,7 +47,7 @@ public static class ShopCardBuilder
         var ui = build.Ui;
         var coin = build.Picture(build.Catalogue.Menu.Coin);
         var obj = ui.Panel(build.Templates, "ShopItem", UiBox.At(0, 0, CardSize.X, CardSize.Y), Theme.Panel, Theme.Radius).GameObject;
-        var holder = obj.AddComponent<ItemHolder>();
+        var holder = build.World.Attach<ItemHolder>(obj);
         obj.AddComponent<Button>().OnClick.AddListener(holder.ViewBuy);
         ui.Panel(obj, CardLook.StripName, UiBox.Pinned(0, 1, CardSize.X, 6), Theme.Line, 3);
         holder.itemImage = ui.Image(obj, "itemImage", UiBox.At(14, 8, CardSize.X - 28, 78), null);
@@ -85,7 +85,7 @@ public static class ShopCardBuilder
 
         var butbuy = ui.Node(buy, "butbuy", UiBox.At(604, 164, 364, 364));
         holder.buybutton = butbuy;
-        var buyer = butbuy.AddComponent<Buybutton>();
+        var buyer = holder.World.Attach<Buybutton>(butbuy);
         buyer.KnifeId = holder.buyKnifeId;
         buyer.temp = holder.buyPrice;
         var qty = ui.Panel(butbuy, "quantitycard", UiBox.At(0, 0, 364, 112), Theme.PanelRaised, Theme.Radius).GameObject;

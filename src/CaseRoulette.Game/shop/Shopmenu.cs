@@ -5,7 +5,7 @@ using CaseRoulette.Game.Menu;
 namespace CaseRoulette.Game.Shop;
 
 /// <summary>The shop sub-tab: shows the knife shop in place of the case list.</summary>
-public sealed class Shopmenu : Component
+public sealed class Shopmenu : WorldComponent
 {
     public GameObject shop = null!;
     public GameObject content1 = null!;
@@ -16,7 +16,7 @@ public sealed class Shopmenu : Component
 
     public void content1show()
     {
-        var menu = MainMenu.mainMenu;
+        var menu = World.Menu;
         casespan.SetActive(false);
         shop.SetActive(true);
         menu.InvAct.Sprite = menu.Noactive;

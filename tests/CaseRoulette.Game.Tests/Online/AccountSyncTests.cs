@@ -41,7 +41,7 @@ public sealed class AccountSyncTests
             prefs.SetInt(PrefKeys.CaseCount, 9);
             prefs.SetString(PrefKeys.AnotherName, "Chosen one");
             first.Menu.promo.Add(new promolist("SPRING", 1));
-            var catalogue = Knifeshop().knifelist;
+            var catalogue = first.World.Shop.knifelist;
             foreach (var k in catalogue.Take(2)) first.Store.invitems.Add(new InvWeapon(k.SpriteName, 0, k.type, k.weapName, k.knifePrice, false, k.model));
             first.Store.Reload();
             first.UntilUploaded();
@@ -76,7 +76,7 @@ public sealed class AccountSyncTests
         await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
         using var game = new OnlineGame(server.Link(proxy.BaseAddress));
         game.SignInNew(Ann, "Ann");
-        var catalogue = Knifeshop().knifelist;
+        var catalogue = game.World.Shop.knifelist;
         game.Store.invitems.Add(new InvWeapon(catalogue[0].SpriteName, 0, catalogue[0].type, catalogue[0].weapName, catalogue[0].knifePrice, false, catalogue[0].model));
         game.Prefs.SetInt(PrefKeys.Coins, 500);
 
@@ -150,6 +150,40 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task Signing_out_and_in_again_while_uploads_are_slow_loads_the_newest_record()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        var knife = game.World.Shop.knifelist[0];
+
+        proxy.Hold = r => r.Path == "/db/getdata3.php";
+        game.Prefs.SetInt(PrefKeys.Coins, 95_000);
+        game.Store.invitems.Add(new InvWeapon(knife.SpriteName, 0, knife.type, knife.weapName, knife.knifePrice, false, knife.model));
+        game.Store.Reload();
+        game.Until(() => proxy.HeldCount == 1, "the first upload to reach the server");
+        game.Prefs.SetInt(PrefKeys.Coins, 96_000);
+        game.Demo.SignOutFromGoogle();
+        game.Connect();
+        OnlineGame.Click(Assert.Single(game.Chooser.Rows.Children, r => !r.IsDestroyed));
+        game.Frames(30);
+
+        Assert.Single(proxy.To("/db/lognew2.php"));
+        Assert.True(game.SignInPanelShown, "the record was loaded before the uploads reached the server");
+        proxy.Hold = null;
+        proxy.Release();
+        game.UntilLoaded();
+
+        Assert.Equal(2, proxy.To("/db/lognew2.php").Count());
+        Assert.Equal(96_000, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal([knife.SpriteName], game.Store.invitems.Select(i => i.SpriteName));
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+        Assert.Contains("\"money\":96000", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
     public async Task A_save_made_just_before_quitting_still_reaches_the_server()
     {
         await using var server = await TestServer.StartAsync();
@@ -213,5 +247,5 @@ public sealed class AccountSyncTests
         game.UntilLoaded();
     }
 
-    private static CaseRoulette.Game.Shop.Knifeshop Knifeshop() => CaseRoulette.Game.Shop.Knifeshop.knifeshop;
+    
 }

@@ -33,4 +33,18 @@ public class UploadQueueTests
 
         Assert.Equal(["2", "3", "4"], [queue.Completed()!.Fields[1].Value, queue.Completed()!.Fields[1].Value, queue.Completed()!.Fields[1].Value]);
     }
+
+    [Fact]
+    public void An_account_is_pending_while_its_upload_is_in_flight_or_waiting()
+    {
+        var queue = new UploadQueue();
+        queue.Offer(Save("a", 1));
+        queue.Offer(Save("b", 2));
+
+        Assert.Equal((true, true, false), (queue.Pending("a"), queue.Pending("b"), queue.Pending("c")));
+        queue.Completed();
+        Assert.Equal((false, true), (queue.Pending("a"), queue.Pending("b")));
+        queue.Completed();
+        Assert.False(queue.Pending("b"));
+    }
 }
