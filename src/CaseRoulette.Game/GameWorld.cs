@@ -37,6 +37,7 @@ public sealed class GameWorld
     private ShopManager? _shopPages;
     private CasePageManager? _casePages;
     private GameWebClient? _web;
+    private Notes? _notes;
 
     public GameWorld(Scene scene, GameSettings settings)
     {
@@ -92,6 +93,9 @@ public sealed class GameWorld
 
     /// <summary>The game server's client.</summary>
     public GameWebClient Web { get => Need(_web); set => _web = value; }
+
+    /// <summary>The shell's notes.</summary>
+    public Notes Notes { get => Need(_notes); set => _notes = value; }
 
     /// <summary>The buy view shown last, if any; a new one takes the place of the old.</summary>
     public Buybutton? OpenBuyView { get; set; }

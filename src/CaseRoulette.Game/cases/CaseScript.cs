@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Cases;
 /// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
 /// as the drop, which the player keeps or sells.
 /// </summary>
-public sealed partial class CaseScript : WorldComponent
+public sealed class CaseScript : WorldComponent
 {
     public const int StripLength = 130;
 
@@ -113,7 +113,7 @@ public sealed partial class CaseScript : WorldComponent
         if (StillOpening(caseint)) return;
         HideOpenButtons();
         Begin(caseint);
-        RestartRewardCooldown();
+        World.Menu.TempTime();
     }
 
     /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
@@ -173,12 +173,12 @@ public sealed partial class CaseScript : WorldComponent
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == 2)
         {
             Credit(sellcost);
-            CoinNote();
-            StartMenuTask("NoteApp");
+            World.Texts.cscript2();
+            World.Notes.Show();
             Save();
         }
         else
@@ -199,13 +199,13 @@ public sealed partial class CaseScript : WorldComponent
     {
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         Credit(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
         CloseModelView();
-        SaleNote();
-        StartMenuTask("NoteApp");
+        World.Texts.cscript();
+        World.Notes.Show();
         Save();
         CLoseAll();
     }
@@ -589,8 +589,6 @@ public sealed partial class CaseScript : WorldComponent
 
     private void Save() => World.SaveLoad.Saving();
 
-    private void StartMenuTask(string routine) => World.Menu.StartTask(routine);
-
     private void KeepItem(Sprite sprite, bool stat) => World.Store.SavingWeap2(sprite, stat);
 
     private List<Knifes> Catalogue() => World.Shop.knifelist ?? [];
@@ -599,43 +597,13 @@ public sealed partial class CaseScript : WorldComponent
 
     private void ShowCasePages()
     {
-        if (World.CasePages is not { } pages) return;
+        var pages = World.CasePages;
         pages.leftb.SetActive(true);
         pages.rightb.SetActive(true);
         pages.ChangePage();
     }
 
-    private void CoinNote()
-    {
-        if (World.Texts is { } notes)
-        {
-            notes.cscript2();
-            return;
-        }
-        // The coin note has always sounded the error clip, gain or not.
-        PlayErrorSound();
-        WriteNote(Notes().GotCoins(sellcost));
-    }
 
-    private void SaleNote()
-    {
-        if (World.Texts is { } notes) notes.cscript();
-        else WriteNote(Notes().Sold(nametemp, sellcost));
-    }
-
-    // The player's language once the language controller runs; English before it.
-    private NoteTexts Notes() =>
-        (World.Texts.Texts ?? TextTables.For(GameLanguage.English)).Notes;
-
-    private void WriteNote(string text)
-    {
-        if (World.Menu.notetxt is { } note) note.Value = text;
-    }
-
-    // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
-    partial void RestartRewardCooldown();
-    partial void RestartRewardButtons();
-    partial void PlayErrorSound();
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;
 }

@@ -14,7 +14,7 @@ namespace CaseRoulette.Game.Contract;
 /// inventory list content, the selection list "weap-list" and the contract list "contract-list". An exchange
 /// that has nothing to give takes nothing.
 /// </summary>
-public sealed partial class ContractManager : WorldComponent
+public sealed class ContractManager : WorldComponent
 {
     public static ContractManager? contractManager;
 
@@ -197,10 +197,7 @@ public sealed partial class ContractManager : WorldComponent
     }
 
     /// <summary>Refreshes the rewarded-video offer of the main menu.</summary>
-    public void Advert() => RestartRewardedVideoBut();
-
-    // The rewarded-video offer joins here in its own file.
-    partial void RestartRewardedVideoBut();
+    public void Advert() => World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
 
     private void FindCandidates(string tag, bool stat)
     {
@@ -212,9 +209,7 @@ public sealed partial class ContractManager : WorldComponent
     private void RefuseExchange(string tag, bool stat)
     {
         Scene.Log.Warning($"ContractManager: no shop item of the rarity after \"{tag}\" (stat-tracked {stat}); the contract keeps its items");
-        var menu = World.Menu;
-        menu.notetxt.Value = CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform));
-        menu.StartTask(nameof(MainMenu.NoteApp));
+        World.Notes.Show(CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform)));
         World.Audio.SoundError();
     }
 
