@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using CaseRoulette.Server.Auth;
 
 namespace CaseRoulette.Server.Bench;
 
@@ -19,25 +18,26 @@ internal static class HostileLoad
     public static async Task RunAsync(int hostile, int honest, int seconds)
     {
         var folder = Directory.CreateTempSubdirectory("caseroulette-hostile-").FullName;
-        var key = IdTokens.NewKey();
         try
         {
             var (server, address) = await ServerChild.StartAsync(
-                "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "hostile.db"), "--Auth:SigningKey", Convert.ToBase64String(key));
+                "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "hostile.db"));
             await using (server)
             {
-                var players = Enumerable.Range(0, honest).Select(i => new Player(address, $"honest{i}@example.org", key)).ToArray();
+                var ids = Enumerable.Range(0, honest).Select(i => $"honest{i}@example.org").ToArray();
+                var tokens = await Task.WhenAll(ids.Select(id => SignIn.RegisterAsync(address, id)));
+                var players = ids.Select(_ => new Player(address)).ToArray();
                 try
                 {
-                    await HonestAsync(players, TimeSpan.FromSeconds(2));
+                    await HonestAsync(players, ids, tokens, TimeSpan.FromSeconds(2));
                     var calm = server.MemoryMegabytes();
-                    var honestAlone = await HonestAsync(players, TimeSpan.FromSeconds(seconds / 2.0));
+                    var honestAlone = await HonestAsync(players, ids, tokens, TimeSpan.FromSeconds(seconds / 2.0));
                     Console.WriteLine(Invariant($"Honest uploads alone: {honestAlone.Ok / (seconds / 2.0):0}/s; server memory {calm.Now:0} MB"));
 
                     using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
                     var attack = Enumerable.Range(0, hostile).Select(i => AttackAsync(address, i % 3, stop.Token)).ToArray();
                     var sampling = SampleAsync(server, stop.Token);
-                    var during = await HonestAsync(players, TimeSpan.FromSeconds(seconds));
+                    var during = await HonestAsync(players, ids, tokens, TimeSpan.FromSeconds(seconds));
                     var answers = (await Task.WhenAll(attack)).SelectMany(a => a).GroupBy(s => s).OrderBy(g => g.Key)
                         .Select(g => Invariant($"{g.Count()}× {g.Key}"));
                     var highest = await sampling;
@@ -62,7 +62,7 @@ internal static class HostileLoad
         }
     }
 
-    private static async Task<(int Ok, int Busy, int Failed, double SlowestMs)> HonestAsync(Player[] players, TimeSpan duration)
+    private static async Task<(int Ok, int Busy, int Failed, double SlowestMs)> HonestAsync(Player[] players, string[] ids, string[] tokens, TimeSpan duration)
     {
         var deadline = Stopwatch.GetTimestamp() + (long)(duration.TotalSeconds * Stopwatch.Frequency);
         var runs = await Task.WhenAll(players.Select(async (player, p) =>
@@ -71,7 +71,7 @@ internal static class HostileLoad
             for (var n = 0; Stopwatch.GetTimestamp() < deadline && n < 1_000_000; n++)
             {
                 var record = SaveRecords.OfSize(10 * 1024).Replace("1500", (p * 1_000_000 + n).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                var (status, milliseconds) = await player.PostAsync("db/getdata3.php", FormBody.Upload(player.Id, record, n), player.Token);
+                var (status, milliseconds) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[p], record, n), tokens[p]);
                 slowest = Math.Max(slowest, milliseconds);
                 if (status == HttpStatusCode.OK)
                 {

@@ -1,25 +1,16 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
-using CaseRoulette.Server.Auth;
 
 namespace CaseRoulette.Server.Bench;
 
-/// <summary>One player's connection to a server: its own HttpClient with one connection.</summary>
+/// <summary>One connection to a server, its own HttpClient, over which any account's requests may go.</summary>
 internal sealed class Player : IDisposable
 {
     private readonly HttpClient _http;
 
-    public Player(Uri server, string id, byte[] key)
-    {
-        Id = id;
-        Token = IdTokens.Mint(id, "Bench", TimeSpan.FromHours(2), key, TimeProvider.System);
+    public Player(Uri server) =>
         _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 }) { BaseAddress = server };
-    }
-
-    public string Id { get; }
-
-    public string Token { get; }
 
     /// <summary>Posts a form; returns the status (0 when the connection failed) and the time it took in milliseconds.</summary>
     public async Task<(HttpStatusCode Status, double Milliseconds)> PostAsync(string path, HttpContent form, string? token, Action<byte[]>? reply = null)

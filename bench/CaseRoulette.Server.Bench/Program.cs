@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using CaseRoulette.Server.Auth;
+using System.Security.Cryptography;
 using CaseRoulette.Server.Bench;
 using CaseRoulette.Server.CommitLimit;
 
@@ -11,6 +11,12 @@ using CaseRoulette.Server.CommitLimit;
 //   --seconds N   length of each run (5)      --rounds N   interleaved rounds (3)
 //   --clients N   connections at once (32)    --php DIR    the reference server's folder
 //   --hostile     the hostile-body memory load instead
+if (args.Length == 2 && args[0] == LocalServer.Switch)
+{
+    await LocalServer.RunAsync(args[1]);
+    return 0;
+}
+
 var seconds = ReadArgument("--seconds", 5);
 var rounds = ReadArgument("--rounds", 3);
 var clients = ReadArgument("--clients", 32);
@@ -24,11 +30,9 @@ const int SmallAccounts = 10_000;
 const int LargeAccounts = 64;
 var duration = TimeSpan.FromSeconds(seconds);
 var folder = Directory.CreateTempSubdirectory("caseroulette-bench-").FullName;
-var key = IdTokens.NewKey();
+var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
 var smallIds = Enumerable.Range(0, SmallAccounts).Select(i => $"player{i}@example.org").ToArray();
-var smallTokens = smallIds.Select(id => IdTokens.Mint(id, "Bench", TimeSpan.FromHours(2), key, TimeProvider.System)).ToArray();
 var largeIds = Enumerable.Range(0, LargeAccounts).Select(i => $"big{i}@example.org").ToArray();
-var largeTokens = largeIds.Select(id => IdTokens.Mint(id, "Bench", TimeSpan.FromHours(2), key, TimeProvider.System)).ToArray();
 var smallRecords = Enumerable.Range(0, 64).Select(n => FormBody.Encode(SqliteCommitLimit.Row(10 * 1024, n))).ToArray();
 var largeRecordTexts = Enumerable.Range(0, 8).Select(n => SqliteCommitLimit.Row(1024 * 1024, n)).ToArray();
 var largeRecords = largeRecordTexts.Select(FormBody.Encode).ToArray();
@@ -38,10 +42,14 @@ Console.WriteLine(Invariant($"Game server side by side: {clients} clients, {seco
 var results = new Dictionary<string, List<double>>();
 try
 {
-    var (ours, oursAddress) = await ServerChild.StartAsync(
-        "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "ours.db"), "--Auth:SigningKey", Convert.ToBase64String(key));
+    var (ours, oursAddress) = await ServerChild.StartLocalAsync(Path.Combine(folder, "ours.db"), secret);
     await using (ours)
     {
+        // The reference checks no tokens, so the ones of our server go to both.
+        var signingIn = Stopwatch.GetTimestamp();
+        var smallTokens = await TokensAsync(oursAddress, smallIds);
+        var largeTokens = await TokensAsync(oursAddress, largeIds);
+        Console.WriteLine(Invariant($"{SmallAccounts + LargeAccounts} accounts signed in in {Stopwatch.GetElapsedTime(signingIn).TotalSeconds:0.0} s"));
         await using var php = await PhpReference.StartAsync(ReferenceFolder(), Path.Combine(folder, "ref.sqlite"));
         var targets = new List<(string Name, Uri Address)> { ("ours", oursAddress) };
         if (php is not null)
@@ -51,7 +59,7 @@ try
 
         foreach (var (_, address) in targets)
         {
-            using var seeder = new Player(address, "seeder", key);
+            using var seeder = new Player(address);
             for (var i = 0; i < LargeAccounts; i++)
             {
                 var (status, _) = await seeder.PostAsync("db/getdata3.php", FormBody.Upload(largeIds[i], largeRecords[i % largeRecords.Length], i), largeTokens[i]);
@@ -136,7 +144,7 @@ async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (s
     var deadline = started + (long)(duration.TotalSeconds * Stopwatch.Frequency);
     var counts = await Task.WhenAll(Enumerable.Range(0, clients).Select(async c =>
     {
-        using var player = new Player(address, "client" + c, key);
+        using var player = new Player(address);
         var random = new Random(c);
         var done = 0;
         while (Stopwatch.GetTimestamp() < deadline && done < 1_000_000)
@@ -166,6 +174,15 @@ async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (s
     }
 
     return (counts.Sum() / elapsed, counts.Sum());
+}
+
+async Task<string[]> TokensAsync(Uri address, string[] ids)
+{
+    var tokens = new string[ids.Length];
+    using var http = new HttpClient { BaseAddress = address };
+    await Parallel.ForAsync(0, ids.Length, new ParallelOptions { MaxDegreeOfParallelism = clients }, async (i, _) =>
+        tokens[i] = await SignIn.LocalAsync(http, secret, ids[i]));
+    return tokens;
 }
 
 void Record(string name, double value)

@@ -21,6 +21,7 @@ public sealed class DBManager : WorldComponent
     public const string RegisterPath = "/db/regcase2.php";
     public const string FetchPath = "/db/lognew2.php";
     public const string UploadPath = "/db/getdata3.php";
+    public const string TimePath = "/db/time.php";
 
     public static DBManager? dBManager;
 
@@ -51,6 +52,14 @@ public sealed class DBManager : WorldComponent
 #pragma warning restore RS0030
         // The notes of this controller show in any of the nine languages without waiting for their glyphs.
         Scene.Services.Glyphs.Preload(OnlineNotes.All());
+    }
+
+    /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>
+    public IEnumerator ServerTime()
+    {
+        var reply = Client?.Get(TimePath) ?? GameWebClient.NoServer();
+        yield return reply;
+        if (reply.Succeeded) Scene.Prefs.SetString(PrefKeys.LastSeen, reply.Text);
     }
 
     protected override void OnDestroy()
@@ -145,11 +154,7 @@ public sealed class DBManager : WorldComponent
         }
         progressbar?.SetActive(false);
         World.Audio.SoundError();
-        if (World.Menu is { } menu)
-        {
-            menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
-            menu.StartTask("NoteApp");
-        }
+        World.Notes.Show(OnlineNotes.NoConnection(Scene));
     }
 
     /// <summary>Hides the account controller's progress indicator and the error panel (every loading of the save record does).</summary>
