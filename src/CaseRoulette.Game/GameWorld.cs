@@ -4,6 +4,7 @@ using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
@@ -96,6 +97,9 @@ public sealed class GameWorld
 
     /// <summary>The shell's notes.</summary>
     public Notes Notes { get => Need(_notes); set => _notes = value; }
+
+    /// <summary>The account's drop journal; the game plays on without one.</summary>
+    public JournalKeeper? Journal { get; set; }
 
     /// <summary>The buy view shown last, if any; a new one takes the place of the old.</summary>
     public Buybutton? OpenBuyView { get; set; }

@@ -153,6 +153,7 @@ public sealed class HolderItem : WorldComponent
             World.Ranks.Levels();
             Scene.Log.Log(prefs.GetInt(PrefKeys.Exp).ToString(CultureInfo.InvariantCulture));
             records.RemoveAt(i);
+            World.Journal?.Sold(record.SpriteName, record.stattrack, record.type, coins);
         }
         Destroy();
         World.Audio.SoundError();

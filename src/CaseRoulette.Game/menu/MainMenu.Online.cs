@@ -96,6 +96,7 @@ public sealed partial class MainMenu
         moneytxt.Value = prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
         promo.Add(new promolist(fromserver, 1));
         World.SaveLoad.Saving();
+        World.Journal?.PromoRedeemed(fromserver, money);
         progbar.SetActive(false);
         inputpromooj.SetActive(false);
         vvestpromo.SetActive(true);

@@ -83,6 +83,7 @@ public sealed class Buybutton : WorldComponent
             World.Notes.Show(CardTexts.BoughtNote(language, card.weapName, quantity, total));
             bool stat = card.itemStat.Value.Length != 0;
             World.Store.SavingWeap(index, quantity, stat);
+            World.Journal?.Bought(card.SpriteName, stat, card.GameObject.Tag, quantity, total);
             return;
         }
         Scene.Log.Log("NOT ENOUGH MONEY!");
