@@ -12,6 +12,7 @@ using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Stats;
 
 namespace CaseRoulette.Game;
 
@@ -37,6 +38,7 @@ public static class GameScene
         ContractBuilder.Build(build);
         OddsBuilder.Build(build);
         JournalBuilder.Build(build);
+        StatsBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);

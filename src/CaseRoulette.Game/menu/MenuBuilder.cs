@@ -270,8 +270,11 @@ public static class MenuBuilder
     private static GameObject Toast(GameBuild build, GameObject root, string name, Color edge, out Text text)
     {
         var ui = build.Ui;
-        var box = ui.Panel(root, name, UiBox.Pinned(0.5f, 1, 640, 92, RailWidth / 2, -28), Theme.PanelRaised, Theme.Radius).GameObject;
-        ui.Panel(box, "edge", UiBox.At(0, 0, 6, 92), edge, 3);
+        // A note tells and never takes: taps go through it to the buttons it lies over.
+        var back = ui.Panel(root, name, UiBox.Pinned(0.5f, 1, 640, 92, RailWidth / 2, -28), Theme.PanelRaised, Theme.Radius);
+        back.RaycastTarget = false;
+        var box = back.GameObject;
+        ui.Panel(box, "edge", UiBox.At(0, 0, 6, 92), edge, 3).RaycastTarget = false;
         text = ui.Text(box, name == "Note" ? "notetxt" : name == "Notelvl" ? "notetxt2" : "notevideotxt", UiBox.Inset(24, 8, 16, 8), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMain, wrap: true);
         box.SetActive(false);
         return box;
