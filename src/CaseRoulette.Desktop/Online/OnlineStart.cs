@@ -36,11 +36,12 @@ public static class OnlineStart
         var lifetime = TimeSpan.FromHours(double.TryParse(settings.Get("signInTokenHours", "12"), System.Globalization.CultureInfo.InvariantCulture, out var h) && h > 0 ? h : 12);
 
         RunningServer? server = null;
+        string? damagedKeptAs = null;
         Uri baseAddress;
         string address = settings.ServerAddress;
         if (address.Length == 0)
         {
-            server = StartEmbedded(host, settings, key);
+            server = StartEmbedded(host, settings, key, out damagedKeptAs);
             baseAddress = server?.BaseAddress ?? new Uri("http://127.0.0.1:9/");
         }
         else if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
@@ -60,26 +61,46 @@ public static class OnlineStart
             token => IdTokens.TryVerify(token, key, DateTimeOffset.UtcNow, out _),
             email => AvatarLink.For(baseAddress, email).AbsoluteUri);
         if (server is not null) link.Own(new Stopper(server));
+        link.DamagedStoreKeptAs = damagedKeptAs;
         return link;
     }
 
-    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, byte[] key)
+    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, byte[] key, out string? damagedKeptAs)
     {
-        var options = new GameServerOptions { SqlitePath = Path.Combine(host.DataPath, SavesFileName), SigningKey = key };
+        damagedKeptAs = null;
+        string savesPath = Path.Combine(host.DataPath, SavesFileName);
+        var options = new GameServerOptions { SqlitePath = savesPath, SigningKey = key };
         foreach (var slot in PromoSlots.Chain)
             if (settings.Get("promo:" + slot.Key) is { Length: > 0 } code) options.PromoSlots[slot.Key] = code;
         try
         {
-            // The scene is built once, before the first frame: waiting here holds up nothing but the start.
-            var server = GameServerHost.StartAsync(options, CancellationToken.None).GetAwaiter().GetResult();
-            host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
-            return server;
+            damagedKeptAs = LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+            try
+            {
+                return Start(host, options);
+            }
+            catch (Exception e) when (LocalSaveFile.IsDamage(e) && damagedKeptAs is null)
+            {
+                // Damage the quick check did not see shows once the server reads the file: set it aside all the same.
+                damagedKeptAs = LocalSaveFile.SetAside(savesPath, DateTimeOffset.UtcNow);
+                host.Log.Error($"Local save store: {savesPath} is damaged ({e.Message}); it is kept as {damagedKeptAs} and a fresh store starts");
+                LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+                return Start(host, options);
+            }
         }
         catch (Exception e) when (e is GameServerSetupException or IOException or UnauthorizedAccessException or System.Data.Common.DbException or InvalidOperationException)
         {
             host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
             return null;
         }
+    }
+
+    private static RunningServer Start(GameHost host, GameServerOptions options)
+    {
+        // The scene is built once, before the first frame: waiting here holds up nothing but the start.
+        var server = GameServerHost.StartAsync(options, CancellationToken.None).GetAwaiter().GetResult();
+        host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
+        return server;
     }
 
     private sealed class Stopper(RunningServer server) : IDisposable

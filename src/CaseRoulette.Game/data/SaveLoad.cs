@@ -21,7 +21,11 @@ public sealed partial class SaveLoad : WorldComponent
     private List<Sprite>? _indexed;
     private int _indexedCount;
 
-    protected override void Awake() => saveload = this;
+    protected override void Awake()
+    {
+        saveload = this;
+        Scene.Services.Glyphs.Preload(SaveNotes.All());
+    }
 
     /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
     public void Saving()

@@ -29,6 +29,7 @@ public static class OnlineBuilder
         if (scene.FindComponent<SaveLoad>() is { } saveLoad) saveLoad.ServerClient = client;
 
         var db = BuildAccountController(build, client);
+        db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, KnownAccounts.FileName), scene.Log.Warning);
         var demo = build.World.SignIn = build.World.Attach<GoogleSignInDemo>(scene.Create("GoogleSignInDemo", build.Canvas));
