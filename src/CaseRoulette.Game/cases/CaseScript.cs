@@ -86,7 +86,9 @@ public sealed partial class CaseScript : WorldComponent
     {
         cam?.SetActive(false);
         MoveStripToStart();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         cs = this;
+#pragma warning restore RS0030
         cross?.SetActive(true);
         Prepare();
         leftpanblock?.SetActive(false);
@@ -95,6 +97,7 @@ public sealed partial class CaseScript : WorldComponent
     /// <summary>Opens case <paramref name="caseint"/> after the confirmation: charges it, counts it and builds the strip.</summary>
     public void caseBttn(int caseint)
     {
+        if (StillOpening(caseint)) return;
         HideOpenButtons();
         if (CasePrices.IsCharged(caseint))
         {
@@ -107,6 +110,7 @@ public sealed partial class CaseScript : WorldComponent
     /// <summary>Opens case <paramref name="caseint"/> for a watched video: no charge and no save, then the reward cooldown starts.</summary>
     public void caseBttnRew(int caseint)
     {
+        if (StillOpening(caseint)) return;
         HideOpenButtons();
         Begin(caseint);
         RestartRewardCooldown();
@@ -252,9 +256,20 @@ public sealed partial class CaseScript : WorldComponent
         _rootCanvas = RootCanvasOf(sp);
     }
 
+    // One opening at a time: a second one would take the strip and the drop of the first before its result is kept or sold.
+    private bool StillOpening(int caseint)
+    {
+        if (!opencase) return false;
+        Scene.Log.Warning($"case {caseint}: an opening of case {currentCase} still runs; this one does not start");
+        return true;
+    }
+
     private void Begin(int caseint)
     {
         Prepare();
+        // Every opening, paid or free, runs on a fresh strip in the same view, with the same controls out of reach.
+        sc?.Destroychild();
+        World.Choose.ShowOpening(caseint);
         Prefs.SetInt(PrefKeys.CaseCount, Prefs.GetInt(PrefKeys.CaseCount) + 1);
         MoveStripToStart();
         opencase = true;

@@ -49,7 +49,9 @@ public sealed partial class ContractManager : WorldComponent
         blockimage.SetActive(false);
         contractdrop.SetActive(false);
         anothergun.SetActive(true);
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         contractManager = this;
+#pragma warning restore RS0030
         OtherTrash();
     }
 

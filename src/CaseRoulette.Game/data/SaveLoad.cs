@@ -23,7 +23,9 @@ public sealed partial class SaveLoad : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         saveload = this;
+#pragma warning restore RS0030
         Scene.Services.Glyphs.Preload(SaveNotes.All());
     }
 

@@ -53,7 +53,9 @@ public sealed partial class SaveWeapon : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         saveWeapon = this;
+#pragma warning restore RS0030
         Content ??= GameObject;
     }
 

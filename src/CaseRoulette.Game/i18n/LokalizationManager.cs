@@ -79,7 +79,9 @@ public sealed partial class LokalizationManager : WorldComponent
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         lokalizationManager = this;
+#pragma warning restore RS0030
         WriteTable(Current);
     }
 

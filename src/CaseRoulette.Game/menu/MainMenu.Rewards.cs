@@ -81,12 +81,12 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     /// <summary>A reward button: opens case <paramref name="i"/>'s panel and plays a video for it.</summary>
     public void RewardVideo(int i)
     {
+        // The offer waits while an opening runs: its video's free opening would take that opening's strip.
+        if (opencasepan.GetComponent<CaseScript>() is { opencase: true }) return;
         var prefs = Scene.Prefs;
         prefs.SetInt(PrefKeys.TempCase, i);
-        if (World.Choose is { } choose)
-        {
-            for (int j = 0; j < choose.b.Length; j++) choose.b[j]?.SetActive(j == i);
-        }
+        // The case's panel with its strip, from wherever the offer was tapped.
+        World.Choose.opencase(i);
         _rewardDue = true;
         RewardedAds?.Show();
         RestartCooldown();

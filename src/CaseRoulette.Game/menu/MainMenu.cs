@@ -12,7 +12,7 @@ namespace CaseRoulette.Game.Menu;
 
 /// <summary>
 /// The shell of the scene: start-up, the four main tabs and their sub-tabs, the profile, the shared notes,
-/// the model-view camera, quitting and the external links. Other controllers reach it through <see cref="mainMenu"/>.
+/// the model-view camera, quitting and the external links. Other controllers reach it through their <see cref="GameWorld"/>.
 /// The class is partial: the rewarded-video offer, the promo entry and the calls into the contract, the
 /// inventory filters and the sound player are added by their own files through the hooks declared below.
 /// </summary>
@@ -140,7 +140,9 @@ public sealed partial class MainMenu : WorldComponent
         StartVersionQuery();
         prefs.SetInt(PrefKeys.Cache2, 0);
         foreach (var trigger in offbut) SetTrigger(trigger, false);
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         mainMenu = this;
+#pragma warning restore RS0030
         Scene.Time.TargetFrameRate = 60;
         progbar.SetActive(false);
         var assets = Scene.Assets;

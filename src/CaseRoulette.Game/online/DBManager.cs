@@ -49,7 +49,9 @@ public sealed class DBManager : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         dBManager = this;
+#pragma warning restore RS0030
         // The notes of this controller show in any of the nine languages without waiting for their glyphs.
         Scene.Services.Glyphs.Preload(OnlineNotes.All());
     }
@@ -65,7 +67,9 @@ public sealed class DBManager : WorldComponent
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (dBManager == this) dBManager = null;
+#pragma warning restore RS0030
     }
 
     /// <summary>After a sign-in: the register request and the save fetch, in this order and in the same step, when an account is signed in.</summary>

@@ -32,7 +32,9 @@ public sealed partial class RankManager : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         rankManager = this;
+#pragma warning restore RS0030
         progressbar?.SetActive(false);
     }
 
@@ -104,6 +106,8 @@ public sealed partial class RankManager : WorldComponent
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (rankManager == this) rankManager = null;
+#pragma warning restore RS0030
     }
 }

@@ -24,7 +24,9 @@ public sealed partial class Buybutton : WorldComponent
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         buybutton = this;
+#pragma warning restore RS0030
         World.OpenBuyView = this;
         IF.Value = "1";
     }

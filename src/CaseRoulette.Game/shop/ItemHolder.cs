@@ -51,7 +51,9 @@ public sealed partial class ItemHolder : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         itemHolder = this;
+#pragma warning restore RS0030
         buybutton = GameObject.FindChild("Buy")?.FindChild("butbuy");
     }
 

@@ -53,7 +53,9 @@ public sealed partial class Knifeshop : WorldComponent
     public void StartUp()
     {
         sprites = World.Menu.shopSprite;
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         knifeshop = this;
+#pragma warning restore RS0030
         if (Content.ChildCount <= 1) FillList();
         v = 0;
     }
