@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Cases;
 /// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
 /// as the drop, which the player keeps or sells.
 /// </summary>
-public sealed partial class CaseScript : WorldComponent
+public sealed class CaseScript : WorldComponent
 {
     public const int StripLength = 130;
 
@@ -104,6 +104,8 @@ public sealed partial class CaseScript : WorldComponent
             Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) - CasePrices.PriceOf(caseint));
             Save();
         }
+        bool paid = CasePrices.IsCharged(caseint);
+        World.Journal?.OpeningStarted(caseint, paid ? "paid" : "free", paid ? CasePrices.PriceOf(caseint) : 0);
         Begin(caseint);
     }
 
@@ -112,8 +114,9 @@ public sealed partial class CaseScript : WorldComponent
     {
         if (StillOpening(caseint)) return;
         HideOpenButtons();
+        World.Journal?.OpeningStarted(caseint, "video", 0);
         Begin(caseint);
-        RestartRewardCooldown();
+        World.Menu.TempTime();
     }
 
     /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
@@ -173,12 +176,13 @@ public sealed partial class CaseScript : WorldComponent
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == 2)
         {
             Credit(sellcost);
-            CoinNote();
-            StartMenuTask("NoteApp");
+            World.Journal?.DropKept();
+            World.Texts.cscript2();
+            World.Notes.Show();
             Save();
         }
         else
@@ -187,6 +191,7 @@ public sealed partial class CaseScript : WorldComponent
             var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
+            World.Journal?.DropKept();
             DestroyPreview();
         }
         CloseModelView();
@@ -199,13 +204,14 @@ public sealed partial class CaseScript : WorldComponent
     {
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         Credit(sellcost);
+        World.Journal?.DropSold(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
         CloseModelView();
-        SaleNote();
-        StartMenuTask("NoteApp");
+        World.Texts.cscript();
+        World.Notes.Show();
         Save();
         CLoseAll();
     }
@@ -320,6 +326,7 @@ public sealed partial class CaseScript : WorldComponent
             hit2 = hit;
             shop?.SetActive(false);
             wasPlayedDrop = true;
+            RecordDrop(hit);
             SaveKnife();
             return;
         }
@@ -354,6 +361,13 @@ public sealed partial class CaseScript : WorldComponent
         Present(hit);
     }
 
+    // The drop as the player sees it: the item drawn in advance behind a secret or mystery card, else the card's picture.
+    private void RecordDrop(GameObject hit)
+    {
+        string? sprite = currentCase != 2 && IsDrawnInAdvance(hit) ? tempsprite?.Name : PictureOf(hit)?.Sprite?.Name;
+        World.Journal?.DropShown(sprite ?? "", hit.ChildCount > 0, hit.Tag, sellcost);
+    }
+
     private void Present(GameObject hit)
     {
         cross?.SetActive(true);
@@ -366,6 +380,7 @@ public sealed partial class CaseScript : WorldComponent
         sellbttn?.SetActive(true);
         if (dropPan?.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(hit.Tag);
         wasPlayedDrop = true;
+        RecordDrop(hit);
         if (blockimage is not null)
         {
             if (Scene.Find("Canvas") is { } canvas) blockimage.SetParent(canvas);
@@ -589,8 +604,6 @@ public sealed partial class CaseScript : WorldComponent
 
     private void Save() => World.SaveLoad.Saving();
 
-    private void StartMenuTask(string routine) => World.Menu.StartTask(routine);
-
     private void KeepItem(Sprite sprite, bool stat) => World.Store.SavingWeap2(sprite, stat);
 
     private List<Knifes> Catalogue() => World.Shop.knifelist ?? [];
@@ -599,43 +612,13 @@ public sealed partial class CaseScript : WorldComponent
 
     private void ShowCasePages()
     {
-        if (World.CasePages is not { } pages) return;
+        var pages = World.CasePages;
         pages.leftb.SetActive(true);
         pages.rightb.SetActive(true);
         pages.ChangePage();
     }
 
-    private void CoinNote()
-    {
-        if (World.Texts is { } notes)
-        {
-            notes.cscript2();
-            return;
-        }
-        // The coin note has always sounded the error clip, gain or not.
-        PlayErrorSound();
-        WriteNote(Notes().GotCoins(sellcost));
-    }
 
-    private void SaleNote()
-    {
-        if (World.Texts is { } notes) notes.cscript();
-        else WriteNote(Notes().Sold(nametemp, sellcost));
-    }
-
-    // The player's language once the language controller runs; English before it.
-    private NoteTexts Notes() =>
-        (World.Texts.Texts ?? TextTables.For(GameLanguage.English)).Notes;
-
-    private void WriteNote(string text)
-    {
-        if (World.Menu.notetxt is { } note) note.Value = text;
-    }
-
-    // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
-    partial void RestartRewardCooldown();
-    partial void RestartRewardButtons();
-    partial void PlayErrorSound();
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;
 }

@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Cases;
 /// The case tab: the paged list of case tiles, one case panel per case with its content preview, and the
 /// confirmation window that checks the balance before a paid opening is handed to the case controller.
 /// </summary>
-public sealed partial class casechoose : WorldComponent
+public sealed class casechoose : WorldComponent
 #pragma warning restore CS8981
 {
     // How many pictures the previews of cases 6 to 15 show; later previews keep the last count.
@@ -105,10 +105,9 @@ public sealed partial class casechoose : WorldComponent
     /// <summary>Not enough coins: the note in the player's language and the error sound.</summary>
     public void NoMoney()
     {
-        if (World.Texts is { } texts) texts.cshoose();
-        else if (World.Menu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
-        World.Menu.StartTask("NoteApp");
-        PlayErrorSound();
+        World.Texts.cshoose();
+        World.Notes.Show();
+        World.Audio.SoundError();
     }
 
     public void CloseDrop()
@@ -158,7 +157,4 @@ public sealed partial class casechoose : WorldComponent
             }
         }
     }
-
-    // The sound player joins here; until then no sound plays.
-    partial void PlayErrorSound();
 }

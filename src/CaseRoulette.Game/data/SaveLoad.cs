@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Data;
 /// Writes the save record from the player state (<see cref="Saving"/>) and rebuilds the state from it
 /// (<see cref="Loading"/>). The record under "SaveData" is the only lasting state of a run.
 /// </summary>
-public sealed partial class SaveLoad : WorldComponent
+public sealed class SaveLoad : WorldComponent
 {
     public static SaveLoad saveload = null!;
 
@@ -20,6 +20,10 @@ public sealed partial class SaveLoad : WorldComponent
     private Dictionary<string, List<Sprite>>? _byName;
     private List<Sprite>? _indexed;
     private int _indexedCount;
+    private bool _toldNotSaved;
+
+    /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
+    public bool ToldNotSaved => _toldNotSaved;
 
     protected override void Awake()
     {
@@ -28,6 +32,18 @@ public sealed partial class SaveLoad : WorldComponent
 #pragma warning restore RS0030
         Scene.Services.Glyphs.Preload(SaveNotes.All());
     }
+
+    protected override void Update()
+    {
+        // The store retries on its own; the player hears about it once for each spell of failed writes.
+        bool failing = Scene.Prefs.WriteFailing;
+        if (failing == _toldNotSaved) return;
+        _toldNotSaved = failing;
+        if (failing) World.Notes.Show(SaveNotes.NotSaved(Scene));
+    }
+
+    /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
+    public System.Collections.IEnumerator CheckOnline() => World.Db.ServerTime();
 
     /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
     public void Saving()
@@ -90,7 +106,7 @@ public sealed partial class SaveLoad : WorldComponent
         prefs.SetInt(PrefKeys.CaseCount, record.cases);
         prefs.SetInt(PrefKeys.WeapCount, record.weaps);
         if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
-        RunLevelCheck();
+        World.Ranks.Levels();
         var items = record.shopList ?? [];
         foreach (var item in items)
         {
@@ -123,9 +139,12 @@ public sealed partial class SaveLoad : WorldComponent
         Scene.Prefs.SetInt(PrefKeys.Exp, 0);
     }
 
-    // The rank controller and the account controller join here in their own files.
-    partial void RunLevelCheck();
-    partial void HideSignInPanels();
+
+    private void HideSignInPanels()
+    {
+        World.Db.HidePanels();
+        World.Ranks.HideSignIn();
+    }
 
     /// <summary>Step 8 of the save: hands the record just stored to the uploader.</summary>
     private void StartUpload() => World.Db.BUTTONFOR();

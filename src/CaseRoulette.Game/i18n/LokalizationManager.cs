@@ -12,7 +12,7 @@ namespace CaseRoulette.Game.I18n;
 /// the chooser's caption and the filter captions filled (the caption refresh), and builds the notes that tell
 /// the player what has just happened. Every text follows <see cref="LanguageRule"/>.
 /// </summary>
-public sealed partial class LokalizationManager : WorldComponent
+public sealed class LokalizationManager : WorldComponent
 {
     public static LokalizationManager lokalizationManager = null!;
 
@@ -138,10 +138,13 @@ public sealed partial class LokalizationManager : WorldComponent
         if (World.Cases is { } cases) WriteNote(Texts.Notes.GotCoins(cases.sellcost));
     }
 
+    /// <summary>The "show all" caption as the tables last wrote it, or <paramref name="unwritten"/> before they ran.</summary>
+    public string ShowAllCaption(string unwritten) => showall1 is { Value.Length: > 0 } shown ? shown.Value : unwritten;
+
     /// <summary>The rank went up: the rank-up text, the rank label as shown, "!", into the rank-up note.</summary>
     public void rmanager()
     {
-        if (World.Menu.notetxt2 is { } note) note.Value = Texts.Notes.RankedUp(World.Ranks.rank?.Value);
+        World.Notes.WriteRankUp(Texts.Notes.RankedUp(World.Ranks.rank?.Value));
     }
 
     /// <summary>No connection to the games service.</summary>
@@ -200,8 +203,5 @@ public sealed partial class LokalizationManager : WorldComponent
         if (label?.GameObject.Parent?.GetComponent<Dropdown>() is { Options.Count: > 0 } filter) filter.Options[0] = text;
     }
 
-    private void WriteNote(string text)
-    {
-        if (World.Menu.notetxt is { } note) note.Value = text;
-    }
+    private void WriteNote(string text) => World.Notes.Write(text);
 }

@@ -28,9 +28,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     /// <summary>The local date and time of the game's clock.</summary>
     private DateTime Now => Scene.Time.Now().DateTime;
 
-    partial void StartRewardCooldown() => TimerGo();
-
-    partial void InitRewardedAds()
+    private void InitRewardedAds()
     {
         if (RewardedAds is not { } ads)
         {
@@ -42,14 +40,14 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         ads.SetReceiver(this);
     }
 
-    partial void StartRewardOffer()
+    private void StartRewardOffer()
     {
         Scene.Prefs.SetString(PrefKeys.LastRewardAd, RewardCountdown.Stamp(Now));
         HideOffer();
         StartTask(nameof(RewardedVideoBut));
     }
 
-    partial void RewardCountdownStep()
+    private void RewardCountdownStep()
     {
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.GoToTimer) != 1) return;
@@ -64,8 +62,6 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         if (RewardCountdown.ShouldOffer(remaining, requested)) ShowOffer();
         WriteCountdown(RewardCountdown.Prefix(prefs.GetString(PrefKeys.Language), Scene.Platform.SystemLanguage), remaining);
     }
-
-    partial void RestartRewardedVideoBut() => StartTask(nameof(RewardedVideoBut));
 
     /// <summary>Sets the end of the cooldown to <see cref="timer"/> seconds from now.</summary>
     public void TimerGo() => timerEnd = Now.AddSeconds(timer);
@@ -123,7 +119,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     {
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.Precache) == 1) return;
-        StartTask(nameof(NoteVideo));
+        World.Notes.VideoReady();
         prefs.SetInt(PrefKeys.Precache, 1);
     }
 

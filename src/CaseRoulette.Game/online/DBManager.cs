@@ -21,6 +21,7 @@ public sealed class DBManager : WorldComponent
     public const string RegisterPath = "/db/regcase2.php";
     public const string FetchPath = "/db/lognew2.php";
     public const string UploadPath = "/db/getdata3.php";
+    public const string TimePath = "/db/time.php";
 
     public static DBManager? dBManager;
 
@@ -62,7 +63,15 @@ public sealed class DBManager : WorldComponent
         // Told where the player looks first (the connect panel) and in the note: the store was damaged, not the connection.
         string note = SaveNotes.StoreDamaged(Scene);
         if (SignInNote is not null) SignInNote.Value = note;
-        World.SaveLoad.ShowNote(note);
+        World.Notes.Show(note);
+    }
+
+    /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>
+    public IEnumerator ServerTime()
+    {
+        var reply = Client?.Get(TimePath) ?? GameWebClient.NoServer();
+        yield return reply;
+        if (reply.Succeeded) Scene.Prefs.SetString(PrefKeys.LastSeen, reply.Text);
     }
 
     protected override void OnDestroy()
@@ -157,11 +166,7 @@ public sealed class DBManager : WorldComponent
         }
         progressbar?.SetActive(false);
         World.Audio.SoundError();
-        if (World.Menu is { } menu)
-        {
-            menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
-            menu.StartTask("NoteApp");
-        }
+        World.Notes.Show(OnlineNotes.NoConnection(Scene));
     }
 
     /// <summary>Hides the account controller's progress indicator and the error panel (every loading of the save record does).</summary>

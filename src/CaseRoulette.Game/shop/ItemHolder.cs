@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Shop;
 /// view is made on the card the first time it is needed (<see cref="MakeBuyView"/>): the list copies a light
 /// card once per catalogue entry, and few of those cards are ever opened.
 /// </summary>
-public sealed partial class ItemHolder : WorldComponent
+public sealed class ItemHolder : WorldComponent
 {
     public static ItemHolder? itemHolder;
 

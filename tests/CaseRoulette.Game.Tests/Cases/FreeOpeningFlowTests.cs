@@ -33,9 +33,9 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
 
     private MainMenu Menu => _game.Menu;
 
-    private CaseScript Cases => CaseScript.cs!;
+    private CaseScript Cases => _game.World.Cases;
 
-    private casechoose Choose => casechoose.Casechoose!;
+    private casechoose Choose => _game.World.Choose;
 
     private RewardedVideoPlayer Player => _game.Scene.FindComponent<RewardedVideoPlayer>()!;
 
