@@ -18,10 +18,7 @@ public static class Layout
         foreach (var root in scene.RootList)
         {
             if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { } canvas) continue;
-            var refRes = canvas.ReferenceResolution;
-            float scale = MathF.Sqrt(screen.X / refRes.X * (screen.Y / refRes.Y));
-            canvas.ScaleFactor = scale;
-            canvas.Size = screen / scale;
+            canvas.Fit(screen);
             var rect = new RectF(0, 0, canvas.Size.X, canvas.Size.Y);
             root.Transform.Rect = rect;
             root.Transform.WorldRect = rect;
