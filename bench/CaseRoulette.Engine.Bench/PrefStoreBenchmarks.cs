@@ -3,7 +3,7 @@ using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Engine.Bench;
 
-/// <summary>The end-of-frame write of a store holding 30 keys (one of them a save record of a few kilobytes).</summary>
+/// <summary>The end-of-frame hand-over of a store holding 30 keys (one of them a save record of a few kilobytes) to its background writer: the cost the frame pays.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PrefStoreBenchmarks

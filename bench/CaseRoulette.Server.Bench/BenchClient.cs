@@ -47,5 +47,23 @@ internal sealed class BenchClient : IDisposable
         return (reply, elapsed);
     }
 
+    /// <summary>Posts a ready form; returns the status and the time it took, whatever the status.</summary>
+    public async Task<(System.Net.HttpStatusCode Status, double Milliseconds)> TryPostAsync(string path, byte[] form)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            using var content = new ByteArrayContent(form);
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+            using var response = await _http.PostAsync(path, content);
+            await response.Content.ReadAsByteArrayAsync();
+            return (response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        catch (HttpRequestException)
+        {
+            return (0, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+    }
+
     public void Dispose() => _http.Dispose();
 }

@@ -9,6 +9,12 @@ using Npgsql;
 // Load on the game server over loopback: 10 KB save uploads from 32 clients at once, single-client
 // fetch latency of a 10 KB record, and a 1 MB record round trip. Bounded in time and count.
 var seconds = ReadArgument("--seconds", 10);
+if (args.Contains("--hostile"))
+{
+    await HostileLoad.RunAsync(ReadArgument("--hostile-bodies", 100), ReadArgument("--clients", 16), seconds);
+    return 0;
+}
+
 var clients = ReadArgument("--clients", 32);
 const int MaxUploads = 2_000_000;
 

@@ -32,6 +32,9 @@ public static class GameServerSettings
         limits.MaxSaveBytes = (int)ReadNumber(configuration, "Limits:MaxSaveBytes", limits.MaxSaveBytes);
         limits.MaxFieldBytes = (int)ReadNumber(configuration, "Limits:MaxFieldBytes", limits.MaxFieldBytes);
         limits.MaxTokenChars = (int)ReadNumber(configuration, "Limits:MaxTokenChars", limits.MaxTokenChars);
+        limits.MaxConcurrentRequests = (int)ReadNumber(configuration, "Limits:MaxConcurrentRequests", limits.MaxConcurrentRequests);
+        limits.MaxQueuedRequests = (int)ReadNumber(configuration, "Limits:MaxQueuedRequests", limits.MaxQueuedRequests);
+        limits.MinBodyBytesPerSecond = (int)ReadNumber(configuration, "Limits:MinBodyBytesPerSecond", limits.MinBodyBytesPerSecond);
 
         options.Validate();
         return options;

@@ -20,12 +20,12 @@ catch (GameServerSetupException e)
 builder.AddGameServer(options);
 
 await using var app = builder.Build();
-app.MapGameServer();
+app.UseGameServer();
 try
 {
     await app.StartAsync();
 }
-catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException)
+catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException or GameServerSetupException)
 {
     await Console.Error.WriteLineAsync("The game server cannot open its store: " + e.Message);
     return 3;

@@ -15,9 +15,19 @@ public sealed class ServerLimits
     /// <summary>Longest sign-in token read from the Authorization header.</summary>
     public int MaxTokenChars { get; set; } = 8192;
 
+    /// <summary>Requests served at once; the rest wait in the queue.</summary>
+    public int MaxConcurrentRequests { get; set; } = 64;
+
+    /// <summary>Requests that may wait for a turn; past this they are answered 429 at once.</summary>
+    public int MaxQueuedRequests { get; set; } = 256;
+
+    /// <summary>Slowest body a client may send, in bytes per second after a short grace; slower ones are cut off.</summary>
+    public int MinBodyBytesPerSecond { get; set; } = 240;
+
     internal void Validate()
     {
-        if (MaxFieldBytes <= 0 || MaxSaveBytes <= 0 || MaxBodyBytes <= 0 || MaxTokenChars <= 0)
+        if (MaxFieldBytes <= 0 || MaxSaveBytes <= 0 || MaxBodyBytes <= 0 || MaxTokenChars <= 0
+            || MaxConcurrentRequests <= 0 || MaxQueuedRequests < 0 || MinBodyBytesPerSecond <= 0)
         {
             throw new GameServerSetupException("Limits must be positive.");
         }

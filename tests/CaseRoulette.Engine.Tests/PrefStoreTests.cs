@@ -1,11 +1,13 @@
 using System.Text;
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
 
 namespace CaseRoulette.Engine.Tests;
 
 public sealed class PrefStoreTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly string _dir = Directory.CreateTempSubdirectory("prefs-").FullName;
     private readonly DebugLog _log = new(null, toStderr: false);
 
@@ -17,6 +19,15 @@ public sealed class PrefStoreTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
+    /// <summary>Hands the changes to the writer and waits until they are in the file (or the writer waits to retry).</summary>
+    private static void Written(PrefStore prefs)
+    {
+        prefs.Flush();
+        Assert.True(prefs.Settle(Patience), "the writer did not settle");
+    }
+
+    private static void Eventually(Func<bool> done, string what) => Assert.True(SpinWait.SpinUntil(done, Patience), "gave up waiting for " + what);
+
     [Fact]
     public void Values_written_by_a_frame_are_read_by_a_new_store()
     {
@@ -26,6 +37,7 @@ public sealed class PrefStoreTests : IDisposable
             t.Scene.Prefs.SetString("AnotherName", "Игрок 玩家 😀 \"q\"\n");
             t.Scene.Prefs.SetInt("Sound", 1);
             t.Step();
+            t.Scene.Prefs.Dispose();
         }
 
         var reopened = new PrefStore(PrefsPath, _log);
@@ -42,7 +54,7 @@ public sealed class PrefStoreTests : IDisposable
         var prefs = new PrefStore(PrefsPath, _log);
         prefs.SetInt("Coins", 5);
         prefs.SetString("Name", "5");
-        prefs.Flush();
+        Written(prefs);
 
         var reopened = new PrefStore(PrefsPath, _log);
 
@@ -59,10 +71,10 @@ public sealed class PrefStoreTests : IDisposable
         var prefs = new PrefStore(PrefsPath, _log);
         prefs.SetInt("Coins", 100);
         prefs.SetString("googleid", "a@b.c");
-        prefs.Flush();
+        Written(prefs);
 
         prefs.DeleteAll();
-        prefs.Flush();
+        Written(prefs);
 
         Assert.False(prefs.HasKey("Coins"));
         Assert.Empty(new PrefStore(PrefsPath, _log).Keys);
@@ -90,7 +102,7 @@ public sealed class PrefStoreTests : IDisposable
         Assert.Equal(contents, File.ReadAllBytes(PrefsPath + ".broken"));
         Assert.True(_log.Contains("unreadable"));
         prefs.SetInt("Coins", 3);
-        prefs.Flush();
+        Written(prefs);
         Assert.Equal(3, new PrefStore(PrefsPath, _log).GetInt("Coins"));
         Assert.Equal(contents, File.ReadAllBytes(PrefsPath + ".broken"));
     }
@@ -100,7 +112,7 @@ public sealed class PrefStoreTests : IDisposable
     {
         var prefs = new PrefStore(PrefsPath, _log);
         prefs.SetInt("Coins", 40);
-        prefs.Flush();
+        Written(prefs);
         File.WriteAllText(PrefsPath + ".tmp", "{\"Coins\":9");
 
         var reopened = new PrefStore(PrefsPath, _log);
@@ -112,21 +124,110 @@ public sealed class PrefStoreTests : IDisposable
     [Fact]
     public void Failed_write_keeps_the_good_file_and_retries_later()
     {
-        var prefs = new PrefStore(PrefsPath, _log);
+        var time = new FakeTimeProvider();
+        var prefs = new PrefStore(PrefsPath, _log, time);
         prefs.SetInt("Coins", 40);
-        prefs.Flush();
+        Written(prefs);
         // A folder where the temporary file should go makes the next write fail.
         Directory.CreateDirectory(PrefsPath + ".tmp");
 
         prefs.SetInt("Coins", 41);
-        prefs.Flush();
+        Written(prefs);
 
         Assert.Equal(40, new PrefStore(PrefsPath, _log).GetInt("Coins"));
         Assert.True(prefs.IsDirty);
+        Assert.True(prefs.WriteFailing);
         Assert.True(_log.Contains("could not write"));
         Directory.Delete(PrefsPath + ".tmp");
-        prefs.Flush();
+        time.Advance(PrefStore.FirstRetry);
+        Eventually(() => !prefs.WriteFailing, "the retry");
+        Assert.True(prefs.Settle(Patience));
         Assert.Equal(41, new PrefStore(PrefsPath, _log).GetInt("Coins"));
+        Assert.False(prefs.IsDirty);
+    }
+
+    [Fact]
+    public void An_unwritable_file_is_logged_once_and_tried_again_after_growing_delays_not_every_frame()
+    {
+        var time = new FakeTimeProvider();
+        var prefs = new PrefStore(PrefsPath, _log, time);
+        prefs.SetInt("Coins", 1);
+        Written(prefs);
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+
+        using (var t = new TestScene(prefs))
+        {
+            for (int frame = 0; frame < 600; frame++)
+            {
+                prefs.SetInt("Coins", 1000 + frame);
+                t.Step();
+            }
+        }
+        Assert.True(prefs.Settle(Patience));
+        Assert.Equal(1, prefs.FailedWrites);
+
+        time.Advance(PrefStore.FirstRetry);
+        Eventually(() => prefs.FailedWrites == 2, "the first retry");
+        Assert.True(prefs.Settle(Patience));
+        time.Advance(PrefStore.FirstRetry);
+        Assert.True(prefs.Settle(Patience));
+        Assert.Equal(2, prefs.FailedWrites);
+        Assert.Equal(1, new PrefStore(PrefsPath, _log).GetInt("Coins"));
+
+        Directory.Delete(PrefsPath + ".tmp");
+        time.Advance(PrefStore.FirstRetry);
+        Eventually(() => !prefs.WriteFailing, "the second retry, two seconds after the first");
+        Assert.True(prefs.Settle(Patience));
+
+        Assert.Equal(1599, new PrefStore(PrefsPath, _log).GetInt("Coins"));
+        Assert.Single(_log.Lines, l => l.Contains("could not write", StringComparison.Ordinal));
+        Assert.Single(_log.Lines, l => l.Contains("is written again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Frames_go_on_while_the_disk_is_slow_and_only_the_newest_values_are_written()
+    {
+        var file = new HeldFile();
+        var prefs = new PrefStore(PrefsPath, _log, file: file);
+        using (var t = new TestScene(prefs))
+        {
+            prefs.SetInt("Coins", 0);
+            t.Step();
+            Eventually(() => file.Started == 1, "the first write to begin");
+            for (int frame = 1; frame <= 300; frame++)
+            {
+                prefs.SetInt("Coins", frame);
+                prefs.SetString("SaveData", new string('x', frame));
+                t.Step();
+            }
+            Assert.Equal(1, file.Started);
+            Assert.True(prefs.IsDirty);
+            file.Open();
+            Assert.True(prefs.Settle(Patience));
+        }
+
+        Assert.Equal(2, file.Started);
+        var reopened = new PrefStore(PrefsPath, _log);
+        Assert.Equal((300, 300), (reopened.GetInt("Coins"), reopened.GetString("SaveData").Length));
+    }
+
+    [Fact]
+    public void A_clean_shutdown_writes_the_last_values_even_while_a_retry_waits()
+    {
+        var prefs = new PrefStore(PrefsPath, _log, new FakeTimeProvider());
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        prefs.SetInt("Coins", 7);
+        Written(prefs);
+        Assert.True(prefs.WriteFailing);
+        Directory.Delete(PrefsPath + ".tmp");
+
+        prefs.SetInt("Coins", 8);
+        prefs.Dispose();
+
+        Assert.Equal(8, new PrefStore(PrefsPath, _log).GetInt("Coins"));
+        prefs.SetInt("Coins", 9);
+        prefs.Flush();
+        Assert.Equal(8, new PrefStore(PrefsPath, _log).GetInt("Coins"));
     }
 
     [Fact]
@@ -137,9 +238,42 @@ public sealed class PrefStoreTests : IDisposable
         t.Scene.Prefs.SetInt("Coins", 7);
 
         t.Step();
+        Assert.True(t.Scene.Prefs.Settle(Patience));
 
         var reopened = new PrefStore(PrefsPath, _log);
         Assert.Equal(7, reopened.GetInt("Coins"));
         Assert.StartsWith("ab", reopened.GetString("Name"));
+    }
+
+    [Fact]
+    public void The_file_and_the_broken_copy_are_the_users_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrefsPath, "not json");
+        File.SetUnixFileMode(PrefsPath, (UnixFileMode)0b110_100_100);
+
+        var prefs = new PrefStore(PrefsPath, _log);
+        prefs.SetInt("Coins", 1);
+        Written(prefs);
+
+        Assert.Equal(OwnerOnlyFile.FileMode, File.GetUnixFileMode(PrefsPath));
+        Assert.Equal(OwnerOnlyFile.FileMode, File.GetUnixFileMode(PrefsPath + ".broken"));
+    }
+
+    /// <summary>A disk that takes its time: the first write waits until the test opens the gate.</summary>
+    private sealed class HeldFile : PrefFile
+    {
+        private readonly ManualResetEventSlim _gate = new();
+        private int _started;
+
+        public int Started => Volatile.Read(ref _started);
+
+        public void Open() => _gate.Set();
+
+        public override void Replace(string path, ReadOnlySpan<byte> contents)
+        {
+            if (Interlocked.Increment(ref _started) == 1) _gate.Wait(Patience);
+            base.Replace(path, contents);
+        }
     }
 }

@@ -55,7 +55,7 @@ public sealed class LimitTests
         { Paths.Fetch, "Id=a%40b.org&Id=c%40d.org&SaveFile=", "Repeated field Id" },
         { Paths.Upload, "Id=a%40b.org&SaveFile=%7B%7D&LastSeen=", "Missing field Coins" },
         { Paths.Upload, "Id=a%40b.org&SaveFile=%7B%7D&LastSeen=&Coins=lots", "Field Coins is not a whole number" },
-        { Paths.Upload, "Id=a%40b.org&SaveFile=%7B%00%7D&LastSeen=&Coins=1", "Malformed form" },
+        { Paths.Upload, "Id=a%40b.org&SaveFile=%7B%00%7D&LastSeen=&Coins=1", "Field SaveFile holds a NUL character" },
         { Paths.Register, "Id=a%40b.org", "Missing field SaveFile" },
         { Paths.Promo, "Promo=4", "Missing field Idpromo" },
         { Paths.Promo, "Promo=4&Promo=5&Idpromo=1", "Repeated field Promo" },

@@ -46,7 +46,7 @@ public static class OnlineStart
         else if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
         {
             baseAddress = given;
-            log.Log("Game server: " + given.GetLeftPart(UriPartial.Authority));
+            log.Log("Game server: " + ServerAddress.ForLog(given));
         }
         else
         {

@@ -18,7 +18,7 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         DataPath = Path.GetFullPath(options.DataDir ?? DesktopPlatform.DefaultDataPath());
-        Directory.CreateDirectory(DataPath);
+        OwnerOnlyFile.CreateFolder(DataPath);
         Log = new DebugLog(Path.Combine(DataPath, "debug.log"));
         foreach (var e in options.Errors) Log.Warning("command line: " + e);
         Random = new RandomSource(options.Seed);
@@ -81,7 +81,7 @@ public sealed class GameHost : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        Prefs.Flush();
+        Prefs.Dispose();
         foreach (var o in Owned) o.Dispose();
         Log.Dispose();
     }

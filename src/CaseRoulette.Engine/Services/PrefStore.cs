@@ -6,27 +6,74 @@ namespace CaseRoulette.Engine.Services;
 /// <summary>
 /// The persistent key-value store of 32-bit integers and texts. An absent integer reads 0 and an
 /// absent text reads empty; a key holds one kind of value, so reading it as the other kind gives
-/// the empty value. Changes are kept in memory and written to the file by <see cref="Flush"/>
-/// (the frame loop flushes once at the end of every frame that changed something). The file is
-/// replaced atomically, so a write torn by a crash leaves the previous contents intact; a file
-/// that cannot be read is set aside as "*.broken" and the store starts empty.
+/// the empty value. Changes are kept in memory; <see cref="Flush"/> (the frame loop calls it at the
+/// end of every frame that changed something) hands a copy of them to a background writer and
+/// returns at once, so a frame never waits for the disk. The writer keeps only the newest copy, so
+/// a burst of changes costs one write. The file is replaced atomically and created for the user
+/// alone, so a write torn by a crash or refused by a full disk leaves the previous contents intact.
+/// A failed write is logged once and retried with a growing delay (1 s doubling to 1 min), not every
+/// frame; <see cref="WriteFailing"/> tells the game meanwhile. <see cref="Dispose"/> writes the last
+/// changes before it returns. A file that cannot be read is set aside as "*.broken" and the store starts empty.
 /// </summary>
-public sealed class PrefStore
+public sealed class PrefStore : IDisposable
 {
+    /// <summary>The delay before the first retry of a failed write; each further failure doubles it up to <see cref="LastRetry"/>.</summary>
+    public static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+
+    /// <summary>The longest delay between two tries of a failing write.</summary>
+    public static readonly TimeSpan LastRetry = TimeSpan.FromMinutes(1);
+
+    /// <summary>How long <see cref="Dispose"/> waits for a write in progress before it writes the last changes itself.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(10);
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly DebugLog? _log;
+    private readonly TimeProvider _time;
+    private readonly PrefFile _file;
+    private readonly object _gate = new();
+    private readonly SemaphoreSlim _wake = new(0);
+    private readonly CancellationTokenSource _stop = new();
+    private bool _changed;
+    private KeyValuePair<string, object>[]? _pending;
+    private bool _writing;
+    private bool _stopping;
+    private Task? _writer;
+    private volatile bool _failing;
+    private long _writes;
+    private long _failedWrites;
 
-    /// <summary>Opens the store kept in <paramref name="path"/>, or a store kept in memory only when it is null.</summary>
-    public PrefStore(string? path, DebugLog? log = null)
+    /// <summary>
+    /// Opens the store kept in <paramref name="path"/>, or a store kept in memory only when it is null.
+    /// <paramref name="time"/> times the retries of a failed write; <paramref name="file"/> puts the file on disk.
+    /// </summary>
+    public PrefStore(string? path, DebugLog? log = null, TimeProvider? time = null, PrefFile? file = null)
     {
-        _path = path;
+        _path = path is null ? null : Path.GetFullPath(path);
         _log = log;
-        if (path is not null) Load(path);
+        _time = time ?? TimeProvider.System;
+        _file = file ?? new PrefFile();
+        if (_path is not null) Load(_path);
     }
 
-    /// <summary>True when there are changes not yet written.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>True when there are changes not yet in the file (not yet handed over, waiting, being written or waiting for a retry).</summary>
+    public bool IsDirty
+    {
+        get
+        {
+            if (_changed) return true;
+            lock (_gate) return _pending is not null || _writing;
+        }
+    }
+
+    /// <summary>True from a failed write until a later write succeeds: changes stay in memory only. Read on any thread.</summary>
+    public bool WriteFailing => _failing;
+
+    /// <summary>Number of writes that reached the file.</summary>
+    public long Writes => Interlocked.Read(ref _writes);
+
+    /// <summary>Number of writes that failed.</summary>
+    public long FailedWrites => Interlocked.Read(ref _failedWrites);
 
     /// <summary>The integer under <paramref name="key"/>, or 0.</summary>
     public int GetInt(string key) => _values.TryGetValue(key, out var v) && v is int i ? i : 0;
@@ -46,57 +93,177 @@ public sealed class PrefStore
     /// <summary>Removes one key.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (_values.Remove(key)) _changed = true;
     }
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         _values.Clear();
-        IsDirty = true;
+        _changed = true;
     }
 
     /// <summary>The keys in the store.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    /// <summary>Writes pending changes to the file (temporary file, then an atomic rename).</summary>
+    /// <summary>
+    /// Hands the changes made since the last call to the background writer and returns without waiting for it;
+    /// changes still waiting from an earlier call are replaced, since every copy is complete. Does nothing after <see cref="Dispose"/>.
+    /// </summary>
     public void Flush()
     {
-        if (!IsDirty || _path is null) return;
-        IsDirty = false;
-        string tmp = _path + ".tmp";
+        if (!_changed || _path is null) return;
+        var copy = _values.ToArray();
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _changed = false;
+            _pending = copy;
+            _writer ??= Task.Run(WriteInBackground);
+        }
+        _wake.Release();
+    }
+
+    /// <summary>
+    /// Waits until every change handed over is in the file, or the writer is waiting to retry a failed write (tests and
+    /// tools use it; the frame never does). False when <paramref name="timeout"/> passed first.
+    /// </summary>
+    public bool Settle(TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_writing || (_pending is not null && !_failing && _writer is not null))
+            {
+                var left = end - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left)) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the last changes and stops the writer: a write in progress may finish (up to <see cref="CloseWait"/>), a retry
+    /// waiting for its delay is tried at once. The store stays readable; later changes are no longer written.
+    /// </summary>
+    public void Dispose()
+    {
+        Flush();
+        Task? writer;
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _stopping = true;
+            writer = _writer;
+        }
+        _stop.Cancel();
+        _wake.Release();
+        // A clean shutdown is the one place that waits for the disk: the last changes must be in the file when the program ends.
+        if (writer is not null && !writer.Wait(CloseWait)) _log?.Error($"PrefStore: the write of {_path} did not finish in time");
+        KeyValuePair<string, object>[]? last;
+        lock (_gate)
+        {
+            last = _writing ? null : _pending;
+            _pending = null;
+        }
+        if (last is not null) TryWrite(last);
+        _stop.Dispose();
+    }
+
+    private async Task WriteInBackground()
+    {
+        var delay = FirstRetry;
+        while (true)
+        {
+            await _wake.WaitAsync().ConfigureAwait(false);
+            while (true)
+            {
+                KeyValuePair<string, object>[]? copy;
+                lock (_gate)
+                {
+                    copy = _pending;
+                    if (copy is null)
+                    {
+                        if (_stopping) return;
+                        break;
+                    }
+                    _pending = null;
+                    _writing = true;
+                }
+                bool written = TryWrite(copy);
+                lock (_gate)
+                {
+                    _writing = false;
+                    // A newer copy handed over meanwhile wins over the one that failed.
+                    if (!written) _pending ??= copy;
+                    Monitor.PulseAll(_gate);
+                    if (_stopping) return;
+                }
+                if (written)
+                {
+                    delay = FirstRetry;
+                    continue;
+                }
+                try
+                {
+                    await Task.Delay(delay, _time, _stop.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+                delay = delay * 2 < LastRetry ? delay * 2 : LastRetry;
+            }
+        }
+    }
+
+    private bool TryWrite(KeyValuePair<string, object>[] values)
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                // Texts are kept as UTF-8, not \u escapes: a Cyrillic save record stays a third of the size.
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true }))
-                {
-                    w.WriteStartObject();
-                    foreach (var (k, v) in _values)
-                    {
-                        if (v is int i) w.WriteNumber(k, i);
-                        else w.WriteString(k, (string)v);
-                    }
-                    w.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+            _file.Replace(_path!, Serialise(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            IsDirty = true;
-            _log?.Error($"PrefStore: could not write {_path}: {e.Message}");
+            Interlocked.Increment(ref _failedWrites);
+            if (!_failing)
+            {
+                _failing = true;
+                _log?.Error($"PrefStore: could not write {_path}: {e.Message}; the changes stay in memory and the write is retried");
+            }
+            return false;
         }
+        Interlocked.Increment(ref _writes);
+        if (_failing)
+        {
+            _failing = false;
+            _log?.Log($"PrefStore: {_path} is written again");
+        }
+        return true;
+    }
+
+    private static byte[] Serialise(KeyValuePair<string, object>[] values)
+    {
+        using var buffer = new MemoryStream();
+        // Texts are kept as UTF-8, not \u escapes: a Cyrillic save record stays a third of the size.
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (k, v) in values)
+            {
+                if (v is int i) w.WriteNumber(k, i);
+                else w.WriteString(k, (string)v);
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
     }
 
     private void Set(string key, object value)
     {
         if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         _values[key] = value;
-        IsDirty = true;
+        _changed = true;
     }
 
     private void Load(string path)
@@ -115,7 +282,11 @@ public sealed class PrefStore
         {
             _values.Clear();
             _log?.Error($"PrefStore: {path} is unreadable ({e.Message}); kept as {path}.broken, starting empty");
-            try { File.Move(path, path + ".broken", overwrite: true); }
+            try
+            {
+                File.Move(path, path + ".broken", overwrite: true);
+                OwnerOnlyFile.Restrict(path + ".broken");
+            }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 _log?.Error($"PrefStore: could not set {path} aside: {moveError.Message}");

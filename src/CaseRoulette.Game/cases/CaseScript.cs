@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Cases;
 /// case's draw table, runs the roulette every frame and takes the card that comes to rest under the marker
 /// as the drop, which the player keeps or sells.
 /// </summary>
-public sealed partial class CaseScript : WorldComponent
+public sealed class CaseScript : WorldComponent
 {
     public const int StripLength = 130;
 
@@ -86,7 +86,9 @@ public sealed partial class CaseScript : WorldComponent
     {
         cam?.SetActive(false);
         MoveStripToStart();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         cs = this;
+#pragma warning restore RS0030
         cross?.SetActive(true);
         Prepare();
         leftpanblock?.SetActive(false);
@@ -95,6 +97,7 @@ public sealed partial class CaseScript : WorldComponent
     /// <summary>Opens case <paramref name="caseint"/> after the confirmation: charges it, counts it and builds the strip.</summary>
     public void caseBttn(int caseint)
     {
+        if (StillOpening(caseint)) return;
         HideOpenButtons();
         if (CasePrices.IsCharged(caseint))
         {
@@ -107,9 +110,10 @@ public sealed partial class CaseScript : WorldComponent
     /// <summary>Opens case <paramref name="caseint"/> for a watched video: no charge and no save, then the reward cooldown starts.</summary>
     public void caseBttnRew(int caseint)
     {
+        if (StillOpening(caseint)) return;
         HideOpenButtons();
         Begin(caseint);
-        RestartRewardCooldown();
+        World.Menu.TempTime();
     }
 
     /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
@@ -169,7 +173,7 @@ public sealed partial class CaseScript : WorldComponent
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == 2)
         {
             Credit(sellcost);
@@ -195,7 +199,7 @@ public sealed partial class CaseScript : WorldComponent
     {
         if (!wasPlayedDrop) return;
         wasPlayedDrop = false;
-        RestartRewardButtons();
+        World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         Credit(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
@@ -252,9 +256,20 @@ public sealed partial class CaseScript : WorldComponent
         _rootCanvas = RootCanvasOf(sp);
     }
 
+    // One opening at a time: a second one would take the strip and the drop of the first before its result is kept or sold.
+    private bool StillOpening(int caseint)
+    {
+        if (!opencase) return false;
+        Scene.Log.Warning($"case {caseint}: an opening of case {currentCase} still runs; this one does not start");
+        return true;
+    }
+
     private void Begin(int caseint)
     {
         Prepare();
+        // Every opening, paid or free, runs on a fresh strip in the same view, with the same controls out of reach.
+        sc?.Destroychild();
+        World.Choose.ShowOpening(caseint);
         Prefs.SetInt(PrefKeys.CaseCount, Prefs.GetInt(PrefKeys.CaseCount) + 1);
         MoveStripToStart();
         opencase = true;
@@ -584,43 +599,21 @@ public sealed partial class CaseScript : WorldComponent
 
     private void ShowCasePages()
     {
-        if (World.CasePages is not { } pages) return;
+        var pages = World.CasePages;
         pages.leftb.SetActive(true);
         pages.rightb.SetActive(true);
         pages.ChangePage();
     }
 
-    private void CoinNote()
-    {
-        if (World.Texts is { } notes)
-        {
-            notes.cscript2();
-            return;
-        }
-        // The coin note has always sounded the error clip, gain or not.
-        PlayErrorSound();
-        WriteNote(Notes().GotCoins(sellcost));
-    }
+    private void CoinNote() => World.Texts.cscript2();
 
-    private void SaleNote()
-    {
-        if (World.Texts is { } notes) notes.cscript();
-        else WriteNote(Notes().Sold(nametemp, sellcost));
-    }
-
-    // The player's language once the language controller runs; English before it.
-    private NoteTexts Notes() =>
-        (World.Texts.Texts ?? TextTables.For(GameLanguage.English)).Notes;
+    private void SaleNote() => World.Texts.cscript();
 
     private void WriteNote(string text)
     {
         if (World.Menu.notetxt is { } note) note.Value = text;
     }
 
-    // Calls into the rewarded video, the orbit camera and the sound player; each does nothing until its file joins.
-    partial void RestartRewardCooldown();
-    partial void RestartRewardButtons();
-    partial void PlayErrorSound();
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;
 }

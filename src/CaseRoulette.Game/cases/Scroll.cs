@@ -19,7 +19,9 @@ public sealed class Scroll : WorldComponent
     protected override void Start()
     {
         scrollgo = false;
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         scroll = this;
+#pragma warning restore RS0030
     }
 
     protected override void Update()
@@ -28,14 +30,21 @@ public sealed class Scroll : WorldComponent
         Transform.AnchoredPosition.X += RouletteMotion.Step(cs.scrollSpeed, Scene.Time.DeltaTime);
     }
 
-    /// <summary>Destroys every card of the strip (they leave at the end of the frame).</summary>
+    /// <summary>Destroys every card of the strip; they are hidden at once and leave at the end of the frame.</summary>
     public void Destroychild()
     {
-        foreach (var child in GameObject.Children) Scene.Destroy(child);
+        foreach (var child in GameObject.Children)
+        {
+            // A strip built in the same frame lays out and hits only its own cards.
+            child.SetActive(false);
+            Scene.Destroy(child);
+        }
     }
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (scroll == this) scroll = null;
+#pragma warning restore RS0030
     }
 }

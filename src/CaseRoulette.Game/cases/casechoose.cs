@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Cases;
 /// The case tab: the paged list of case tiles, one case panel per case with its content preview, and the
 /// confirmation window that checks the balance before a paid opening is handed to the case controller.
 /// </summary>
-public sealed partial class casechoose : WorldComponent
+public sealed class casechoose : WorldComponent
 #pragma warning restore CS8981
 {
     // How many pictures the previews of cases 6 to 15 show; later previews keep the last count.
@@ -39,7 +39,9 @@ public sealed partial class casechoose : WorldComponent
     protected override void Start()
     {
         FillPreviews();
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         Casechoose = this;
+#pragma warning restore RS0030
         podtvwin?.SetActive(false);
         foreach (var panel in b) panel?.SetActive(false);
     }
@@ -47,20 +49,28 @@ public sealed partial class casechoose : WorldComponent
     /// <summary>Shows the panel of case <paramref name="k"/> alone, then the opening view.</summary>
     public void opencase(int k)
     {
-        for (int i = 0; i < b.Length; i++) b[i]?.SetActive(i == k);
+        ShowPanel(k);
         openscroll();
     }
 
     public void openscroll()
     {
-        opencasepan?.SetActive(true);
-        casesopen?.SetActive(true);
-        caseslist?.SetActive(false);
-        leftb?.SetActive(false);
-        rightb?.SetActive(false);
-        upline?.SetActive(false);
+        ShowOpenedView();
         cross?.SetActive(true);
         SetOpenButtons(true);
+    }
+
+    /// <summary>
+    /// The view an opening of case <paramref name="k"/> runs in, however it was started: its panel and strip over
+    /// the list, with the sub-tabs, the page arrows, the open buttons and the confirmation out of reach.
+    /// </summary>
+    internal void ShowOpening(int k)
+    {
+        ShowPanel(k);
+        ShowOpenedView();
+        SetOpenButtons(false);
+        podtvwin?.SetActive(false);
+        blockim2?.SetActive(false);
     }
 
     /// <summary>Checks the balance against the price of case <paramref name="i"/> and asks for confirmation.</summary>
@@ -95,10 +105,9 @@ public sealed partial class casechoose : WorldComponent
     /// <summary>Not enough coins: the note in the player's language and the error sound.</summary>
     public void NoMoney()
     {
-        if (World.Texts is { } texts) texts.cshoose();
-        else if (World.Menu is { } shell) shell.notetxt.Value = TextTables.For(GameLanguage.English).Notes.NotEnoughCoins;
+        World.Texts.cshoose();
         World.Menu.StartTask("NoteApp");
-        PlayErrorSound();
+        World.Audio.SoundError();
     }
 
     public void CloseDrop()
@@ -111,6 +120,21 @@ public sealed partial class casechoose : WorldComponent
     internal void SetOpenButtons(bool shown)
     {
         foreach (var button in opencasesbut) button?.SetActive(shown);
+    }
+
+    private void ShowPanel(int k)
+    {
+        for (int i = 0; i < b.Length; i++) b[i]?.SetActive(i == k);
+    }
+
+    private void ShowOpenedView()
+    {
+        opencasepan?.SetActive(true);
+        casesopen?.SetActive(true);
+        caseslist?.SetActive(false);
+        leftb?.SetActive(false);
+        rightb?.SetActive(false);
+        upline?.SetActive(false);
     }
 
     private void FillPreviews()
@@ -133,7 +157,4 @@ public sealed partial class casechoose : WorldComponent
             }
         }
     }
-
-    // The sound player joins here; until then no sound plays.
-    partial void PlayErrorSound();
 }

@@ -14,7 +14,7 @@ namespace CaseRoulette.Game.Contract;
 /// inventory list content, the selection list "weap-list" and the contract list "contract-list". An exchange
 /// that has nothing to give takes nothing.
 /// </summary>
-public sealed partial class ContractManager : WorldComponent
+public sealed class ContractManager : WorldComponent
 {
     public static ContractManager? contractManager;
 
@@ -49,7 +49,9 @@ public sealed partial class ContractManager : WorldComponent
         blockimage.SetActive(false);
         contractdrop.SetActive(false);
         anothergun.SetActive(true);
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         contractManager = this;
+#pragma warning restore RS0030
         OtherTrash();
     }
 
@@ -195,10 +197,7 @@ public sealed partial class ContractManager : WorldComponent
     }
 
     /// <summary>Refreshes the rewarded-video offer of the main menu.</summary>
-    public void Advert() => RestartRewardedVideoBut();
-
-    // The rewarded-video offer joins here in its own file.
-    partial void RestartRewardedVideoBut();
+    public void Advert() => World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
 
     private void FindCandidates(string tag, bool stat)
     {

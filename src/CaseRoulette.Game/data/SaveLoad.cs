@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Data;
 /// Writes the save record from the player state (<see cref="Saving"/>) and rebuilds the state from it
 /// (<see cref="Loading"/>). The record under "SaveData" is the only lasting state of a run.
 /// </summary>
-public sealed partial class SaveLoad : WorldComponent
+public sealed class SaveLoad : WorldComponent
 {
     public static SaveLoad saveload = null!;
 
@@ -21,7 +21,12 @@ public sealed partial class SaveLoad : WorldComponent
     private List<Sprite>? _indexed;
     private int _indexedCount;
 
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
     protected override void Awake() => saveload = this;
+#pragma warning restore RS0030
+
+    /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
+    public System.Collections.IEnumerator CheckOnline() => World.Db.ServerTime();
 
     /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
     public void Saving()
@@ -84,7 +89,7 @@ public sealed partial class SaveLoad : WorldComponent
         prefs.SetInt(PrefKeys.CaseCount, record.cases);
         prefs.SetInt(PrefKeys.WeapCount, record.weaps);
         if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
-        RunLevelCheck();
+        World.Ranks.Levels();
         var items = record.shopList ?? [];
         foreach (var item in items)
         {
@@ -117,9 +122,12 @@ public sealed partial class SaveLoad : WorldComponent
         Scene.Prefs.SetInt(PrefKeys.Exp, 0);
     }
 
-    // The rank controller and the account controller join here in their own files.
-    partial void RunLevelCheck();
-    partial void HideSignInPanels();
+
+    private void HideSignInPanels()
+    {
+        World.Db.HidePanels();
+        World.Ranks.HideSignIn();
+    }
 
     /// <summary>Step 8 of the save: hands the record just stored to the uploader.</summary>
     private void StartUpload() => World.Db.BUTTONFOR();

@@ -26,9 +26,7 @@ public sealed partial class SaveWeapon
     {
         v = RarityView.All.V;
         SyncFilter();
-        string label = "Show All";
-        ShowAllLabel(ref label);
-        dropLabel.Value = label;
+        dropLabel.Value = World.Texts.ShowAllCaption("Show All");
         dropLabel.Color = RarityView.All.CaptionColor;
         var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
@@ -61,9 +59,6 @@ public sealed partial class SaveWeapon
         else if (view.Tag is null) ViewAll();
         else ApplyRarity(view.V);
     }
-
-    // The label tables join here in their own file: the text of "showall1" in the player's language.
-    partial void ShowAllLabel(ref string label);
 
     private void ApplyRarity(int value)
     {

@@ -53,7 +53,9 @@ public sealed partial class SaveWeapon : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         saveWeapon = this;
+#pragma warning restore RS0030
         Content ??= GameObject;
     }
 
@@ -81,7 +83,7 @@ public sealed partial class SaveWeapon : WorldComponent
             invitems.Add(new InvWeapon(s.itemImage.Sprite?.Name ?? "", invitems.Count, s.type, s.weapName, price, stattrack, s.modelName));
         }
         if (b > 0 && PurchaseExp.TryGetValue(s.type, out int exp)) AddExp(exp * b);
-        RunLevelCheck();
+        World.Ranks.Levels();
         Reload();
         if (World.OpenBuyView is { } buy) buy.IF.Value = "1";
         SortFunc2();
@@ -133,7 +135,7 @@ public sealed partial class SaveWeapon : WorldComponent
         invitems.Add(new InvWeapon(s.SpriteName, id, s.type, s.weapName, price, stat, s.modelName));
         itemStatTrack.Value = ItemNames.Stat(stat);
         if (ContractExp.TryGetValue(s.type, out int exp)) AddExp(exp);
-        RunLevelCheck();
+        World.Ranks.Levels();
         World.SaveLoad.Saving();
         SortFunc2();
     }
@@ -180,8 +182,6 @@ public sealed partial class SaveWeapon : WorldComponent
 
     private CopyPool Cards => _cards is { } pool && pool.Template == holderTemplate ? pool : _cards = new CopyPool(holderTemplate, MaxSpareCards);
 
-    // The rank controller joins here in its own file.
-    partial void RunLevelCheck();
 
     private void AddExp(int amount)
     {

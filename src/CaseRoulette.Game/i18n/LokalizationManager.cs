@@ -12,7 +12,7 @@ namespace CaseRoulette.Game.I18n;
 /// the chooser's caption and the filter captions filled (the caption refresh), and builds the notes that tell
 /// the player what has just happened. Every text follows <see cref="LanguageRule"/>.
 /// </summary>
-public sealed partial class LokalizationManager : WorldComponent
+public sealed class LokalizationManager : WorldComponent
 {
     public static LokalizationManager lokalizationManager = null!;
 
@@ -79,7 +79,9 @@ public sealed partial class LokalizationManager : WorldComponent
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         lokalizationManager = this;
+#pragma warning restore RS0030
         WriteTable(Current);
     }
 
@@ -135,6 +137,9 @@ public sealed partial class LokalizationManager : WorldComponent
         World.Audio.SoundError();
         if (World.Cases is { } cases) WriteNote(Texts.Notes.GotCoins(cases.sellcost));
     }
+
+    /// <summary>The "show all" caption as the tables last wrote it, or <paramref name="unwritten"/> before they ran.</summary>
+    public string ShowAllCaption(string unwritten) => showall1 is { Value.Length: > 0 } shown ? shown.Value : unwritten;
 
     /// <summary>The rank went up: the rank-up text, the rank label as shown, "!", into the rank-up note.</summary>
     public void rmanager()

@@ -15,7 +15,9 @@ public sealed class CasePageManager : PageSwitcher
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         casePageManager = this;
+#pragma warning restore RS0030
         FirstPage();
         leftb.SetActive(false);
         ChangePage();

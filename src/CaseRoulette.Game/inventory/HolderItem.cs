@@ -17,7 +17,7 @@ namespace CaseRoulette.Game.Inventory;
 /// made only by the inventory store, from one template. While the contract panel is shown a tap moves the
 /// card into or out of the contract instead of opening the panel.
 /// </summary>
-public sealed partial class HolderItem : WorldComponent
+public sealed class HolderItem : WorldComponent
 {
     public Text itemPrice = null!;
     public Text? TempText1, TempText2;
@@ -141,7 +141,7 @@ public sealed partial class HolderItem : WorldComponent
             var menu = World.Menu;
             menu.notetxt.Value = CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins);
             menu.StartTask(nameof(MainMenu.NoteApp));
-            RunLevelCheck();
+            World.Ranks.Levels();
             Scene.Log.Log(prefs.GetInt(PrefKeys.Exp).ToString(CultureInfo.InvariantCulture));
             records.RemoveAt(i);
         }
@@ -193,16 +193,12 @@ public sealed partial class HolderItem : WorldComponent
     /// <summary>True once the detail panel has its contents (they are made on the card's first tap).</summary>
     public bool HasPanel => namedrop is not null;
 
-    // The rank controller and the account controller join here in their own files.
-    partial void RunLevelCheck();
-
-    partial void ShowProbeError();
-
     private void ProbeFailed(string? why)
     {
         Scene.Log.Log("Ошибка" + why);
         World.Audio.SoundError();
-        ShowProbeError();
+        World.Db.errorpan?.SetActive(true);
+        World.Db.progressbar?.SetActive(false);
     }
 
     private void ClosePanel()

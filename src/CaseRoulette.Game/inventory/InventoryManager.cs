@@ -14,7 +14,9 @@ public sealed class InventoryManager : PageSwitcher
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         inventoryManager = this;
+#pragma warning restore RS0030
         FirstPage();
     }
 }

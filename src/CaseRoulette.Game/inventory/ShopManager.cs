@@ -14,7 +14,9 @@ public sealed class ShopManager : PageSwitcher
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         shopManager = this;
+#pragma warning restore RS0030
         FirstPage();
         ChangePage();
     }

@@ -42,7 +42,9 @@ public sealed class ButtonsAudio : WorldComponent
                 soundonobj?.SetActive(true);
                 break;
         }
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         buttonsAudio = this;
+#pragma warning restore RS0030
     }
 
     /// <summary>The audio source that plays every clip.</summary>
@@ -85,7 +87,9 @@ public sealed class ButtonsAudio : WorldComponent
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (buttonsAudio == this) buttonsAudio = null;
+#pragma warning restore RS0030
     }
 
     // Any value but 0 counts as on.

@@ -31,7 +31,9 @@ public sealed class CamD : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         camD = this;
+#pragma warning restore RS0030
         // The first frame keeps the camera's own orientation.
         x = Transform.LocalEulerAngles.Y;
         y = Transform.LocalEulerAngles.X;
@@ -86,6 +88,8 @@ public sealed class CamD : WorldComponent
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (camD == this) camD = null;
+#pragma warning restore RS0030
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class MainMenu
     /// <summary>The game's web client (the version query and the promo slot queries).</summary>
     public GameWebClient? ServerClient;
 
-    partial void StartVersionQuery() => StartTask(GetVer(), nameof(GetVer));
+    private void StartVersionQuery() => StartTask(GetVer(), nameof(GetVer));
 
     /// <summary>The version check: the outdated-version panel shows unless the reply is exactly "1.11".</summary>
     public IEnumerator GetVer()

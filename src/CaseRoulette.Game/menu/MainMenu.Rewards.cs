@@ -28,9 +28,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     /// <summary>The local date and time of the game's clock.</summary>
     private DateTime Now => Scene.Time.Now().DateTime;
 
-    partial void StartRewardCooldown() => TimerGo();
-
-    partial void InitRewardedAds()
+    private void InitRewardedAds()
     {
         if (RewardedAds is not { } ads)
         {
@@ -42,14 +40,14 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         ads.SetReceiver(this);
     }
 
-    partial void StartRewardOffer()
+    private void StartRewardOffer()
     {
         Scene.Prefs.SetString(PrefKeys.LastRewardAd, RewardCountdown.Stamp(Now));
         HideOffer();
         StartTask(nameof(RewardedVideoBut));
     }
 
-    partial void RewardCountdownStep()
+    private void RewardCountdownStep()
     {
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.GoToTimer) != 1) return;
@@ -65,8 +63,6 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
         WriteCountdown(RewardCountdown.Prefix(prefs.GetString(PrefKeys.Language), Scene.Platform.SystemLanguage), remaining);
     }
 
-    partial void RestartRewardedVideoBut() => StartTask(nameof(RewardedVideoBut));
-
     /// <summary>Sets the end of the cooldown to <see cref="timer"/> seconds from now.</summary>
     public void TimerGo() => timerEnd = Now.AddSeconds(timer);
 
@@ -81,12 +77,12 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     /// <summary>A reward button: opens case <paramref name="i"/>'s panel and plays a video for it.</summary>
     public void RewardVideo(int i)
     {
+        // The offer waits while an opening runs: its video's free opening would take that opening's strip.
+        if (opencasepan.GetComponent<CaseScript>() is { opencase: true }) return;
         var prefs = Scene.Prefs;
         prefs.SetInt(PrefKeys.TempCase, i);
-        if (World.Choose is { } choose)
-        {
-            for (int j = 0; j < choose.b.Length; j++) choose.b[j]?.SetActive(j == i);
-        }
+        // The case's panel with its strip, from wherever the offer was tapped.
+        World.Choose.opencase(i);
         _rewardDue = true;
         RewardedAds?.Show();
         RestartCooldown();

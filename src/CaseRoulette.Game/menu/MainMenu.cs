@@ -6,15 +6,16 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Menu;
 
 /// <summary>
 /// The shell of the scene: start-up, the four main tabs and their sub-tabs, the profile, the shared notes,
-/// the model-view camera, quitting and the external links. Other controllers reach it through <see cref="mainMenu"/>.
-/// The class is partial: the rewarded-video offer, the promo entry and the calls into the contract, the
-/// inventory filters and the sound player are added by their own files through the hooks declared below.
+/// the model-view camera, quitting and the external links. Other controllers reach it through their <see cref="GameWorld"/>.
+/// The rewarded-video offer (<c>MainMenu.Rewards.cs</c>) and the version check and promo entry
+/// (<c>MainMenu.Online.cs</c>) are sections of their own.
 /// </summary>
 public sealed partial class MainMenu : WorldComponent
 {
@@ -68,6 +69,12 @@ public sealed partial class MainMenu : WorldComponent
     public List<GameObject> rewardbut = [];
     public float timer = 90;
     public DateTime timerEnd;
+
+    /// <summary>The games service; set by the scene.</summary>
+    public IGamesService? GamesService;
+
+    /// <summary>The leaderboard identifier of the settings.</summary>
+    public string leaderboard = GPGSIds.Defaults.leaderboard_money;
 
     /// <summary>The build's links and addresses.</summary>
     public GameSettings Settings = new();
@@ -140,7 +147,9 @@ public sealed partial class MainMenu : WorldComponent
         StartVersionQuery();
         prefs.SetInt(PrefKeys.Cache2, 0);
         foreach (var trigger in offbut) SetTrigger(trigger, false);
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         mainMenu = this;
+#pragma warning restore RS0030
         Scene.Time.TargetFrameRate = 60;
         progbar.SetActive(false);
         var assets = Scene.Assets;
@@ -157,7 +166,7 @@ public sealed partial class MainMenu : WorldComponent
     {
         var prefs = Scene.Prefs;
         prefs.SetInt(PrefKeys.GoToTimer, 0);
-        StartRewardCooldown();
+        TimerGo();
         NameCheck();
         InitRewardedAds();
         StartRewardOffer();
@@ -190,7 +199,7 @@ public sealed partial class MainMenu : WorldComponent
     public void caseandshop()
     {
         DestroyBlock();
-        RestartRewardedVideoBut();
+        StartTask(nameof(RewardedVideoBut));
         SwitchTab(CasesTab, returnContract: true);
     }
 
@@ -200,7 +209,7 @@ public sealed partial class MainMenu : WorldComponent
         DestroyBlock();
         SwitchTab(InventoryTab, returnContract: false);
         World.SaveLoad.Loading();
-        ShowAllInventoryCards();
+        World.Store.ViewAll();
     }
 
     public void settings()
@@ -211,7 +220,7 @@ public sealed partial class MainMenu : WorldComponent
 
     public void Contract()
     {
-        ShowAllInventoryCards();
+        World.Store.ViewAll();
         SwitchTab(ContractTab, returnContract: false);
     }
 
@@ -280,7 +289,7 @@ public sealed partial class MainMenu : WorldComponent
 
     public IEnumerator NoteAppLvl()
     {
-        PlayCoinSound();
+        World.Audio.upcoin();
         Notelvl.SetActive(true);
         yield return new WaitForSeconds(4.5);
         Notelvl.SetActive(false);
@@ -314,26 +323,22 @@ public sealed partial class MainMenu : WorldComponent
         cam.SetActive(true);
     }
 
+    /// <summary>The leaderboard button: opens the service's view, with the no-connection note when the service cannot be used.</summary>
+    public void LeaderBut()
+    {
+        GamesService?.ShowLeaderboardUI(leaderboard);
+        GamesServiceNote.UnlessUsable(World, GamesService);
+    }
+
     /// <summary>Makes a reward trigger react to taps or ignore them; the object stays visible.</summary>
     public static void SetTrigger(GameObject trigger, bool on)
     {
         if (trigger.GetComponent<Button>() is { } b) b.Interactable = on;
     }
 
-    // Hooks of the parts that join the menu in their own files; a hook nobody implements does nothing.
-    partial void StartVersionQuery();
-    partial void StartRewardCooldown();
-    partial void InitRewardedAds();
-    partial void StartRewardOffer();
-    partial void RewardCountdownStep();
-    partial void RestartRewardedVideoBut();
-    partial void BackParent();
-    partial void ShowAllInventoryCards();
-    partial void PlayCoinSound();
-
     private void ReturnContract()
     {
-        if (contrpan.ActiveSelf) BackParent();
+        if (contrpan.ActiveSelf) World.Contract.BackParent();
     }
 
     private void SwitchTab(int column, bool returnContract)

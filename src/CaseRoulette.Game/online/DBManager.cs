@@ -21,6 +21,7 @@ public sealed class DBManager : WorldComponent
     public const string RegisterPath = "/db/regcase2.php";
     public const string FetchPath = "/db/lognew2.php";
     public const string UploadPath = "/db/getdata3.php";
+    public const string TimePath = "/db/time.php";
 
     public static DBManager? dBManager;
 
@@ -46,14 +47,26 @@ public sealed class DBManager : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         dBManager = this;
+#pragma warning restore RS0030
         // The notes of this controller show in any of the nine languages without waiting for their glyphs.
         Scene.Services.Glyphs.Preload(OnlineNotes.All());
     }
 
+    /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>
+    public IEnumerator ServerTime()
+    {
+        var reply = Client?.Get(TimePath) ?? GameWebClient.NoServer();
+        yield return reply;
+        if (reply.Succeeded) Scene.Prefs.SetString(PrefKeys.LastSeen, reply.Text);
+    }
+
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (dBManager == this) dBManager = null;
+#pragma warning restore RS0030
     }
 
     /// <summary>After a sign-in: the register request and the save fetch, in this order and in the same step, when an account is signed in.</summary>

@@ -49,14 +49,18 @@ public sealed class GoogleSignInDemo : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         demo = this;
+#pragma warning restore RS0030
         configuration = new SignInConfiguration { WebClientId = webClientId, RequestEmail = true, RequestIdToken = true };
         CheckFirebaseDependencies();
     }
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (demo == this) demo = null;
+#pragma warning restore RS0030
     }
 
     /// <summary>The ID token of the signed-in account when it is <paramref name="accountId"/>; null otherwise.</summary>

@@ -26,7 +26,7 @@ public static class OnlineBuilder
         if (link is not null) link.Own(client);
         else host.Owned.Add(client);
         menu.ServerClient = client;
-        if (scene.FindComponent<SaveLoad>() is { } saveLoad) saveLoad.ServerClient = client;
+        build.World.Web = client;
 
         var db = BuildAccountController(build, client);
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);

@@ -26,13 +26,20 @@ public sealed partial class RankManager : WorldComponent
     public GameObject? podklbut;
     public GameObject? progressbar;
 
+    // The three avatar images that the sign-in fills with the account's picture.
+    public Image? avatar;
+    public Image? avatar3;
+    public Image? avatar4;
+
     // The percentage text is rebuilt only when rank or experience change.
     private int _shownRank = -1;
     private int _shownExp = -1;
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         rankManager = this;
+#pragma warning restore RS0030
         progressbar?.SetActive(false);
     }
 
@@ -52,6 +59,13 @@ public sealed partial class RankManager : WorldComponent
         _shownExp = e;
         if (progressim is not null) progressim.FillAmount = RankTable.Fill(r, e);
         if (process is not null) process.Value = RankTable.PercentText(r, e);
+    }
+
+    /// <summary>Closes the authorisation panel and its progress indicator once a save record is in.</summary>
+    public void HideSignIn()
+    {
+        autpan?.SetActive(false);
+        progressbar?.SetActive(false);
     }
 
     /// <summary>The rank check: a missing rank becomes 1, then at most one rank is gained.</summary>
@@ -79,10 +93,8 @@ public sealed partial class RankManager : WorldComponent
     /// <summary>The rank-up note: its text, then the main menu shows it.</summary>
     public void NoteRank()
     {
-        if (World.Menu is not { } menu) return;
-        if (World.Texts is { } notes) notes.rmanager();
-        else menu.notetxt2.Value = TextTables.For(GameLanguage.English).Notes.RankedUp(rank?.Value);
-        menu.StartTask("NoteAppLvl");
+        World.Texts.rmanager();
+        World.Menu.StartTask("NoteAppLvl");
     }
 
     /// <summary>Reports the achievement <paramref name="id"/> to the games service.</summary>
@@ -104,6 +116,8 @@ public sealed partial class RankManager : WorldComponent
 
     protected override void OnDestroy()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         if (rankManager == this) rankManager = null;
+#pragma warning restore RS0030
     }
 }

@@ -10,7 +10,7 @@ namespace CaseRoulette.Game.Shop;
 /// The buy controller of a shop card's buy view: the item id, the quantity (always 1 to 20), the total and
 /// the purchase for coins.
 /// </summary>
-public sealed partial class Buybutton : WorldComponent
+public sealed class Buybutton : WorldComponent
 {
     public static Buybutton? buybutton;
 
@@ -24,7 +24,9 @@ public sealed partial class Buybutton : WorldComponent
 
     protected override void Start()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         buybutton = this;
+#pragma warning restore RS0030
         World.OpenBuyView = this;
         IF.Value = "1";
     }

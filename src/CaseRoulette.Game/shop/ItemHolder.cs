@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Shop;
 /// view is made on the card the first time it is needed (<see cref="MakeBuyView"/>): the list copies a light
 /// card once per catalogue entry, and few of those cards are ever opened.
 /// </summary>
-public sealed partial class ItemHolder : WorldComponent
+public sealed class ItemHolder : WorldComponent
 {
     public static ItemHolder? itemHolder;
 
@@ -51,7 +51,9 @@ public sealed partial class ItemHolder : WorldComponent
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         itemHolder = this;
+#pragma warning restore RS0030
         buybutton = GameObject.FindChild("Buy")?.FindChild("butbuy");
     }
 

@@ -13,7 +13,7 @@ namespace CaseRoulette.Game.Shop;
 /// card per entry plus a stat twin (id + 1000, double price) for each entry that qualifies; filters the list
 /// by rarity and searches it by skin name.
 /// </summary>
-public sealed partial class Knifeshop : WorldComponent
+public sealed class Knifeshop : WorldComponent
 {
     public const int FirstKnife = 142, LastKnife = 257, KnifeLogo = 10, TwinOffset = 1000;
 
@@ -53,7 +53,9 @@ public sealed partial class Knifeshop : WorldComponent
     public void StartUp()
     {
         sprites = World.Menu.shopSprite;
+#pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
         knifeshop = this;
+#pragma warning restore RS0030
         if (Content.ChildCount <= 1) FillList();
         v = 0;
     }
@@ -146,9 +148,7 @@ public sealed partial class Knifeshop : WorldComponent
     public void ViewAll()
     {
         v = 7;
-        string label = "Show all";
-        ShowAllLabel(ref label);
-        labeltxt.Value = label;
+        labeltxt.Value = World.Texts.ShowAllCaption("Show all");
         labeltxt.Color = Color.Black;
         foreach (var card in itemHolderList) card.SetActive(true);
         CloseFilterList();
@@ -158,9 +158,6 @@ public sealed partial class Knifeshop : WorldComponent
         pages.s = 1;
         pages.ChangePage();
     }
-
-    // The label tables join here in their own file: the text of "showall1" in the player's language.
-    partial void ShowAllLabel(ref string label);
 
     private void ViewRarity(int row)
     {

@@ -5,41 +5,67 @@ namespace CaseRoulette.Server.Auth;
 /// <summary>
 /// Lets a request touch the save of "Id" only when its bearer token is a valid sign-in token of that
 /// very account. Without this anyone who knows an e-mail address could read or overwrite that player's save.
+/// The header is checked first, on its own: a request whose token is bad is refused before its body is read.
 /// </summary>
 internal sealed class AccountGate(GameServerOptions options)
 {
     private const string BearerPrefix = "Bearer ";
 
-    /// <summary>Null when the request may act for <paramref name="id"/>; otherwise the 401 reply.</summary>
-    public IResult? Refusal(HttpContext context, string id)
+    /// <summary>Reads and verifies the bearer token of the request's header.</summary>
+    public HeaderCheck CheckHeader(HttpContext context)
+    {
+        if (!options.RequireToken)
+        {
+            return new HeaderCheck(IdTokenStatus.Valid, null);
+        }
+
+        if (context.Request.Headers.Authorization.Count == 0)
+        {
+            return new HeaderCheck(IdTokenStatus.Missing, null);
+        }
+
+        if (!TryReadBearer(context.Request, out var token))
+        {
+            return new HeaderCheck(IdTokenStatus.Invalid, null);
+        }
+
+        var status = IdTokens.Check(token, options.SigningKey, options.Clock.GetUtcNow(), out var claims);
+        return new HeaderCheck(status, claims?.Email);
+    }
+
+    /// <summary>The 401 reply for a header that can act for no account at all (a token that came and is bad), or null.</summary>
+    public IResult? HeaderRefusal(HttpContext context, HeaderCheck check) =>
+        check.Status is IdTokenStatus.Invalid or IdTokenStatus.Expired ? Refuse(context, check.Status) : null;
+
+    /// <summary>Null when a request with this header may act for <paramref name="id"/>; otherwise the 401 reply.</summary>
+    public IResult? Refusal(HttpContext context, HeaderCheck check, string id)
     {
         if (!options.RequireToken)
         {
             return null;
         }
 
-        IdTokenClaims? claims = null;
-        var status = context.Request.Headers.Authorization.Count == 0
-            ? IdTokenStatus.Missing
-            : TryReadBearer(context.Request, out var token)
-                ? IdTokens.Check(token, options.SigningKey, options.Clock.GetUtcNow(), out claims)
-                : IdTokenStatus.Invalid;
-        var refusal = status switch
+        if (check.Status != IdTokenStatus.Valid)
         {
-            IdTokenStatus.Missing => "Sign-in token missing",
-            IdTokenStatus.Expired => "Sign-in token expired",
-            IdTokenStatus.Invalid => "Sign-in token invalid",
-            _ when !string.Equals(claims!.Email, id, StringComparison.Ordinal) => "Sign-in token belongs to another account",
-            _ => null,
-        };
-
-        if (refusal is null)
-        {
-            return null;
+            return Refuse(context, check.Status);
         }
 
+        return string.Equals(check.Email, id, StringComparison.Ordinal)
+            ? null
+            : Refuse(context, "Sign-in token belongs to another account");
+    }
+
+    private static IResult Refuse(HttpContext context, IdTokenStatus status) => Refuse(context, status switch
+    {
+        IdTokenStatus.Missing => "Sign-in token missing",
+        IdTokenStatus.Expired => "Sign-in token expired",
+        _ => "Sign-in token invalid",
+    });
+
+    private static IResult Refuse(HttpContext context, string text)
+    {
         context.Response.Headers[HeaderNames.WWWAuthenticate] = "Bearer";
-        return PlainText.Reply(refusal, StatusCodes.Status401Unauthorized);
+        return PlainText.Reply(text, StatusCodes.Status401Unauthorized);
     }
 
     private bool TryReadBearer(HttpRequest request, out string token)

@@ -11,22 +11,17 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
 {
     public async Task<IResult> RegisterAsync(HttpContext context)
     {
-        var form = await GameForm.ReadAsync(context, options.Limits, FieldNames.Id, FieldNames.SaveFile);
+        var form = await ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
         if (form.Refusal is not null)
         {
             return form.Refusal;
         }
 
-        var id = form.Values[0];
+        var id = form.Text(0);
         if (id.Length == 0)
         {
             ServerLog.EmptyId(log, "Register");
             return PlainText.Reply("No account id: nothing registered");
-        }
-
-        if (Refusal(context, "Register", id) is { } refusal)
-        {
-            return refusal;
         }
 
         // The carried SaveFile is ignored: a new account starts with no record, so the fetch sent
@@ -38,22 +33,17 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
 
     public async Task<IResult> FetchAsync(HttpContext context)
     {
-        var form = await GameForm.ReadAsync(context, options.Limits, FieldNames.Id, FieldNames.SaveFile);
+        var form = await ReadAsync(context, "Fetch", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
         if (form.Refusal is not null)
         {
             return form.Refusal;
         }
 
-        var id = form.Values[0];
+        var id = form.Text(0);
         if (id.Length == 0)
         {
             ServerLog.EmptyId(log, "Fetch");
             return PlainText.Reply("");
-        }
-
-        if (Refusal(context, "Fetch", id) is { } refusal)
-        {
-            return refusal;
         }
 
         var save = await store.FetchAsync(id, context.RequestAborted) ?? "";
@@ -63,14 +53,14 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
 
     public async Task<IResult> UploadAsync(HttpContext context)
     {
-        var form = await GameForm.ReadAsync(
-            context, options.Limits, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
+        var form = await ReadAsync(
+            context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
         if (form.Refusal is not null)
         {
             return form.Refusal;
         }
 
-        var (id, save, lastSeen, coinsText) = (form.Values[0], form.Values[1], form.Values[2], form.Values[3]);
+        var (id, save, lastSeen, coinsText) = (form.Text(0), form.Text(1), form.Text(2), form.Text(3));
         if (!long.TryParse(coinsText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var coins))
         {
             return PlainText.Reply("Field Coins is not a whole number", StatusCodes.Status400BadRequest);
@@ -82,19 +72,34 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
             return PlainText.Reply("No account id: nothing saved");
         }
 
-        if (Refusal(context, "Upload", id) is { } refusal)
-        {
-            return refusal;
-        }
-
         await store.UploadAsync(new SaveUpload(id, save, lastSeen, coins, options.Clock.GetUtcNow()), context.RequestAborted);
         ServerLog.Uploaded(log, LogMask.Account(id), save.Length);
         return PlainText.Reply("Saved");
     }
 
-    private IResult? Refusal(HttpContext context, string request, string id)
+    /// <summary>
+    /// The token is checked from the header before the body is read: a bad token is refused at once, and
+    /// an "Id" that the token may not act for is refused the moment that field is read. "SaveFile" is kept
+    /// only when the request may store it; otherwise it is counted against its cap and dropped.
+    /// </summary>
+    private async Task<FormRead> ReadAsync(HttpContext context, string request, bool keepSave, params string[] names)
     {
-        var refusal = gate.Refusal(context, id);
+        var check = gate.CheckHeader(context);
+        if (gate.HeaderRefusal(context, check) is { } refused)
+        {
+            ServerLog.Refused(log, request, "(body not read)", StatusCodes.Status401Unauthorized);
+            return new FormRead([], refused);
+        }
+
+        var mayStore = keepSave && check.Status == IdTokenStatus.Valid;
+        var rules = names.Select(name => GameForm.Rule(options.Limits, name, keep: name != FieldNames.SaveFile || mayStore)).ToArray();
+        return await GameForm.ReadAsync(context, options.Limits, rules, (name, value) =>
+            name == FieldNames.Id && value.Length > 0 ? Refusal(context, request, check, value) : null);
+    }
+
+    private IResult? Refusal(HttpContext context, string request, HeaderCheck check, string id)
+    {
+        var refusal = gate.Refusal(context, check, id);
         if (refusal is not null)
         {
             ServerLog.Refused(log, request, LogMask.Account(id), StatusCodes.Status401Unauthorized);

@@ -14,6 +14,6 @@ internal static class PromoEndpoints
     private static async Task<IResult> AnswerSlotAsync(HttpContext context, PromoSlots slots, GameServerOptions options)
     {
         var form = await GameForm.ReadAsync(context, options.Limits, FieldNames.Promo, FieldNames.Idpromo);
-        return form.Refusal ?? PlainText.Reply(slots.Answer(form.Values[0]));
+        return form.Refusal ?? PlainText.Reply(slots.Answer(form.Text(0)));
     }
 }

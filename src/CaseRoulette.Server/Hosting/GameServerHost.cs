@@ -30,7 +30,7 @@ public static class GameServerHost
         builder.AddGameServer(options);
 
         var app = builder.Build();
-        app.MapGameServer();
+        app.UseGameServer();
         try
         {
             await app.StartAsync(cancellationToken);

@@ -5,6 +5,7 @@ using CaseRoulette.Server.Forms;
 using CaseRoulette.Server.Logging;
 using CaseRoulette.Server.Storage;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace CaseRoulette.Server.Hosting;
 
@@ -22,7 +23,12 @@ public static class GameServerSetup
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = options.Limits.MaxBodyBytes;
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(options.Limits.MinBodyBytesPerSecond, TimeSpan.FromSeconds(5));
+
+            // The forms are read as they stream in, so a connection need not hold more than this of its body unread.
+            kestrel.Limits.MaxRequestBufferSize = 64 * 1024;
         });
+        builder.Services.AddRateLimiter(limiter => RequestQueue.Configure(limiter, options.Limits));
         builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
@@ -31,6 +37,15 @@ public static class GameServerSetup
         builder.Services.AddSingleton<AccountRequests>();
         builder.Services.AddSingleton<PromoSlots>();
         return builder;
+    }
+
+    /// <summary>Puts the request queue in front of the game server's endpoints and maps them.</summary>
+    public static WebApplication UseGameServer(this WebApplication app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        app.UseRateLimiter();
+        app.MapGameServer();
+        return app;
     }
 
     /// <summary>Maps the six requests of the game under "/db/" and the generated avatars under "/avatar/".</summary>

@@ -51,38 +51,66 @@ internal sealed class PostgresSaveStore : ISaveStore
         await transaction.CommitAsync(cancellationToken);
     }
 
-    public async Task<bool> RegisterAsync(string id, DateTimeOffset now, CancellationToken cancellationToken)
-    {
-        await using var command = _dataSource.CreateCommand(
-            "INSERT INTO accounts (id, updated_at) VALUES ($1, $2) ON CONFLICT (id) DO NOTHING");
-        command.Parameters.AddWithValue(id);
-        command.Parameters.AddWithValue(now.ToUniversalTime());
-        return await command.ExecuteNonQueryAsync(cancellationToken) == 1;
-    }
+    public Task<bool> RegisterAsync(string id, DateTimeOffset now, CancellationToken cancellationToken) =>
+        RetriedAsync(async () =>
+        {
+            await using var command = _dataSource.CreateCommand(
+                "INSERT INTO accounts (id, updated_at) VALUES ($1, $2) ON CONFLICT (id) DO NOTHING");
+            command.Parameters.AddWithValue(id);
+            command.Parameters.AddWithValue(now.ToUniversalTime());
+            return await command.ExecuteNonQueryAsync(cancellationToken) == 1;
+        });
 
-    public async Task<string?> FetchAsync(string id, CancellationToken cancellationToken)
-    {
-        await using var command = _dataSource.CreateCommand("SELECT save FROM accounts WHERE id = $1");
-        command.Parameters.AddWithValue(id);
-        var save = (string?)await command.ExecuteScalarAsync(cancellationToken);
-        return string.IsNullOrEmpty(save) ? null : save;
-    }
+    public Task<string?> FetchAsync(string id, CancellationToken cancellationToken) =>
+        RetriedAsync(async () =>
+        {
+            await using var command = _dataSource.CreateCommand("SELECT save FROM accounts WHERE id = $1");
+            command.Parameters.AddWithValue(id);
+            var save = (string?)await command.ExecuteScalarAsync(cancellationToken);
+            return string.IsNullOrEmpty(save) ? null : save;
+        });
 
-    public async Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken)
-    {
-        await using var command = _dataSource.CreateCommand(
-            """
-            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($1, $2, $3, $4, $5)
-            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
-                coins = excluded.coins, updated_at = excluded.updated_at
-            """);
-        command.Parameters.AddWithValue(upload.Id);
-        command.Parameters.AddWithValue(upload.SaveFile);
-        command.Parameters.AddWithValue(upload.LastSeen);
-        command.Parameters.AddWithValue(upload.Coins);
-        command.Parameters.AddWithValue(upload.ReceivedAt.ToUniversalTime());
-        await command.ExecuteNonQueryAsync(cancellationToken);
-    }
+    public Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken) =>
+        RetriedAsync(async () =>
+        {
+            await using var command = _dataSource.CreateCommand(
+                """
+                INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($1, $2, $3, $4, $5)
+                ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
+                    coins = excluded.coins, updated_at = excluded.updated_at
+                """);
+            command.Parameters.AddWithValue(upload.Id);
+            command.Parameters.AddWithValue(upload.SaveFile);
+            command.Parameters.AddWithValue(upload.LastSeen);
+            command.Parameters.AddWithValue(upload.Coins);
+            command.Parameters.AddWithValue(upload.ReceivedAt.ToUniversalTime());
+            return await command.ExecuteNonQueryAsync(cancellationToken);
+        });
 
     public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+
+    /// <summary>
+    /// Runs one statement, and once more on a fresh connection when the pooled one turns out to be broken
+    /// (the database restarted, or an operator ended the session): every statement here may safely run twice.
+    /// </summary>
+    private async Task<T> RetriedAsync<T>(Func<Task<T>> statement)
+    {
+        try
+        {
+            return await statement();
+        }
+        catch (NpgsqlException e) when (IsBrokenConnection(e))
+        {
+            // Every idle connection of the pool died with the one that failed.
+            _dataSource.Clear();
+            return await statement();
+        }
+    }
+
+    private static bool IsBrokenConnection(NpgsqlException e) => e switch
+    {
+        PostgresException server => server.SqlState.StartsWith("08", StringComparison.Ordinal)
+            || server.SqlState is PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow,
+        _ => e.InnerException is IOException or System.Net.Sockets.SocketException or EndOfStreamException || e.IsTransient,
+    };
 }

@@ -14,19 +14,23 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private const int MaxBatch = 256;
 
     private readonly string _connectionString;
+    private readonly string _path;
     private readonly ILogger _log;
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
     private SqliteConnection? _writer;
+    private SqliteCommand? _register;
+    private SqliteCommand? _upload;
     private Task _writing = Task.CompletedTask;
 
     public SqliteSaveStore(string path, ILogger log)
     {
         _log = log;
+        _path = Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.GetFullPath(path),
+            DataSource = _path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 30,
@@ -46,15 +50,18 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         Execute(_writer, "PRAGMA journal_mode=WAL;");
         Execute(_writer, "PRAGMA synchronous=FULL;");
         Execute(_writer, "PRAGMA journal_size_limit=67108864;");
-        Execute(_writer, """
-            CREATE TABLE IF NOT EXISTS accounts (
-                id TEXT PRIMARY KEY NOT NULL,
-                save TEXT NOT NULL DEFAULT '',
-                last_seen TEXT NOT NULL DEFAULT '',
-                coins INTEGER NOT NULL DEFAULT 0,
-                updated_at INTEGER NOT NULL
-            );
-            """);
+        SqliteSchema.Upgrade(_writer, _path);
+
+        // Prepared here, so that a file the statements cannot run on stops the start instead of the writer.
+        _register = Prepare(_writer, """
+            INSERT INTO accounts (id, updated_at) VALUES ($id, $at)
+            ON CONFLICT (id) DO NOTHING
+            """, "$id", "$at");
+        _upload = Prepare(_writer, """
+            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($id, $save, $lastSeen, $coins, $at)
+            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
+                coins = excluded.coins, updated_at = excluded.updated_at
+            """, "$id", "$save", "$lastSeen", "$coins", "$at");
         _writing = Task.Run(WriteLoopAsync, CancellationToken.None);
     }
 
@@ -79,6 +86,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     {
         _queue.Writer.TryComplete();
         await _writing;
+        _register?.Dispose();
+        _upload?.Dispose();
         if (_writer is not null)
         {
             await _writer.DisposeAsync();
@@ -98,15 +107,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private async Task WriteLoopAsync()
     {
         var connection = _writer!;
-        using var register = Prepare(connection, """
-            INSERT INTO accounts (id, updated_at) VALUES ($id, $at)
-            ON CONFLICT (id) DO NOTHING
-            """, "$id", "$at");
-        using var upload = Prepare(connection, """
-            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($id, $save, $lastSeen, $coins, $at)
-            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
-                coins = excluded.coins, updated_at = excluded.updated_at
-            """, "$id", "$save", "$lastSeen", "$coins", "$at");
+        var (register, upload) = (_register!, _upload!);
 
         var batch = new List<PendingWrite>(MaxBatch);
         var results = new bool[MaxBatch];

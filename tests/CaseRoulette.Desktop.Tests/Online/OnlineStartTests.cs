@@ -74,6 +74,20 @@ public sealed class OnlineStartTests
     }
 
     [Theory]
+    [InlineData("http://ann:s3cret-pass@127.0.0.1:5123/", "http://127.0.0.1:5123")]
+    [InlineData("https://ann%40example.org:s3cret-pass@127.0.0.1/db", "https://127.0.0.1")]
+    [InlineData("http://s3cret-pass@127.0.0.1:5123", "http://127.0.0.1:5123")]
+    public void A_server_address_with_a_user_and_password_is_logged_without_them(string address, string logged)
+    {
+        using var dir = new TempDir();
+
+        var (host, _) = Start("--data", dir.File("data"), "--server", address);
+        using (host) Assert.Contains("Game server: " + logged, host.Log.Lines);
+
+        Assert.DoesNotContain("s3cret", File.ReadAllText(dir.File("data/debug.log")));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("not a key")]
     [InlineData("c2hvcnQ=")]

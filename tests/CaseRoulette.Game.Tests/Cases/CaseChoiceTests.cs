@@ -103,7 +103,7 @@ public sealed class CaseChoiceTests
         Assert.True(flow.Choose.b[7]!.FindChild("opencasebut")!.ActiveInHierarchy);
         Assert.False(flow.Game.Menu.caseslist.ActiveSelf);
         Assert.True(flow.Game.Menu.cross.ActiveInHierarchy);
-        Assert.NotNull(CaseScript.cs);
+        Assert.True(flow.Cases.IsActiveAndEnabled);
 
         flow.Game.Click(flow.Game.Menu.cross);
         Assert.True(flow.Game.Menu.caseslist.ActiveInHierarchy);

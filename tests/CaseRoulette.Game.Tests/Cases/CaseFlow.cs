@@ -17,7 +17,7 @@ public sealed class CaseFlow : IDisposable
         Random = new ScriptedRandom();
         RandomField.SetValue(Game.Scene.Services, Random);
         Game.Frames(1);
-        SaveLoad.saveload.Loading();
+        Game.World.SaveLoad.Loading();
         Game.Frames(1);
     }
 
@@ -29,9 +29,9 @@ public sealed class CaseFlow : IDisposable
 
     public ScriptedRandom Random { get; }
 
-    public casechoose Choose => casechoose.Casechoose!;
+    public casechoose Choose => Game.World.Choose;
 
-    public CaseScript Cases => CaseScript.cs!;
+    public CaseScript Cases => Game.World.Cases;
 
     public void SetCoins(int coins) => Game.Prefs.SetInt(PrefKeys.Coins, coins);
 

@@ -9,7 +9,7 @@ namespace CaseRoulette.Game.Tests.Cases;
 
 public sealed class ResultTests
 {
-    private static Knifes RecordOf(string sprite) => Knifeshop.knifeshop.knifelist.Single(k => k.SpriteName == sprite);
+    private static Knifes RecordOf(CaseFlow flow, string sprite) => flow.Game.World.Shop.knifelist.Single(k => k.SpriteName == sprite);
 
     private static Sprite PictureOf(GameObject card) => card.Components.OfType<Image>().Last().Sprite!;
 
@@ -24,7 +24,7 @@ public sealed class ResultTests
         flow.ScriptKnifeAndCards(0, 0, CaseFlow.AllCards(a, 0));
         flow.OpenAndSpin(6);
         var cases = flow.Cases;
-        var record = RecordOf(PictureOf(cases.hit2!).Name);
+        var record = RecordOf(flow, PictureOf(cases.hit2!).Name);
         bool stat = cases.hit2!.ChildCount > 0;
 
         Assert.Equal(tag, cases.hit2.Tag);
@@ -53,7 +53,7 @@ public sealed class ResultTests
         Assert.Same(knife, cases.tempsprite);
         Assert.Equal("Secret quality", cases.collectiondrop!.Value);
         Assert.Same(cases.secret, cases.collectImage!.Sprite);
-        Assert.Equal(SalePrice.Of(RecordOf(knife.Name).knifePrice, false).ToString(System.Globalization.CultureInfo.InvariantCulture), cases.costtxt!.Value);
+        Assert.Equal(SalePrice.Of(RecordOf(flow, knife.Name).knifePrice, false).ToString(System.Globalization.CultureInfo.InvariantCulture), cases.costtxt!.Value);
         Assert.Equal(250, flow.Exp());
         Assert.Equal(1, cases.objprimer!.ChildCount);
 
@@ -141,7 +141,7 @@ public sealed class ResultTests
         var cases = flow.Cases;
         var picture = PictureOf(cases.hit2!);
         bool stat = cases.hit2!.ChildCount > 0;
-        int price = RecordOf(picture.Name).knifePrice;
+        int price = RecordOf(flow, picture.Name).knifePrice;
 
         cases.SaveKnife();
         cases.SaveKnife();

@@ -16,7 +16,7 @@ public sealed class ContractExchangeTests
         var game = Owned.Game(items, seed: seed);
         game.Menu.Contract();
         game.Frames(1);
-        var contract = ContractManager.contractManager!;
+        var contract = game.World.Contract;
         contract.viewWeap();
         return (game, contract);
     }

@@ -10,8 +10,6 @@ namespace CaseRoulette.Game.Tests.I18n;
 
 public sealed class LokalizationManagerTests
 {
-    private static LokalizationManager L => LokalizationManager.lokalizationManager;
-
     [Theory]
     [InlineData("English", "English", "Show All", "Time to free open: ")]
     [InlineData("Russian", "Русский", "Показать все", "Время до бесплатного открытия: ")]
@@ -22,9 +20,9 @@ public sealed class LokalizationManagerTests
     {
         using var game = new HeadlessGame(systemLanguage: system);
         game.Frames(1);
-        Assert.Equal(dropcur, L.dropcur!.Value);
-        Assert.Equal(showAll, L.dropdlabel1!.Value);
-        Assert.Equal(showAll, L.showall2!.Value);
+        Assert.Equal(dropcur, game.World.Texts.dropcur!.Value);
+        Assert.Equal(showAll, game.World.Texts.dropdlabel1!.Value);
+        Assert.Equal(showAll, game.World.Texts.showall2!.Value);
         Assert.Equal(TextTables.For(LanguageRule.Pick("", system)).StoredName, game.Prefs.GetString(PrefKeys.Language));
     }
 
@@ -33,19 +31,19 @@ public sealed class LokalizationManagerTests
     {
         using var game = new HeadlessGame();
         game.Frames(1);
-        L.German();
+        game.World.Texts.German();
         var de = TextTables.For(GameLanguage.German).Labels;
         Assert.Equal("German", game.Prefs.GetString(PrefKeys.Language));
-        Assert.Equal(de.Sound, L.sound!.Value);
-        Assert.Equal(de.ConfirmPurchase, L.Sure!.Value);
-        Assert.Equal(de.SellFor, L.sellbut!.Value);
-        Assert.Equal("\u041Ek", L.okbut!.Value);
-        Assert.Equal(de.Contract, L.obmenbut!.Value);
-        Assert.NotEmpty(L.caseopen);
-        Assert.All(L.caseopen, t => Assert.Equal(de.Open, t.Value));
-        Assert.All(L.notevid, t => Assert.Equal(de.WatchVideo, t.Value));
-        Assert.All(L.freebut, t => Assert.Equal(de.Free, t.Value));
-        Assert.All(L.connecttxt, t => Assert.Equal(de.Connecting, t.Value));
+        Assert.Equal(de.Sound, game.World.Texts.sound!.Value);
+        Assert.Equal(de.ConfirmPurchase, game.World.Texts.Sure!.Value);
+        Assert.Equal(de.SellFor, game.World.Texts.sellbut!.Value);
+        Assert.Equal("\u041Ek", game.World.Texts.okbut!.Value);
+        Assert.Equal(de.Contract, game.World.Texts.obmenbut!.Value);
+        Assert.NotEmpty(game.World.Texts.caseopen);
+        Assert.All(game.World.Texts.caseopen, t => Assert.Equal(de.Open, t.Value));
+        Assert.All(game.World.Texts.notevid, t => Assert.Equal(de.WatchVideo, t.Value));
+        Assert.All(game.World.Texts.freebut, t => Assert.Equal(de.Free, t.Value));
+        Assert.All(game.World.Texts.connecttxt, t => Assert.Equal(de.Connecting, t.Value));
         // The shop's and the inventory's filters offer the show-all entry of the language.
         Assert.Equal(de.ShowAll, game.Menu.shop.FindChild("shopfilter")!.GetComponent<Dropdown>()!.Options[0]);
         // Scene texts follow once their panel shows.
@@ -61,7 +59,7 @@ public sealed class LokalizationManagerTests
         foreach (var f in typeof(LokalizationManager).GetFields())
         {
             if (f.IsStatic || f.Name is "contrbutfake" or "contrbutfake2") continue;
-            var value = f.GetValue(L);
+            var value = f.GetValue(game.World.Texts);
             if (f.FieldType == typeof(Text)) Assert.True(value is not null, $"{f.Name} is not wired");
             if (value is List<Text> list) Assert.True(list.Count > 0, $"{f.Name} has no member");
         }
@@ -72,19 +70,19 @@ public sealed class LokalizationManagerTests
     {
         using var game = new HeadlessGame();
         game.Frames(1);
-        var chooser = L.chooser!;
+        var chooser = game.World.Texts.chooser!;
         chooser.Show();
         Assert.NotNull(game.Scene.Find("Dropdown List"));
         chooser.Select((int)GameLanguage.Portuguese);
         game.Frames(1);
         Assert.Equal("Portuguese", game.Prefs.GetString(PrefKeys.Language));
-        Assert.Equal("Português", L.dropcur!.Value);
+        Assert.Equal("Português", game.World.Texts.dropcur!.Value);
         Assert.Null(game.Scene.Find("Dropdown List"));
         Assert.Null(game.Scene.Find("Blocker"));
-        L.cshoose();
+        game.World.Texts.cshoose();
         Assert.Equal("Você não tem moedas suficientes!", game.Menu.notetxt.Value);
         // A table run from code leaves the chooser on its entry: picking English again works.
-        L.English();
+        game.World.Texts.English();
         chooser.Select((int)GameLanguage.Russian);
         Assert.Equal("Russian", game.Prefs.GetString(PrefKeys.Language));
     }
@@ -99,17 +97,17 @@ public sealed class LokalizationManagerTests
         game.Frames(3);
         Assert.Equal("scene text", other.Value);
 
-        L.Spanish();
-        Assert.Equal("Espanhol", L.dropcur!.Value);
-        L.dropdlabel2!.Value = "";
+        game.World.Texts.Spanish();
+        Assert.Equal("Espanhol", game.World.Texts.dropcur!.Value);
+        game.World.Texts.dropdlabel2!.Value = "";
         game.Frames(1);
-        Assert.Equal("Español", L.dropcur.Value);
-        Assert.Equal("Mostrar todo", L.dropdlabel1!.Value);
-        Assert.Equal("Mostrar todo", L.dropdlabel2.Value);
+        Assert.Equal("Español", game.World.Texts.dropcur.Value);
+        Assert.Equal("Mostrar todo", game.World.Texts.dropdlabel1!.Value);
+        Assert.Equal("Mostrar todo", game.World.Texts.dropdlabel2.Value);
         Assert.Equal("Drevkarn another games", other.Value);
 
-        L.Russian();
-        L.dropcur.Value = "";
+        game.World.Texts.Russian();
+        game.World.Texts.dropcur.Value = "";
         game.Frames(1);
         Assert.Equal("Другие игры от Drevkarn", other.Value);
     }
@@ -120,11 +118,11 @@ public sealed class LokalizationManagerTests
         using var game = new HeadlessGame(systemLanguage: "French");
         game.Frames(1);
         game.Prefs.SetString(PrefKeys.Language, "Klingon");
-        L.mmenu3();
+        game.World.Texts.mmenu3();
         Assert.Equal("Vous avez déjà utilisé ce code promotionnel.", game.Menu.notetxt.Value);
-        L.dropcur!.Value = "";
+        game.World.Texts.dropcur!.Value = "";
         game.Frames(1);
-        Assert.Equal("Le français", L.dropcur.Value);
+        Assert.Equal("Le français", game.World.Texts.dropcur.Value);
     }
 
     [Fact]
@@ -135,26 +133,26 @@ public sealed class LokalizationManagerTests
         game.Menu.caseandshop();
         game.Menu.opencasepan.SetActive(true);
         game.Frames(1);
-        var cases = CaseScript.cs!;
+        var cases = game.World.Cases;
         cases.nametemp = "Storm";
         cases.sellcost = 350;
-        L.cscript();
+        game.World.Texts.cscript();
         Assert.Equal("Storm has sold for 350", game.Menu.notetxt.Value);
-        L.mmenu4(2000);
+        game.World.Texts.mmenu4(2000);
         Assert.Equal("Congratulations! You have successfully used your promotional code! + 2000", game.Menu.notetxt.Value);
-        L.French();
-        L.mmenu4(2000);
+        game.World.Texts.French();
+        game.World.Texts.mmenu4(2000);
         Assert.Equal("Félicitations!Vous avez utilisé votre code promotionnel avec succès!+2000", game.Menu.notetxt.Value);
-        L.Spanish();
-        L.cscript();
+        game.World.Texts.Spanish();
+        game.World.Texts.cscript();
         Assert.Equal("Storm vendido por 350", game.Menu.notetxt.Value);
-        L.Portuguese();
-        L.cscript();
+        game.World.Texts.Portuguese();
+        game.World.Texts.cscript();
         Assert.Equal("Storm vendido por 350", game.Menu.notetxt.Value);
 
-        L.Russian();
-        RankManager.rankManager!.rank!.Value = "Level 7";
-        L.rmanager();
+        game.World.Texts.Russian();
+        game.World.Ranks.rank!.Value = "Level 7";
+        game.World.Texts.rmanager();
         Assert.Equal("Поздравляем! Ваш ранг повысился! Level 7!", game.Menu.notetxt2.Value);
     }
 
@@ -167,14 +165,14 @@ public sealed class LokalizationManagerTests
         game.Menu.opencasepan.SetActive(true);
         game.Frames(1);
         var audio = (Engine.Services.SilentAudio)game.Scene.Audio;
-        CaseScript.cs!.sellcost = 500;
+        game.World.Cases.sellcost = 500;
         audio.Played.Clear();
-        L.cscript2();
+        game.World.Texts.cscript2();
         Assert.Equal("You have got 500", game.Menu.notetxt.Value);
-        Assert.Equal([ButtonsAudio.buttonsAudio!.ErrorSound], audio.Played.Select(p => p.Clip));
-        ButtonsAudio.buttonsAudio.SoundDisable();
+        Assert.Equal([game.World.Audio.ErrorSound], audio.Played.Select(p => p.Clip));
+        game.World.Audio.SoundDisable();
         audio.Played.Clear();
-        L.cscript2();
+        game.World.Texts.cscript2();
         Assert.Empty(audio.Played);
     }
 }

@@ -111,7 +111,7 @@ public sealed class InventoryCardTests
     public void After_a_sale_the_first_page_shows_with_the_right_control_only_beyond_15(int items, bool right)
     {
         using var game = Owned.Game(c => Owned.Items(c, 0, items, "aqua"));
-        var pages = CaseRoulette.Game.Inventory.InventoryManager.inventoryManager!;
+        var pages = game.World.InventoryPages;
         pages.GoRight();
         var card = game.Card(items - 1);
         card.ViewBuy();

@@ -15,7 +15,6 @@ public sealed class InventoryFilterTests
         .. Owned.Items(c, 5, extra, "aqua"),
     ]);
 
-    private static InventoryManager Pages => InventoryManager.inventoryManager!;
 
     [Theory]
     [InlineData("STORM")]
@@ -30,8 +29,8 @@ public sealed class InventoryFilterTests
         game.Store.SearchWeap();
 
         Assert.Equal([0, 2, 3], game.Shown());
-        Assert.False(Pages.leftb.ActiveSelf);
-        Assert.False(Pages.rightb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.leftb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.rightb.ActiveSelf);
     }
 
     [Fact]
@@ -59,8 +58,8 @@ public sealed class InventoryFilterTests
 
         Assert.Equal([0, 1], game.Shown());
         Assert.Equal(3, game.Store.v);
-        Assert.False(Pages.leftb.ActiveSelf);
-        Assert.False(Pages.rightb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.leftb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.rightb.ActiveSelf);
     }
 
     [Fact]
@@ -68,7 +67,7 @@ public sealed class InventoryFilterTests
     {
         using var game = Mixed(extra: 16);
         game.Store.v = 0;
-        Pages.GoRight();
+        game.World.InventoryPages.GoRight();
         game.Store.IF.Text = "storm";
         game.Store.SearchWeap();
 
@@ -76,8 +75,8 @@ public sealed class InventoryFilterTests
         game.Store.SearchWeap();
 
         Assert.Equal(Enumerable.Range(0, 15), game.Shown());
-        Assert.False(Pages.leftb.ActiveSelf);
-        Assert.True(Pages.rightb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.leftb.ActiveSelf);
+        Assert.True(game.World.InventoryPages.rightb.ActiveSelf);
         Assert.Equal(0, game.Store.v);
     }
 
@@ -89,8 +88,8 @@ public sealed class InventoryFilterTests
         game.Store.ViewRed();
 
         Assert.Empty(game.Shown());
-        Assert.False(Pages.leftb.ActiveSelf);
-        Assert.False(Pages.rightb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.leftb.ActiveSelf);
+        Assert.False(game.World.InventoryPages.rightb.ActiveSelf);
     }
 
     [Theory]
@@ -125,7 +124,7 @@ public sealed class InventoryFilterTests
 
         Assert.Equal(Enumerable.Range(0, 15), game.Shown());
         Assert.Equal(("Show All", Color.Black), (game.Store.dropLabel.Value, game.Store.dropLabel.Color));
-        Assert.True(Pages.rightb.ActiveSelf);
+        Assert.True(game.World.InventoryPages.rightb.ActiveSelf);
         Assert.Equal(7, game.Store.v);
     }
 

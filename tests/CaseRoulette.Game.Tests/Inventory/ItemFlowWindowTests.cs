@@ -6,6 +6,7 @@ using CaseRoulette.Game.Tests.Support;
 namespace CaseRoulette.Game.Tests.Inventory;
 
 /// <summary>The player's road through the shop, the inventory and the contract in a real window, checked on screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ItemFlowWindowTests
 {
     private const string FirstSelected = "Canvas/MainMenu/Panels/contrpan/weapcontent/weap-list/ItemHolder(Clone)";

@@ -59,22 +59,22 @@ public sealed class PageSwitcherTests
         var shown = game.Shop.itemHolderList.Select(c => c.ActiveSelf).ToList();
 
         Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => i < 15), shown);
-        Assert.False(ShopManager.shopManager!.leftb.ActiveSelf);
-        Assert.True(ShopManager.shopManager.rightb.ActiveSelf);
+        Assert.False(game.World.ShopPages.leftb.ActiveSelf);
+        Assert.True(game.World.ShopPages.rightb.ActiveSelf);
     }
 
     private static (PageSwitcher, IReadOnlyList<GameObject>) Inventory(HeadlessGame game, int count)
     {
         game.Prefs.SetString(PrefKeys.SaveData, SaveText.OfCatalogue(game.Shop.knifelist, count));
         game.SaveLoad.Loading();
-        return (InventoryManager.inventoryManager!, game.Store.itemHolderList);
+        return (game.World.InventoryPages, game.Store.itemHolderList);
     }
 
     private static (PageSwitcher, IReadOnlyList<GameObject>) Cases(HeadlessGame game, int count)
     {
         game.Menu.caseandshop();
         game.Frames(1);
-        var switcher = CasePageManager.casePageManager!;
+        var switcher = game.World.CasePages;
         foreach (var tile in switcher.contentCase.Children) game.Scene.Destroy(tile);
         game.Frames(1);
         for (int i = 0; i < count; i++) game.Scene.Create("tile" + i, switcher.contentCase);

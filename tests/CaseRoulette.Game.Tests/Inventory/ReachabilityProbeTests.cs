@@ -42,7 +42,7 @@ public sealed class ReachabilityProbeTests
         Frames.Until(game.Scene, () => task.IsFinished, "the probe");
 
         Assert.Null(answer);
-        Assert.True(CaseRoulette.Game.Online.DBManager.dBManager!.errorpan!.ActiveSelf);
+        Assert.True(game.World.Db.errorpan!.ActiveSelf);
         Assert.Contains(game.Log.Lines, l => l.StartsWith("Ошибка", StringComparison.Ordinal));
     }
 

@@ -8,8 +8,6 @@ namespace CaseRoulette.Game.Tests.Menu;
 
 public sealed class ButtonsAudioTests
 {
-    private static ButtonsAudio Audio => ButtonsAudio.buttonsAudio!;
-
     private static (HeadlessGame Game, SilentAudio Out) Start()
     {
         var game = new HeadlessGame();
@@ -32,14 +30,14 @@ public sealed class ButtonsAudioTests
         var (game, output) = Start();
         using (game)
         {
-            var clip = (AudioClip)typeof(ButtonsAudio).GetField(clipField)!.GetValue(Audio)!;
+            var clip = (AudioClip)typeof(ButtonsAudio).GetField(clipField)!.GetValue(game.World.Audio)!;
             Assert.NotNull(clip);
-            typeof(ButtonsAudio).GetMethod(operation)!.Invoke(Audio, null);
+            typeof(ButtonsAudio).GetMethod(operation)!.Invoke(game.World.Audio, null);
             Assert.Equal([clip], output.Played.Select(p => p.Clip));
 
-            Audio.SoundDisable();
+            game.World.Audio.SoundDisable();
             output.Played.Clear();
-            typeof(ButtonsAudio).GetMethod(operation)!.Invoke(Audio, null);
+            typeof(ButtonsAudio).GetMethod(operation)!.Invoke(game.World.Audio, null);
             Assert.Equal(operation == "SoundOff" ? [clip] : [], output.Played.Select(p => p.Clip));
         }
     }
@@ -50,12 +48,12 @@ public sealed class ButtonsAudioTests
         var (game, output) = Start();
         using (game)
         {
-            Audio.Sound();
-            Audio.BuyS();
-            Audio.Sound();
-            Audio.SoundError();
+            game.World.Audio.Sound();
+            game.World.Audio.BuyS();
+            game.World.Audio.Sound();
+            game.World.Audio.SoundError();
             Assert.Equal([1f, 0.4f, 0.4f, 0.4f], output.Played.Select(p => p.Volume));
-            Assert.Equal(0.4f, Audio.Source.Volume);
+            Assert.Equal(0.4f, game.World.Audio.Source.Volume);
         }
     }
 
@@ -66,16 +64,16 @@ public sealed class ButtonsAudioTests
         using (game)
         {
             Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Sound));
-            Assert.True(Audio.soundonobj!.ActiveSelf);
-            Assert.False(Audio.soundoffobj!.ActiveSelf);
-            Audio.SoundDisable();
+            Assert.True(game.World.Audio.soundonobj!.ActiveSelf);
+            Assert.False(game.World.Audio.soundoffobj!.ActiveSelf);
+            game.World.Audio.SoundDisable();
             Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Sound));
-            Assert.False(Audio.soundonobj.ActiveSelf);
-            Assert.True(Audio.soundoffobj.ActiveSelf);
-            Audio.SoundOn();
-            Audio.Sound();
-            Assert.True(Audio.soundonobj.ActiveSelf);
-            Assert.False(Audio.soundoffobj.ActiveSelf);
+            Assert.False(game.World.Audio.soundonobj.ActiveSelf);
+            Assert.True(game.World.Audio.soundoffobj.ActiveSelf);
+            game.World.Audio.SoundOn();
+            game.World.Audio.Sound();
+            Assert.True(game.World.Audio.soundonobj.ActiveSelf);
+            Assert.False(game.World.Audio.soundoffobj.ActiveSelf);
             Assert.Single(output.Played);
         }
     }

@@ -12,7 +12,7 @@ public sealed class ModelViewCameraTests
         using var game = new HeadlessGame();
         game.Frames(1);
         game.Menu.addcam();
-        var cam = CamD.camD!;
+        var cam = game.World.Camera;
         var model = game.Scene.Create("model");
         cam.Target = model;
         var input = game.Scene.Input;

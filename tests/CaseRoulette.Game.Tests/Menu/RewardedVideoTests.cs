@@ -163,7 +163,7 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(opened, _game.Prefs.GetInt(PrefKeys.CaseCount));
 
         _game.Seconds(Player.VideoSeconds + 0.1);
-        var cases = CaseScript.cs!;
+        var cases = _game.World.Cases;
         Assert.False(Player.IsPlaying);
         Assert.True(cases.opencase);
         Assert.Equal(1, cases.currentCase);
@@ -189,7 +189,7 @@ public sealed class RewardedVideoTests : IDisposable
         _game.Seconds(Player.VideoSeconds);
         Assert.False(Player.IsPlaying);
         Assert.Equal(opened, _game.Prefs.GetInt(PrefKeys.CaseCount));
-        Assert.False(CaseScript.cs!.opencase);
+        Assert.False(_game.World.Cases.opencase);
     }
 
     [Fact]
@@ -247,7 +247,7 @@ public sealed class RewardedVideoTests : IDisposable
         _game.Scene.HandOver.Post(() => Menu.VideoFinished(1, LocalRewardedVideo.RewardName));
         _game.Frames(1);
         Assert.Equal(0, _game.Prefs.GetInt(PrefKeys.CaseCount));
-        Assert.False(CaseScript.cs!.opencase);
+        Assert.False(_game.World.Cases.opencase);
     }
 
     public void Dispose() => _game.Dispose();

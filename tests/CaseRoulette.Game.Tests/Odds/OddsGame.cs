@@ -12,7 +12,7 @@ public static class OddsGame
     {
         using var game = new HeadlessGame();
         game.Frames(1);
-        return DropSources.Of(game.Menu.opencasepan.GetComponent<CaseScript>()!, game.Menu, Knifeshop.knifeshop.knifelist);
+        return DropSources.Of(game.Menu.opencasepan.GetComponent<CaseScript>()!, game.Menu, game.World.Shop.knifelist);
     });
 
     public static DropSources Sources => Loaded.Value;

@@ -50,7 +50,7 @@ public sealed class OddsPanelTests
         using var _game = game;
         game.Menu.Contract();
         game.Frames(1);
-        var contract = ContractManager.contractManager!;
+        var contract = game.World.Contract;
         contract.viewWeap();
         foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
         game.Frames(1);

@@ -41,7 +41,7 @@ public sealed class AccountSyncTests
             prefs.SetInt(PrefKeys.CaseCount, 9);
             prefs.SetString(PrefKeys.AnotherName, "Chosen one");
             first.Menu.promo.Add(new promolist("SPRING", 1));
-            var catalogue = Knifeshop().knifelist;
+            var catalogue = first.World.Shop.knifelist;
             foreach (var k in catalogue.Take(2)) first.Store.invitems.Add(new InvWeapon(k.SpriteName, 0, k.type, k.weapName, k.knifePrice, false, k.model));
             first.Store.Reload();
             first.UntilUploaded();
@@ -76,7 +76,7 @@ public sealed class AccountSyncTests
         await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
         using var game = new OnlineGame(server.Link(proxy.BaseAddress));
         game.SignInNew(Ann, "Ann");
-        var catalogue = Knifeshop().knifelist;
+        var catalogue = game.World.Shop.knifelist;
         game.Store.invitems.Add(new InvWeapon(catalogue[0].SpriteName, 0, catalogue[0].type, catalogue[0].weapName, catalogue[0].knifePrice, false, catalogue[0].model));
         game.Prefs.SetInt(PrefKeys.Coins, 500);
 
@@ -156,7 +156,7 @@ public sealed class AccountSyncTests
         await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
         using var game = new OnlineGame(server.Link(proxy.BaseAddress));
         game.SignInNew(Ann, "Ann");
-        var knife = Knifeshop().knifelist[0];
+        var knife = game.World.Shop.knifelist[0];
 
         proxy.Hold = r => r.Path == "/db/getdata3.php";
         game.Prefs.SetInt(PrefKeys.Coins, 95_000);
@@ -247,5 +247,5 @@ public sealed class AccountSyncTests
         game.UntilLoaded();
     }
 
-    private static CaseRoulette.Game.Shop.Knifeshop Knifeshop() => CaseRoulette.Game.Shop.Knifeshop.knifeshop;
+    
 }

@@ -32,7 +32,7 @@ public sealed class FreshAccountOfferTests
         var player = game.Scene.FindComponent<RewardedVideoPlayer>()!;
         Assert.True(player.IsPlaying);
         Seconds(game, player.VideoSeconds + 0.2);
-        var cases = CaseScript.cs!;
+        var cases = game.World.Cases;
         Assert.True(cases.opencase);
         Assert.Equal(0, cases.currentCase);
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.CaseCount));

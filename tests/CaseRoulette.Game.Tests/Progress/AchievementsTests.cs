@@ -27,13 +27,12 @@ public sealed class AchievementsTests
         public void ShowLeaderboardUI(string leaderboardId) { }
     }
 
-    private static RankManager Ranks => RankManager.rankManager!;
 
     private static void RankUpTo(HeadlessGame game, int rank)
     {
         game.Prefs.SetInt(PrefKeys.Rank, rank - 1);
         game.Prefs.SetInt(PrefKeys.Exp, 1000 * (rank - 1));
-        Ranks.Levels();
+        game.World.Ranks.Levels();
     }
 
     [Fact]
@@ -42,7 +41,7 @@ public sealed class AchievementsTests
         using var game = new HeadlessGame();
         game.Frames(1);
         var service = new RecordingService(true);
-        Ranks.GamesService = service;
+        game.World.Ranks.GamesService = service;
         for (int rank = 2; rank <= 300; rank++) RankUpTo(game, rank);
         Assert.Equal(GPGSIds.Defaults.Achievements.Take(11), service.Reported);
         Assert.Equal(GPGSIds.Defaults.achievement_bronze_2, service.Reported[0]);
@@ -83,7 +82,7 @@ public sealed class AchievementsTests
         using var game = new HeadlessGame();
         game.Frames(1);
         var service = new RecordingService(null);
-        Ranks.GamesService = service;
+        game.World.Ranks.GamesService = service;
         RankUpTo(game, 25);
         game.Frames(3);
         Assert.Equal(25, game.Prefs.GetInt(PrefKeys.Rank));
@@ -101,7 +100,7 @@ public sealed class AchievementsTests
         if (signedIn) game.Prefs.SetString(PrefKeys.GoogleId, "first@example.com");
         game.Host.Platform.ReachabilityOverride = reachable;
         var audio = (SilentAudio)game.Scene.Audio;
-        foreach (Action press in new Action[] { Ranks.AchivBut, game.Menu.LeaderBut })
+        foreach (Action press in new Action[] { game.World.Ranks.AchivBut, game.Menu.LeaderBut })
         {
             game.Menu.notetxt.Value = "";
             audio.Played.Clear();
@@ -109,7 +108,7 @@ public sealed class AchievementsTests
             game.Frames(1);
             Assert.Equal("No connection to Google Play Services", game.Menu.notetxt.Value);
             Assert.True(game.Menu.Note.ActiveSelf);
-            Assert.Equal([ButtonsAudio.buttonsAudio!.ErrorSound], audio.Played.Select(p => p.Clip));
+            Assert.Equal([game.World.Audio.ErrorSound], audio.Played.Select(p => p.Clip));
             Assert.False(game.Scene.FindAny("GamesService")!.FindChild("panel")!.ActiveSelf);
         }
     }
@@ -126,7 +125,7 @@ public sealed class AchievementsTests
         var view = game.Scene.FindComponent<GamesServiceView>()!;
 
         game.Menu.notetxt.Value = "";
-        Ranks.AchivBut();
+        game.World.Ranks.AchivBut();
         game.Frames(1);
         Assert.Equal("achievements", view.Showing);
         Assert.Equal("", game.Menu.notetxt.Value);

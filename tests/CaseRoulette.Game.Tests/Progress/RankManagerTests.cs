@@ -10,7 +10,7 @@ public sealed class RankManagerTests
     {
         var game = new HeadlessGame();
         game.Frames(1);
-        return (game, RankManager.rankManager!);
+        return (game, game.World.Ranks);
     }
 
     [Fact]

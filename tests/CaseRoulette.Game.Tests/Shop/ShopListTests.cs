@@ -144,8 +144,8 @@ public sealed class ShopListTests
         Assert.Equal(label, shop.labeltxt.Value);
         Assert.Equal(new Color((byte)r, (byte)g, (byte)b), shop.labeltxt.Color);
         Assert.All(shop.itemHolderList, c => Assert.Equal(c.Tag == tag, c.ActiveSelf));
-        Assert.False(ShopManager.shopManager!.leftb.ActiveSelf);
-        Assert.False(ShopManager.shopManager.rightb.ActiveSelf);
+        Assert.False(game.World.ShopPages.leftb.ActiveSelf);
+        Assert.False(game.World.ShopPages.rightb.ActiveSelf);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class ShopListTests
     {
         using var game = new HeadlessGame();
         game.Frames(1);
-        var pages = ShopManager.shopManager!;
+        var pages = game.World.ShopPages;
         pages.GoRight();
 
         game.Shop.ViewAll();

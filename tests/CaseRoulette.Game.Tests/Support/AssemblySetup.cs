@@ -1,2 +1,2 @@
-// Controllers keep static instance references, so two games must never run at once.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own scene with its own world, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -26,7 +26,9 @@ public sealed class HeadlessGame : IDisposable
         var args = new List<string> { "--headless", "--data", DataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--system-language", systemLanguage, "--assets", AssetsRoot };
         args.AddRange(extraArgs);
-        Host = new GameHost(HostOptions.Parse(args), GameScene.Build, openLinks: false);
+        GameWorld? world = null;
+        Host = new GameHost(HostOptions.Parse(args), (scene, host) => world = GameScene.BuildWorld(scene, host), openLinks: false);
+        World = world!;
         Scene.Time.Now = () => Epoch + TimeSpan.FromSeconds(Scene.Time.Time);
         if (begin) Begin();
     }
@@ -44,13 +46,16 @@ public sealed class HeadlessGame : IDisposable
 
     public DebugLog Log => Host.Log;
 
-    public MainMenu Menu => MainMenu.mainMenu;
+    /// <summary>The scene's controllers and services.</summary>
+    public GameWorld World { get; }
 
-    public SaveLoad SaveLoad => SaveLoad.saveload;
+    public MainMenu Menu => World.Menu;
 
-    public SaveWeapon Store => SaveWeapon.saveWeapon;
+    public SaveLoad SaveLoad => World.SaveLoad;
 
-    public Knifeshop Shop => Knifeshop.knifeshop;
+    public SaveWeapon Store => World.Store;
+
+    public Knifeshop Shop => World.Shop;
 
     /// <summary>Runs the creation steps of the whole scene.</summary>
     public void Begin() => Scene.Begin();

@@ -4,6 +4,7 @@ using CaseRoulette.Game.Tests.Support;
 namespace CaseRoulette.Game.Tests.Window;
 
 /// <summary>The game in a real window under Xvfb, driven by a script through every tab, checked on its screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GameWindowTests
 {
     [WindowFact]

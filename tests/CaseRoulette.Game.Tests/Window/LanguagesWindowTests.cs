@@ -9,6 +9,7 @@ namespace CaseRoulette.Game.Tests.Window;
 /// The game in a real window: every language in turn on the profile and the case tab, then a rewarded video
 /// watched to its end and the free case it opens. The cooldown is the game's own 90 seconds.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class LanguagesWindowTests
 {
     [WindowFact]

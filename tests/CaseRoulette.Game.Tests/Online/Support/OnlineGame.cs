@@ -24,11 +24,13 @@ public sealed class OnlineGame : IDisposable
         DataDir = dataDir ?? NewDataDir();
         var args = new List<string> { "--headless", "--data", DataDir, "--seed", "1234", "--system-language", systemLanguage, "--assets", HeadlessGame.AssetsRoot };
         args.AddRange(extraArgs);
+        GameWorld? world = null;
         Host = new GameHost(HostOptions.Parse(args), (scene, host) =>
         {
             if (link is not null) host.Owned.Add(link);
-            GameScene.Build(scene, host);
+            world = GameScene.BuildWorld(scene, host);
         }, openLinks: false);
+        World = world!;
         Scene.Time.Now = () => HeadlessGame.Epoch + TimeSpan.FromSeconds(Scene.Time.Time);
         Host.Platform.ReachabilityOverride = true;
         Scene.Begin();
@@ -52,15 +54,18 @@ public sealed class OnlineGame : IDisposable
 
     public DebugLog Log => Host.Log;
 
-    public MainMenu Menu => MainMenu.mainMenu;
+    /// <summary>The scene's controllers and services.</summary>
+    public GameWorld World { get; }
 
-    public SaveWeapon Store => SaveWeapon.saveWeapon;
+    public MainMenu Menu => World.Menu;
 
-    public DBManager Db => DBManager.dBManager!;
+    public SaveWeapon Store => World.Store;
 
-    public GoogleSignInDemo Demo => GoogleSignInDemo.demo!;
+    public DBManager Db => World.Db;
 
-    public RankManager Ranks => RankManager.rankManager!;
+    public GoogleSignInDemo Demo => World.SignIn;
+
+    public RankManager Ranks => World.Ranks;
 
     public AccountChooser Chooser => Scene.FindComponent<AccountChooser>()!;
 

@@ -1,0 +1,29 @@
+using CaseRoulette.Engine.Hosting;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+
+namespace CaseRoulette.Game.Tests.Support;
+
+/// <summary>Taps the way a finger does: a press and a release at the centre of an object on the screen, through the hit test.</summary>
+public static class Taps
+{
+    /// <summary>The object the last tap landed on, for the message of a tap that did nothing.</summary>
+    public static string? LastHit { get; private set; }
+
+    /// <summary>Presses over <paramref name="target"/> for one frame and lets go in the next; whatever lies on top takes the tap.</summary>
+    public static void Tap(this GameHost host, GameObject target)
+    {
+        var scene = host.Scene;
+        Layout.Run(scene);
+        var root = target;
+        while (root.Parent is not null) root = root.Parent;
+        var canvas = root.GetComponent<Canvas>() ?? throw new InvalidOperationException($"{target.Path} is not on a canvas");
+        var at = canvas.CanvasToScreen(target.Transform.WorldRect.Center, scene.Input.ScreenSize);
+        LastHit = scene.Events.HitTest(at)?.Path;
+        scene.Input.MovePointer(at);
+        scene.Input.SetPointerHeld(true);
+        host.Step(GameHost.HeadlessFrameTime);
+        scene.Input.SetPointerHeld(false);
+        host.Step(GameHost.HeadlessFrameTime);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Net;
+using System.Text;
+using CaseRoulette.Server.Auth;
+using CaseRoulette.Server.Tests.Support;
+using Microsoft.Extensions.Logging;
+
+namespace CaseRoulette.Server.Tests;
+
+public sealed class RequestReadingTests
+{
+    private const string Victim = "victim@example.org";
+    private const string Boundary = "held-boundary";
+    private const string UrlEncoded = "application/x-www-form-urlencoded";
+
+    public static TheoryData<string, string, string, HttpStatusCode> HeldBodies() => new()
+    {
+        // What the body opens with; the rest of its 8 MiB never comes.
+        { "no token, Id first", "none", "Id=victim%40example.org&SaveFile=", HttpStatusCode.Unauthorized },
+        { "no token, Id first, multipart", "none", MultipartOpening("Id", Victim) + MultipartHead("SaveFile"), HttpStatusCode.Unauthorized },
+        { "another account's token", "other", "Id=victim%40example.org&SaveFile=", HttpStatusCode.Unauthorized },
+        { "forged token", "forged", "", HttpStatusCode.Unauthorized },
+        { "expired token", "expired", "", HttpStatusCode.Unauthorized },
+        { "own token, save record past its cap", "own", "Id=victim%40example.org&SaveFile=" + new string('x', 32 * 1024 + 1), HttpStatusCode.RequestEntityTooLarge },
+        { "own token, Id past 1 KiB", "own", "Id=" + new string('a', 1025), HttpStatusCode.RequestEntityTooLarge },
+        { "own token, unknown field past 1 KiB", "own", "Id=victim%40example.org&Extra=" + new string('e', 1025), HttpStatusCode.RequestEntityTooLarge },
+        { "own token, multipart save past its cap", "own", MultipartOpening("Id", Victim) + MultipartHead("SaveFile") + new string('x', 32 * 1024 + 1), HttpStatusCode.RequestEntityTooLarge },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldBodies))]
+    public async Task A_hostile_upload_is_answered_before_its_body_ends(string what, string token, string opening, HttpStatusCode expected)
+    {
+        await using var server = await ServerUnderTest.StartAsync(configure: options => options.Limits.MaxSaveBytes = 32 * 1024);
+        await server.UploadAsync(Victim, "{\"Coins\":5000}");
+        var header = token switch
+        {
+            "none" => null,
+            "other" => server.TokenFor("attacker@example.org"),
+            "forged" => IdTokens.Mint(Victim, "V", TimeSpan.FromHours(1), IdTokens.NewKey(), server.Clock),
+            "expired" => IdTokens.Mint(Victim, "V", TimeSpan.FromMinutes(5), server.Key, new TestClock(ServerUnderTest.Start.AddHours(-1))),
+            _ => server.TokenFor(Victim),
+        };
+        var contentType = opening.StartsWith("--", StringComparison.Ordinal) ? "multipart/form-data; boundary=" + Boundary : UrlEncoded;
+
+        await using var held = await HeldRequest.SendAsync(server.Client.BaseAddress!, Paths.Upload, contentType, header, opening);
+
+        Assert.Equal(expected, await held.StatusAsync());
+        Assert.Equal("{\"Coins\":5000}", (await server.FetchAsync(Victim)).Text);
+        Assert.NotEmpty(what);
+    }
+
+    [Fact]
+    public async Task A_save_made_before_sign_in_is_still_answered_without_a_token()
+    {
+        await using var server = await ServerUnderTest.StartAsync();
+
+        var reply = await server.PostAsync(Paths.Upload, null, ServerUnderTest.UploadFields("", SaveRecords.OfSize(512 * 1024), 40));
+
+        Assert.Equal((HttpStatusCode.OK, "No account id: nothing saved"), (reply.Status, reply.Text));
+    }
+
+    public static TheoryData<string, string> MalformedMultipart() => new()
+    {
+        { "multipart/form-data", "--x\r\nContent-Disposition: form-data; name=\"Id\"\r\n\r\na\r\n--x--\r\n" },
+        { "multipart/form-data; boundary=" + new string('b', 71), "--" + new string('b', 71) + "\r\n\r\n" },
+        { "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"Id\"\r\n\r\nvictim" },
+        { "multipart/form-data; boundary=x", "this is not multipart at all" },
+        { "multipart/form-data; boundary=x", "--x\r\nContent-Type: text/plain\r\n\r\nno disposition\r\n--x--\r\n" },
+        { "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: attachment; name=\"Id\"\r\n\r\na\r\n--x--\r\n" },
+        { "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data\r\n\r\na\r\n--x--\r\n" },
+        { "multipart/form-data; boundary=x", "--x\r\nX-Long: " + new string('h', 8000) + "\r\n\r\na\r\n--x--\r\n" },
+        { "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"Id\"\r\n" },
+        { "multipart/form-data; boundary=\"unclosed", "--unclosed\r\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedMultipart))]
+    public async Task A_malformed_multipart_body_gets_400_and_logs_no_error(string contentType, string body)
+    {
+        var logs = new CapturingLogs();
+        await using var server = await ServerUnderTest.StartAsync(configure: options => options.ConfigureLogging = log =>
+        {
+            log.AddProvider(logs);
+        });
+        foreach (var path in new[] { Paths.Upload, Paths.Fetch, Paths.Register, Paths.Promo })
+        {
+            using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = content };
+            request.Headers.Authorization = new("Bearer", server.TokenFor("victim"));
+
+            var reply = await server.SendAsync(request);
+
+            Assert.Equal(HttpStatusCode.BadRequest, reply.Status);
+        }
+
+        Assert.DoesNotContain(logs.All.Split('\n'), line => line.StartsWith("Error", StringComparison.Ordinal)
+            || line.StartsWith("Critical", StringComparison.Ordinal) || line.Contains("Exception:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Past_the_queue_the_server_answers_429_and_serves_again_once_a_turn_is_free()
+    {
+        await using var server = await ServerUnderTest.StartAsync(configure: options =>
+        {
+            options.Limits.MaxConcurrentRequests = 1;
+            options.Limits.MaxQueuedRequests = 0;
+        });
+        var held = await HeldRequest.SendAsync(
+            server.Client.BaseAddress!, Paths.Upload, UrlEncoded, server.TokenFor(Victim), "Id=victim%40example.org&SaveFile=%7B");
+
+        // The held upload takes the only turn once the server has read its head; from then on nothing waits.
+        var refused = await FirstStatusOtherThanAsync(server, HttpStatusCode.OK);
+        await held.DisposeAsync();
+        var servedAgain = await FirstStatusOtherThanAsync(server, HttpStatusCode.TooManyRequests);
+
+        Assert.Equal((HttpStatusCode.TooManyRequests, "Server busy, try again"), (refused.Status, refused.Text));
+        Assert.Equal(HttpStatusCode.OK, servedAgain.Status);
+    }
+
+    private static async Task<Reply> FirstStatusOtherThanAsync(ServerUnderTest server, HttpStatusCode status)
+    {
+        for (var tries = 0; tries < 10_000; tries++)
+        {
+            var reply = await server.PostAsync(Paths.Version, null);
+            if (reply.Status != status)
+            {
+                return reply;
+            }
+        }
+
+        throw new TimeoutException("The server kept answering " + status);
+    }
+
+    private static string MultipartHead(string name) =>
+        $"--{Boundary}\r\nContent-Disposition: form-data; name=\"{name}\"\r\n\r\n";
+
+    private static string MultipartOpening(string name, string value) => MultipartHead(name) + value + "\r\n";
+}
