@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
-using CaseRoulette.Server.Auth;
+using System.Text.Json;
+using CaseRoulette.Server.Identity;
 
 namespace CaseRoulette.Server.Bench;
 
@@ -9,12 +10,48 @@ internal sealed class BenchClient : IDisposable
 {
     private readonly HttpClient _http;
 
-    public BenchClient(Uri server, string id, byte[] key)
+    private BenchClient(HttpClient http, string id)
     {
         Id = id;
-        _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 }) { BaseAddress = server };
-        _http.DefaultRequestHeaders.Authorization =
-            new AuthenticationHeaderValue("Bearer", IdTokens.Mint(id, "Bench", TimeSpan.FromHours(2), key, TimeProvider.System));
+        _http = http;
+    }
+
+    /// <summary>A player signed in through the embedded server's local grant, as the game on this machine signs in.</summary>
+    public static async Task<BenchClient> SignInAsync(Uri server, string id, string localSecret)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1 }) { BaseAddress = server };
+        await TokenAsync(http, [
+            new("grant_type", IdentityNames.LocalGrant), new("client_id", IdentityNames.LocalClient), new("client_secret", localSecret),
+            new("email", id), new("name", "Bench")]);
+        return new BenchClient(http, id);
+    }
+
+    /// <summary>A new player of a standalone server: an account made on the sign-in page, then the device sign-in's token.</summary>
+    public static async Task<BenchClient> RegisterAsync(Uri server, string id)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1, AllowAutoRedirect = false }) { BaseAddress = server };
+        using var start = new FormUrlEncodedContent([new("client_id", IdentityNames.GameClient), new("scope", "offline_access")]);
+        using var started = await http.PostAsync(IdentityNames.DevicePath, start);
+        using var device = JsonDocument.Parse(await started.Content.ReadAsStringAsync());
+        using var page = new FormUrlEncodedContent([
+            new("user_code", device.RootElement.GetProperty("user_code").GetString()!), new("email", id), new("name", "Bench"),
+            new("password", "bench password of " + id), new("action", "register")]);
+        using (await http.PostAsync(IdentityNames.VerifyPath, page))
+        {
+        }
+
+        await TokenAsync(http, [
+            new("grant_type", "urn:ietf:params:oauth:grant-type:device_code"), new("client_id", IdentityNames.GameClient),
+            new("device_code", device.RootElement.GetProperty("device_code").GetString()!)]);
+        return new BenchClient(http, id);
+    }
+
+    private static async Task TokenAsync(HttpClient http, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        using var grant = new FormUrlEncodedContent(fields);
+        using var reply = await http.PostAsync(IdentityNames.TokenPath, grant);
+        using var json = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", json.RootElement.GetProperty("access_token").GetString());
     }
 
     public string Id { get; }

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using CaseRoulette.Server.Auth;
 
 namespace CaseRoulette.Server.Bench;
 
@@ -19,14 +18,13 @@ internal static class HostileLoad
     public static async Task RunAsync(int hostile, int honest, int seconds)
     {
         var folder = Directory.CreateTempSubdirectory("caseroulette-hostile-").FullName;
-        var key = IdTokens.NewKey();
         try
         {
             var (server, address) = await ServerChild.StartAsync(
-                "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "hostile.db"), "--Auth:SigningKey", Convert.ToBase64String(key));
+                "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "hostile.db"));
             await using (server)
             {
-                var players = Enumerable.Range(0, honest).Select(i => new BenchClient(address, $"honest{i}@example.org", key)).ToArray();
+                var players = await Task.WhenAll(Enumerable.Range(0, honest).Select(i => BenchClient.RegisterAsync(address, $"honest{i}@example.org")));
                 try
                 {
                     await HonestAsync(players, TimeSpan.FromSeconds(2));

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using CaseRoulette.Server;
-using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Bench;
 using CaseRoulette.Server.Hosting;
 using Npgsql;
@@ -53,12 +52,12 @@ return 0;
 
 async Task RunAsync(string store, Action<GameServerOptions> pickStore)
 {
-    var key = IdTokens.NewKey();
-    var options = new GameServerOptions { SigningKey = key };
+    var secret = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+    var options = new GameServerOptions { LocalSecret = secret };
     pickStore(options);
     await using var server = await GameServerHost.StartAsync(options, CancellationToken.None);
     var record = SaveRecords.OfSize(10 * 1024);
-    var players = Enumerable.Range(0, clients).Select(i => new BenchClient(server.BaseAddress, $"bench{i}@example.org", key)).ToArray();
+    var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => BenchClient.SignInAsync(server.BaseAddress, $"bench{i}@example.org", secret)));
     try
     {
         var uploadForms = players.Select(p => p.UploadForm(record)).ToArray();

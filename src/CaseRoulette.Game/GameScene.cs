@@ -6,6 +6,7 @@ using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
@@ -35,6 +36,7 @@ public static class GameScene
         CasesBuilder.Build(build);
         ContractBuilder.Build(build);
         OddsBuilder.Build(build);
+        JournalBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);

@@ -4,6 +4,7 @@ using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
@@ -37,6 +38,7 @@ public sealed class GameWorld
     private ShopManager? _shopPages;
     private CasePageManager? _casePages;
     private GameWebClient? _web;
+    private Notes? _notes;
 
     public GameWorld(Scene scene, GameSettings settings)
     {
@@ -92,6 +94,12 @@ public sealed class GameWorld
 
     /// <summary>The game server's client.</summary>
     public GameWebClient Web { get => Need(_web); set => _web = value; }
+
+    /// <summary>The shell's notes.</summary>
+    public Notes Notes { get => Need(_notes); set => _notes = value; }
+
+    /// <summary>The account's drop journal; the game plays on without one.</summary>
+    public JournalKeeper? Journal { get; set; }
 
     /// <summary>The buy view shown last, if any; a new one takes the place of the old.</summary>
     public Buybutton? OpenBuyView { get; set; }

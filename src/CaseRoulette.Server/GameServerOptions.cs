@@ -12,8 +12,8 @@ public sealed class GameServerOptions
     /// <summary>The version text the current build of the game expects.</summary>
     public const string DefaultVersionText = "1.11";
 
-    /// <summary>Smallest signing key accepted, in bytes.</summary>
-    public const int MinSigningKeyBytes = 32;
+    /// <summary>Longest access token lifetime accepted: a year.</summary>
+    public static readonly TimeSpan MaxTokenLifetime = TimeSpan.FromDays(366);
 
     /// <summary>The text the version query answers.</summary>
     public string VersionText { get; set; } = DefaultVersionText;
@@ -30,11 +30,29 @@ public sealed class GameServerOptions
     /// <summary>PostgreSQL connection string; when set, saves live there and many instances may share it.</summary>
     public string? PostgresConnection { get; set; }
 
-    /// <summary>When on, fetch, register and upload need a valid sign-in token whose e-mail equals "Id".</summary>
+    /// <summary>When on, fetch, register and upload need a valid access token of the identity service whose account equals "Id".</summary>
     public bool RequireToken { get; set; } = true;
 
-    /// <summary>HMAC key of the sign-in tokens; required while <see cref="RequireToken"/> is on.</summary>
-    public byte[]? SigningKey { get; set; }
+    /// <summary>The identity service's SQLite file (accounts, sessions, tokens); null: "identity.db" beside the saves.</summary>
+    public string? IdentityStore { get; set; }
+
+    /// <summary>The PEM file of the identity service's private keys; null: "identity-keys.pem" beside the saves. Made on the first start.</summary>
+    public string? IdentityKeyFile { get; set; }
+
+    /// <summary>The issuer named in every token; null: the address the request came to.</summary>
+    public Uri? Issuer { get; set; }
+
+    /// <summary>How long an access token is accepted.</summary>
+    public TimeSpan AccessTokenLifetime { get; set; } = TimeSpan.FromHours(12);
+
+    /// <summary>How long a refresh token may go unused before the player has to sign in again.</summary>
+    public TimeSpan RefreshTokenLifetime { get; set; } = TimeSpan.FromDays(30);
+
+    /// <summary>
+    /// The per-run secret of the game process that started this server in-process: it lets that process sign local
+    /// accounts in without a password, from 127.0.0.1 only. Never read from settings, never stored, never logged.
+    /// </summary>
+    public string? LocalSecret { get; set; }
 
     /// <summary>Caps on request bodies and form values.</summary>
     public ServerLimits Limits { get; set; } = new();
@@ -51,23 +69,30 @@ public sealed class GameServerOptions
     /// <summary>Throws <see cref="GameServerSetupException"/> with a plain message when the options cannot run a server.</summary>
     public void Validate()
     {
-        if (RequireToken && (SigningKey is null || SigningKey.Length == 0))
-        {
-            throw new GameServerSetupException(
-                "Token verification is on but no signing key is configured. Set Auth:SigningKey to a base64 key "
-                + $"of at least {MinSigningKeyBytes} bytes, or turn verification off with --require-token false.");
-        }
-
-        if (SigningKey is { Length: > 0 and < MinSigningKeyBytes })
-        {
-            throw new GameServerSetupException($"Auth:SigningKey is too short: it must hold at least {MinSigningKeyBytes} bytes.");
-        }
-
+        CheckLifetime("Auth:AccessTokenHours", AccessTokenLifetime);
+        CheckLifetime("Auth:RefreshTokenDays", RefreshTokenLifetime);
         if (string.IsNullOrWhiteSpace(PostgresConnection) && string.IsNullOrWhiteSpace(SqlitePath))
         {
             throw new GameServerSetupException("No storage is configured: give a SQLite file with --db PATH or a PostgreSQL connection string.");
         }
 
         Limits.Validate();
+    }
+
+    /// <summary>Where the identity service keeps its accounts and tokens.</summary>
+    public string IdentityStorePath() => Path.GetFullPath(IdentityStore ?? Path.Combine(DataFolder(), "identity.db"));
+
+    /// <summary>Where the identity service keeps its private keys.</summary>
+    public string IdentityKeyPath() => Path.GetFullPath(IdentityKeyFile ?? Path.Combine(DataFolder(), "identity-keys.pem"));
+
+    private string DataFolder() =>
+        string.IsNullOrWhiteSpace(PostgresConnection) ? Path.GetDirectoryName(Path.GetFullPath(SqlitePath))! : Directory.GetCurrentDirectory();
+
+    private static void CheckLifetime(string setting, TimeSpan lifetime)
+    {
+        if (lifetime < TimeSpan.FromMinutes(1) || lifetime > MaxTokenLifetime)
+        {
+            throw new GameServerSetupException($"{setting} must give a token lifetime from one minute to {MaxTokenLifetime.TotalDays:0} days.");
+        }
     }
 }

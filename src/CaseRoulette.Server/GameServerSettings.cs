@@ -25,7 +25,11 @@ public static class GameServerSettings
         options.SqlitePath = configuration["Storage:Sqlite"] ?? options.SqlitePath;
         options.PostgresConnection = configuration["Storage:Postgres"];
         options.RequireToken = ReadBool(configuration, "Auth:RequireToken", options.RequireToken);
-        options.SigningKey = ReadKey(configuration["Auth:SigningKey"]);
+        options.IdentityStore = NonEmpty(configuration["Auth:Store"]);
+        options.IdentityKeyFile = NonEmpty(configuration["Auth:KeyFile"]);
+        options.Issuer = ReadIssuer(configuration["Auth:Issuer"]);
+        options.AccessTokenLifetime = ReadSpan(configuration, "Auth:AccessTokenHours", TimeSpan.FromHours(1), options.AccessTokenLifetime);
+        options.RefreshTokenLifetime = ReadSpan(configuration, "Auth:RefreshTokenDays", TimeSpan.FromDays(1), options.RefreshTokenLifetime);
 
         var limits = options.Limits;
         limits.MaxBodyBytes = ReadNumber(configuration, "Limits:MaxBodyBytes", limits.MaxBodyBytes);
@@ -40,22 +44,38 @@ public static class GameServerSettings
         return options;
     }
 
-    private static byte[]? ReadKey(string? text)
+    private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+
+    private static Uri? ReadIssuer(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text))
+        if (NonEmpty(text) is not { } given)
         {
             return null;
         }
 
-        try
+        return Uri.TryCreate(given, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? uri
+            : throw new GameServerSetupException($"Auth:Issuer must be an http or https address, not \"{given}\".");
+    }
+
+    // Lifetimes are counted in hours or days; a value that is not a finite positive number, or that gives a
+    // lifetime outside the accepted range, stops the start instead of overflowing later.
+    private static TimeSpan ReadSpan(IConfiguration configuration, string key, TimeSpan unit, TimeSpan fallback)
+    {
+        var text = configuration[key];
+        if (text is null)
         {
-            return Convert.FromBase64String(text.Trim());
+            return fallback;
         }
-        catch (FormatException)
+
+        if (!double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var count)
+            || !double.IsFinite(count) || count <= 0 || count * unit.TotalDays > GameServerOptions.MaxTokenLifetime.TotalDays)
         {
-            // The message must not echo the key.
-            throw new GameServerSetupException("Auth:SigningKey is not valid base64.");
+            throw new GameServerSetupException(
+                $"{key} must be a positive number giving at most {GameServerOptions.MaxTokenLifetime.TotalDays:0} days, not \"{text}\".");
         }
+
+        return TimeSpan.FromDays(count * unit.TotalDays);
     }
 
     private static bool ReadBool(IConfiguration configuration, string key, bool fallback)

@@ -254,18 +254,26 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Scroll_view_clips_drawing_and_taps_to_its_viewport()
     {
-        var (_, _, items) = ScrollView();
+        var (scroll, _, items) = ScrollView();
         var list = new DrawList();
 
         list.Build(Scene);
 
+        // Only the three items in the viewport are drawn, clipped to it; the seven below it cost nothing.
         var itemCommands = list.Commands.Skip(1).ToList();
-        Assert.Equal(10, itemCommands.Count);
+        Assert.Equal(3, itemCommands.Count);
         Assert.All(itemCommands, c => Assert.True(c.Clipped));
-        Assert.Equal((490f, 210f, 300f, 300f), (itemCommands[5].ClipX, itemCommands[5].ClipY, itemCommands[5].ClipWidth, itemCommands[5].ClipHeight));
-        // Item 4 lies below the viewport's lower edge (y 210 on the canvas), outside the clip.
-        Assert.Equal(new RectF(490, 10, 300, 100), items[4].Transform.WorldRect);
+        Assert.Equal((490f, 210f, 300f, 300f), (itemCommands[2].ClipX, itemCommands[2].ClipY, itemCommands[2].ClipWidth, itemCommands[2].ClipHeight));
+        Assert.Equal(new RectF(490, 210, 300, 100), items[2].Transform.WorldRect);
         Assert.Null(Scene.Events.HitTest(new Vector2(640, 720 - 60)));
         Assert.Same(items[1], Scene.Events.HitTest(new Vector2(640, 720 - 360)));
+
+        // Scrolled four items down, item 4 is laid out at the top of the viewport and items 4 to 6 are drawn.
+        scroll.ScrollBy(new Vector2(0, 400));
+        _t.Step();
+        list.Build(Scene);
+        Assert.Equal(new RectF(490, 410, 300, 100), items[4].Transform.WorldRect);
+        Assert.Equal([410f, 310f, 210f], list.Commands.Skip(1).Select(c => 720 - c.Y - c.Height));
+        Assert.Same(items[4], Scene.Events.HitTest(new Vector2(640, 720 - 460)));
     }
 }

@@ -108,4 +108,40 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Equal(["Idle.Awake@0", "Idle.Start@3", "Idle.Update@3", "Idle.LateUpdate@3"], _journal.Lines);
     }
+
+    [Fact]
+    public void A_first_frame_step_that_shows_a_later_component_starts_it_in_the_same_frame_and_an_earlier_one_in_the_next()
+    {
+        var earlier = ProbeOn("Earlier");
+        earlier.GameObject.SetActive(false);
+        var revealer = Scene.Create("Revealer").AddComponent<Revealer>();
+        var later = ProbeOn("Later");
+        later.GameObject.SetActive(false);
+        var second = Scene.Create("Second").AddComponent<Revealer>();
+        revealer.Target = later.GameObject;
+        second.Target = earlier.GameObject;
+
+        _t.Step();
+        Assert.Contains("Later.Start@1", _journal.Lines);
+        Assert.Contains("Later.Update@1", _journal.Lines);
+        Assert.DoesNotContain(_journal.Lines, l => l.StartsWith("Earlier.Start", StringComparison.Ordinal));
+
+        _t.Step();
+        Assert.Contains("Earlier.Start@2", _journal.Lines);
+    }
+
+    [Fact]
+    public void A_hidden_branch_takes_no_step_until_it_is_shown()
+    {
+        var branch = Scene.Create("Branch");
+        var probes = Enumerable.Range(0, 50).Select(i => ProbeOn("Leaf" + i, branch)).ToList();
+        _t.Step();
+        branch.SetActive(false);
+        _t.Step(3);
+        Assert.All(probes, p => Assert.Equal(1, p.Updates));
+
+        branch.SetActive(true);
+        _t.Step();
+        Assert.All(probes, p => Assert.Equal(2, p.Updates));
+    }
 }

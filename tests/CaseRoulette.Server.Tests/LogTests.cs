@@ -29,12 +29,12 @@ public sealed class LogTests
         });
         const string id = "secret.player@example.org";
         const string record = "{\"marker\":\"SAVE-RECORD-MARKER\"}";
-        var token = server.TokenFor(id);
+        var token = await server.TokenForAsync(id);
 
         await server.PostAsync(Paths.Register, token, ("Id", id), ("SaveFile", record));
         await server.PostAsync(Paths.Upload, token, ServerUnderTest.UploadFields(id, record));
         await server.PostAsync(Paths.Fetch, token, ("Id", id), ("SaveFile", record));
-        await server.PostAsync(Paths.Upload, server.TokenFor("other.player@example.org"), ServerUnderTest.UploadFields(id, record));
+        await server.PostAsync(Paths.Upload, await server.TokenForAsync("other.player@example.org"), ServerUnderTest.UploadFields(id, record));
         await server.PostAsync(Paths.Fetch, "broken." + token, ("Id", id), ("SaveFile", ""));
 
         var all = logs.All;
@@ -42,6 +42,8 @@ public sealed class LogTests
         Assert.DoesNotContain("secret.player", all, StringComparison.Ordinal);
         Assert.DoesNotContain("SAVE-RECORD-MARKER", all, StringComparison.Ordinal);
         Assert.DoesNotContain(token.Split('.')[2], all, StringComparison.Ordinal);
-        Assert.DoesNotContain(Convert.ToBase64String(server.Key), all, StringComparison.Ordinal);
+        Assert.DoesNotContain(server.Options.LocalSecret!, all, StringComparison.Ordinal);
+        var keys = File.ReadAllText(Path.Combine(server.Folder!, "identity-keys.pem"));
+        Assert.DoesNotContain(keys.Split('\n')[1], all, StringComparison.Ordinal);
     }
 }

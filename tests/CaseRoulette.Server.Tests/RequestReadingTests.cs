@@ -35,10 +35,10 @@ public sealed class RequestReadingTests
         var header = token switch
         {
             "none" => null,
-            "other" => server.TokenFor("attacker@example.org"),
-            "forged" => IdTokens.Mint(Victim, "V", TimeSpan.FromHours(1), IdTokens.NewKey(), server.Clock),
-            "expired" => IdTokens.Mint(Victim, "V", TimeSpan.FromMinutes(5), server.Key, new TestClock(ServerUnderTest.Start.AddHours(-1))),
-            _ => server.TokenFor(Victim),
+            "other" => await server.TokenForAsync("attacker@example.org"),
+            "forged" => await server.ForgedAsync(Victim, signedByServer: false),
+            "expired" => await server.ForgedAsync(Victim, signedByServer: true, expires: ServerUnderTest.Start.AddMinutes(-55)),
+            _ => await server.TokenForAsync(Victim),
         };
         var contentType = opening.StartsWith("--", StringComparison.Ordinal) ? "multipart/form-data; boundary=" + Boundary : UrlEncoded;
 
@@ -87,7 +87,7 @@ public sealed class RequestReadingTests
             using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
             content.Headers.TryAddWithoutValidation("Content-Type", contentType);
             using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = content };
-            request.Headers.Authorization = new("Bearer", server.TokenFor("victim"));
+            request.Headers.Authorization = new("Bearer", await server.TokenForAsync("victim@example.org"));
 
             var reply = await server.SendAsync(request);
 
@@ -107,7 +107,7 @@ public sealed class RequestReadingTests
             options.Limits.MaxQueuedRequests = 0;
         });
         var held = await HeldRequest.SendAsync(
-            server.Client.BaseAddress!, Paths.Upload, UrlEncoded, server.TokenFor(Victim), "Id=victim%40example.org&SaveFile=%7B");
+            server.Client.BaseAddress!, Paths.Upload, UrlEncoded, await server.TokenForAsync(Victim), "Id=victim%40example.org&SaveFile=%7B");
 
         // The held upload takes the only turn once the server has read its head; from then on nothing waits.
         var refused = await FirstStatusOtherThanAsync(server, HttpStatusCode.OK);

@@ -139,7 +139,7 @@ public sealed class SaveContractTests
         const string id = "roaming@example.org";
 
         await server.UploadAsync(id, "{\"from\":\"first\"}");
-        var fetched = await ServerUnderTest.PostAsync(second, Paths.Fetch, server.TokenFor(id), ("Id", id), ("SaveFile", ""));
+        var fetched = await ServerUnderTest.PostAsync(second, Paths.Fetch, await server.TokenForAsync(id), ("Id", id), ("SaveFile", ""));
 
         Assert.Equal("{\"from\":\"first\"}", fetched.Text);
     }

@@ -34,37 +34,59 @@ public sealed class ServerProgramTests : IDisposable
     }
 
     [Fact]
-    public async Task Token_checks_without_a_signing_key_stop_the_start_with_a_clear_message()
+    public async Task The_program_makes_its_identity_keys_for_its_user_alone_and_keeps_them_across_restarts()
     {
-        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database);
+        var keyFile = Path.Combine(_folder, "identity-keys.pem");
+        string firstKeys;
+        await using (var first = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database))
+        {
+            using var client = new HttpClient { BaseAddress = await first.ListeningAsync() };
+            firstKeys = await client.GetStringAsync(".well-known/jwks");
+        }
 
-        var exitCode = await server.ExitCodeAsync();
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder, "identity.db")));
+        }
 
-        Assert.NotEqual(0, exitCode);
-        Assert.Contains("no signing key is configured", server.Errors, StringComparison.Ordinal);
-        Assert.False(File.Exists(Database));
+        var stored = await File.ReadAllTextAsync(keyFile);
+        await using var second = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database);
+        using var again = new HttpClient { BaseAddress = await second.ListeningAsync() };
+
+        Assert.Equal(firstKeys, await again.GetStringAsync(".well-known/jwks"));
+        Assert.Equal(stored, await File.ReadAllTextAsync(keyFile));
+        Assert.DoesNotContain("\"d\"", firstKeys, StringComparison.Ordinal);
     }
 
     [Fact]
-    public async Task The_program_takes_its_signing_key_and_version_from_the_settings()
+    public async Task The_program_takes_its_version_from_the_settings_and_refuses_requests_without_a_token()
     {
-        var key = new byte[32];
-        Random.Shared.NextBytes(key);
-        await using var server = ServerProcess.Launch(
-            "--urls", "http://127.0.0.1:0", "--db", Database,
-            "--Auth:SigningKey", Convert.ToBase64String(key), "--Game:Version", "2.5");
+        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database, "--Game:Version", "2.5");
         using var client = new HttpClient { BaseAddress = await server.ListeningAsync() };
         const string id = "operator@example.org";
-        var token = Auth.IdTokens.Mint(id, "Op", TimeSpan.FromHours(1), key, TimeProvider.System);
 
         var version = await ServerUnderTest.PostAsync(client, Paths.Version, null);
         var refused = await ServerUnderTest.PostAsync(client, Paths.Fetch, null, ("Id", id), ("SaveFile", ""));
-        var upload = await ServerUnderTest.PostAsync(client, Paths.Upload, token, ServerUnderTest.UploadFields(id, "{}", 3));
+        var local = await Tokens.RequestAsync(client, [("grant_type", "urn:caseroulette:params:oauth:grant-type:local"), ("client_id", "caseroulette-local"), ("email", id), ("name", "Op")]);
 
         Assert.Equal("2.5", version.Text);
         Assert.Equal(HttpStatusCode.Unauthorized, refused.Status);
-        Assert.Equal(HttpStatusCode.OK, upload.Status);
+        Assert.Equal("", local.AccessToken);
         Assert.True(File.Exists(Database), string.Create(CultureInfo.InvariantCulture, $"no database at {Database}"));
+    }
+
+    [Theory]
+    [InlineData("1e10")]
+    [InlineData("Infinity")]
+    [InlineData("2e8")]
+    public async Task An_impossible_token_lifetime_stops_the_start_with_a_clear_message(string hours)
+    {
+        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database, "--Auth:AccessTokenHours", hours);
+
+        Assert.Equal(2, await server.ExitCodeAsync());
+        Assert.Contains("Auth:AccessTokenHours must be a positive number", server.Errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(Database));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -8,49 +8,50 @@ public sealed class SettingsTests
     private static IConfigurationBuilder Shipped() => new ConfigurationBuilder()
         .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: false);
 
-    [Fact]
-    public void The_shipped_settings_refuse_to_start_without_a_signing_key()
-    {
-        var error = Assert.Throws<GameServerSetupException>(() => GameServerSettings.Read(Shipped().Build()));
-
-        Assert.Contains("no signing key", error.Message, StringComparison.Ordinal);
-        Assert.Contains("--require-token false", error.Message, StringComparison.Ordinal);
-    }
+    private static IConfiguration With(string key, string value) =>
+        Shipped().AddInMemoryCollection([KeyValuePair.Create<string, string?>(key, value)]).Build();
 
     [Fact]
-    public void The_shipped_settings_hold_fifteen_slots_version_1_11_and_token_checks()
+    public void The_shipped_settings_hold_fifteen_slots_version_1_11_token_checks_and_lifetimes()
     {
-        var key = Convert.ToBase64String(new byte[32]);
-        var configuration = Shipped().AddInMemoryCollection([KeyValuePair.Create<string, string?>("Auth:SigningKey", key)]).Build();
-
-        var options = GameServerSettings.Read(configuration);
+        var options = GameServerSettings.Read(Shipped().Build());
 
         Assert.Equal("1.11", options.VersionText);
         Assert.True(options.RequireToken);
-        Assert.Equal(32, options.SigningKey!.Length);
+        Assert.Null(options.LocalSecret);
+        Assert.Equal((TimeSpan.FromHours(12), TimeSpan.FromDays(30)), (options.AccessTokenLifetime, options.RefreshTokenLifetime));
         Assert.Equal(
             new[] { "4", "5", "9", "10", "14", "15", "19", "20", "24", "015", "115", "125", "135", "145", "25" }.Order(StringComparer.Ordinal),
             options.PromoSlots.Keys.Order(StringComparer.Ordinal));
     }
 
     [Theory]
-    [InlineData("Auth:SigningKey", "not base64!", "not valid base64")]
-    [InlineData("Auth:SigningKey", "AAAA", "too short")]
     [InlineData("Auth:RequireToken", "perhaps", "true or false")]
     [InlineData("Limits:MaxSaveBytes", "-5", "positive whole number")]
+    [InlineData("Auth:AccessTokenHours", "1e10", "Auth:AccessTokenHours must be a positive number")]
+    [InlineData("Auth:AccessTokenHours", "Infinity", "Auth:AccessTokenHours must be a positive number")]
+    [InlineData("Auth:AccessTokenHours", "2e8", "Auth:AccessTokenHours must be a positive number")]
+    [InlineData("Auth:AccessTokenHours", "NaN", "Auth:AccessTokenHours must be a positive number")]
+    [InlineData("Auth:AccessTokenHours", "0", "Auth:AccessTokenHours must be a positive number")]
+    [InlineData("Auth:AccessTokenHours", "0.001", "from one minute")]
+    [InlineData("Auth:RefreshTokenDays", "-3", "Auth:RefreshTokenDays must be a positive number")]
+    [InlineData("Auth:RefreshTokenDays", "400", "Auth:RefreshTokenDays must be a positive number")]
+    [InlineData("Auth:Issuer", "ftp://x", "http or https")]
     public void A_bad_setting_is_named_in_a_plain_message(string key, string value, string expected)
     {
-        var configuration = Shipped()
-            .AddInMemoryCollection([KeyValuePair.Create<string, string?>("Auth:SigningKey", Convert.ToBase64String(new byte[32]))])
-            .AddInMemoryCollection([KeyValuePair.Create<string, string?>(key, value)])
-            .Build();
-
-        var error = Assert.Throws<GameServerSetupException>(() => GameServerSettings.Read(configuration));
+        var error = Assert.Throws<GameServerSetupException>(() => GameServerSettings.Read(With(key, value)));
 
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
-        if (key == "Auth:SigningKey")
-        {
-            Assert.DoesNotContain(value, error.Message, StringComparison.Ordinal);
-        }
+    }
+
+    [Theory]
+    [InlineData("0.5", 30)]
+    [InlineData("24", 1440)]
+    [InlineData("8784", 527_040)]
+    public void Token_hours_within_range_set_the_access_token_lifetime(string hours, int minutes)
+    {
+        var options = GameServerSettings.Read(With("Auth:AccessTokenHours", hours));
+
+        Assert.Equal(TimeSpan.FromMinutes(minutes), options.AccessTokenLifetime);
     }
 }

@@ -2,7 +2,9 @@ using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Game;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Server;
-using CaseRoulette.Server.Auth;
+using System.Globalization;
+using System.Security.Cryptography;
+using CaseRoulette.Engine.Services;
 using CaseRoulette.Server.Avatars;
 using CaseRoulette.Server.Hosting;
 
@@ -11,8 +13,9 @@ namespace CaseRoulette.Desktop.Online;
 /// <summary>
 /// Connects a run to its game server before the scene is built. With no server address set
 /// (<c>--server URL</c> or the "serverAddress" setting) the game server runs inside this program on
-/// 127.0.0.1 with its saves in a SQLite file of the data folder, so a fresh machine plays online.
-/// Tokens are signed with the install's key ("signingKeyFile" names another key file).
+/// 127.0.0.1 with its saves and accounts in SQLite files of the data folder, so a fresh machine plays online.
+/// The game holds no signing key: its tokens come from the server's identity service, and the embedded server
+/// grants local accounts to this process alone, which hands it a fresh secret in memory at every start.
 /// </summary>
 public static class OnlineStart
 {
@@ -31,16 +34,15 @@ public static class OnlineStart
     {
         var log = host.Log;
         var settings = GameSettings.Load(host.Assets.Root, host.Options, log);
-        string keyPath = settings.Get("signingKeyFile") is { Length: > 0 } custom ? custom : Path.Combine(host.DataPath, SigningKeyFile.FileName);
-        byte[] key = SigningKeyFile.ReadOrCreate(keyPath, log);
-        var lifetime = TimeSpan.FromHours(double.TryParse(settings.Get("signInTokenHours", "12"), System.Globalization.CultureInfo.InvariantCulture, out var h) && h > 0 ? h : 12);
 
         RunningServer? server = null;
         Uri baseAddress;
+        string? localSecret = null;
         string address = settings.ServerAddress;
         if (address.Length == 0)
         {
-            server = StartEmbedded(host, settings, key);
+            localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+            server = StartEmbedded(host, settings, localSecret);
             baseAddress = server?.BaseAddress ?? new Uri("http://127.0.0.1:9/");
         }
         else if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
@@ -56,16 +58,38 @@ public static class OnlineStart
 
         var link = new OnlineLink(
             baseAddress,
-            (email, name) => IdTokens.Mint(email, name, lifetime, key, TimeProvider.System),
-            token => IdTokens.TryVerify(token, key, DateTimeOffset.UtcNow, out _),
+            server is null && localSecret is not null ? null : new IdentityClient(baseAddress, localSecret),
             email => AvatarLink.For(baseAddress, email).AbsoluteUri);
         if (server is not null) link.Own(new Stopper(server));
         return link;
     }
 
-    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, byte[] key)
+    /// <summary>
+    /// The lifetime of the embedded server's access tokens, "signInTokenHours" (12 when not set). A value that is not
+    /// a number of hours from one minute to a year is refused with a message that names the setting, and 12 is used.
+    /// </summary>
+    public static TimeSpan TokenLifetime(GameSettings settings, DebugLog log)
     {
-        var options = new GameServerOptions { SqlitePath = Path.Combine(host.DataPath, SavesFileName), SigningKey = key };
+        var text = settings.Get("signInTokenHours", "");
+        if (text.Length == 0) return DefaultTokenLifetime;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) && double.IsFinite(hours)
+            && hours >= 1.0 / 60 && hours <= GameServerOptions.MaxTokenLifetime.TotalHours)
+            return TimeSpan.FromHours(hours);
+        log.Error($"Settings: signInTokenHours must be a number of hours from 0.0167 to {GameServerOptions.MaxTokenLifetime.TotalHours:0}, "
+            + $"not \"{text}\"; sign-in tokens last {DefaultTokenLifetime.TotalHours:0} hours");
+        return DefaultTokenLifetime;
+    }
+
+    private static readonly TimeSpan DefaultTokenLifetime = TimeSpan.FromHours(12);
+
+    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, string localSecret)
+    {
+        var options = new GameServerOptions
+        {
+            SqlitePath = Path.Combine(host.DataPath, SavesFileName),
+            LocalSecret = localSecret,
+            AccessTokenLifetime = TokenLifetime(settings, host.Log),
+        };
         foreach (var slot in PromoSlots.Chain)
             if (settings.Get("promo:" + slot.Key) is { Length: > 0 } code) options.PromoSlots[slot.Key] = code;
         try

@@ -7,7 +7,8 @@ namespace CaseRoulette.Engine.Rendering;
 /// <summary>
 /// Everything a host draws for one frame, built from the scene after the frame ran: interface
 /// commands of every active canvas in sorting order, then each canvas's camera view. Objects that
-/// are inactive, destroyed, or scaled to zero (with everything below them) are left out. The list
+/// are inactive, destroyed, or scaled to zero (with everything below them), and the items of a scroll
+/// view that lie outside its viewport, are left out. The list
 /// is reused from frame to frame.
 /// </summary>
 public sealed class DrawList
@@ -38,7 +39,7 @@ public sealed class DrawList
         Canvas.CollectRoots(scene, _canvases);
         foreach (var (root, canvas) in _canvases)
         {
-            foreach (var child in root.ChildList) Walk(child, canvas, screen, null, scene);
+            foreach (var child in root.ActiveChildren) Walk(child, canvas, screen, null, scene);
             if (canvas.WorldCamera is { IsActiveAndEnabled: true } cam) AddView(scene, cam, canvas.ScreenArea(screen));
             Area = canvas.ScreenArea(screen);
         }
@@ -48,8 +49,8 @@ public sealed class DrawList
     private void AddView(Scene.Scene scene, Camera cam, RectF area)
     {
         var view = new CameraView(cam, Commands.Count) { Area = area };
-        foreach (var c in scene.AllComponents)
-            if (c is ModelRenderer { Model: not null } m && m.IsActiveAndEnabled && !m.GameObject.IsDestroyed)
+        foreach (var m in scene.Models)
+            if (m.Model is not null && m.IsActiveAndEnabled && !m.GameObject.IsDestroyed)
                 view.Models.Add(new ModelDraw(m.Model!, m.DrawMaterial, Transform3D.WorldMatrix(m.GameObject)));
         Views.Add(view);
     }
@@ -94,7 +95,9 @@ public sealed class DrawList
             Commands.Add(cmd);
         }
         if (obj.GetComponent<RectMask>() is not null) clip = clip is { } c ? c.Intersect(r) : r;
-        foreach (var child in obj.ChildList) Walk(child, canvas, screen, clip, scene);
+        var viewport = Layout.ViewportOf(obj);
+        foreach (var child in Layout.ShownChildren(obj))
+            if (viewport is null || !Layout.Outside(child.Transform.WorldRect, viewport.Transform.WorldRect)) Walk(child, canvas, screen, clip, scene);
     }
 
     private static bool IsFocusedFieldText(Scene.Scene scene, Text txt) => scene.Events.Focused?.TextComponent == txt;

@@ -20,6 +20,9 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
+    /// <summary>Sets up the component; its type's steps are looked up once per type.</summary>
+    protected Component() => Steps = FrameStepsOf.Type(GetType());
+
     /// <summary>The object the component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
@@ -40,6 +43,15 @@ public abstract class Component
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }
+
+    /// <summary>Order of registration with the scene; a component registered during a frame takes part from the next one.</summary>
+    internal long Seq { get; set; }
+
+    /// <summary>Which of the first-frame, per-frame and after-frame steps this component's type overrides.</summary>
+    internal FrameSteps Steps { get; }
+
+    /// <summary>True while the component waits in the scene's list of first-frame steps.</summary>
+    internal bool AwaitingStart { get; set; }
 
     /// <summary>Creation step.</summary>
     protected internal virtual void Awake() { }
@@ -84,6 +96,7 @@ public abstract class Component
         Enabled = template.Enabled;
         Awoken = false;
         Started = false;
+        AwaitingStart = false;
     }
 
     internal Component ShallowCopy()
@@ -92,6 +105,7 @@ public abstract class Component
         copy._gameObject = null;
         copy.Awoken = false;
         copy.Started = false;
+        copy.AwaitingStart = false;
         return copy;
     }
 }

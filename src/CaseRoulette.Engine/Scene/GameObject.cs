@@ -10,11 +10,17 @@ public sealed class GameObject
     private readonly List<GameObject> _children = [];
     private readonly List<Component> _components = [];
     private string _tag = Tags.Untagged;
+    // The active children in sibling order, rebuilt only after a child is added, removed, moved, shown or hidden:
+    // a frame over a list of ten thousand hidden cards then walks only the shown ones.
+    private GameObject[] _active = [];
+    private int _activeCount;
+    private bool _activeStale = true;
 
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
         Name = name;
+        Transform.Owner = this;
     }
 
     /// <summary>The scene the object lives in.</summary>
@@ -70,6 +76,8 @@ public sealed class GameObject
         if (ActiveSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         ActiveSelf = value;
+        Parent?.ChildrenChanged();
+        MarkLayoutDirty();
         Scene.OnActiveChanged(this, wasActive);
     }
 
@@ -134,6 +142,7 @@ public sealed class GameObject
         var list = SiblingList();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent?.ChildrenChanged();
     }
 
     /// <summary>Moves the object to the end of its siblings (drawn last, on top).</summary>
@@ -150,8 +159,11 @@ public sealed class GameObject
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         bool wasActive = ActiveInHierarchy;
         SiblingList().Remove(this);
+        Parent?.ChildrenChanged();
         Parent = parent;
         SiblingList().Add(this);
+        Parent?.ChildrenChanged();
+        MarkLayoutDirty();
         if (wasActive != ActiveInHierarchy) Scene.OnActiveChanged(this, wasActive);
     }
 
@@ -163,6 +175,46 @@ public sealed class GameObject
 
     internal List<GameObject> ChildList => _children;
 
+    /// <summary>The children whose own flag is on, in sibling order (those destroyed this frame included).</summary>
+    internal ReadOnlySpan<GameObject> ActiveChildren
+    {
+        get
+        {
+            if (_activeStale) CollectActive();
+            return _active.AsSpan(0, _activeCount);
+        }
+    }
+
+    /// <summary>True when this object's rectangle must be computed again, and with it everything below it.</summary>
+    internal bool LayoutDirty { get; set; } = true;
+
+    /// <summary>True when some object below this one must be laid out again.</summary>
+    internal bool LayoutBelow { get; set; }
+
+    /// <summary>Says that the list of children or the flag of one of them changed.</summary>
+    internal void ChildrenChanged()
+    {
+        _activeStale = true;
+        MarkLayoutDirty();
+    }
+
+    /// <summary>
+    /// Asks the next layout pass for this object. A group places its children and may size itself around them,
+    /// and a scroll view keeps its content in bounds, so their parents are laid out with them; every ancestor
+    /// learns that something below it changed.
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        var obj = this;
+        while (true)
+        {
+            obj.LayoutDirty = true;
+            if (obj.Parent is not { } p || !p.ArrangesChildren()) break;
+            obj = p;
+        }
+        for (var p = obj.Parent; p is not null && !p.LayoutBelow; p = p.Parent) p.LayoutBelow = true;
+    }
+
     /// <summary>Set on the copies a <see cref="CopyPool"/> made; null for every other object.</summary>
     internal PoolSlot? PoolSlot { get; set; }
 
@@ -170,11 +222,39 @@ public sealed class GameObject
 
     internal void SetParentRaw(GameObject? parent) => Parent = parent;
 
-    internal void SetActiveRaw(bool value) => ActiveSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        ActiveSelf = value;
+        Parent?.ChildrenChanged();
+        MarkLayoutDirty();
+    }
 
-    internal void SetTransformRaw(Transform t) => Transform = t;
+    internal void SetTransformRaw(Transform t)
+    {
+        Transform = t;
+        t.Owner = this;
+        MarkLayoutDirty();
+    }
 
     internal void SetTagRaw(string tag) => _tag = tag;
 
     private List<GameObject> SiblingList() => Parent?._children ?? Scene.RootList;
+
+    private bool ArrangesChildren()
+    {
+        foreach (var c in _components)
+            if (c is Ui.LayoutGroup or Ui.ScrollRect) return true;
+        return false;
+    }
+
+    private void CollectActive()
+    {
+        if (_active.Length < _children.Count) _active = new GameObject[Math.Max(_children.Count, _active.Length * 2)];
+        int n = 0;
+        foreach (var c in _children)
+            if (c.ActiveSelf) _active[n++] = c;
+        Array.Clear(_active, n, _activeCount > n ? _activeCount - n : 0);
+        _activeCount = n;
+        _activeStale = false;
+    }
 }

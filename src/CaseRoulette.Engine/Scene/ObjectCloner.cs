@@ -70,6 +70,7 @@ public sealed class ObjectCloner
     {
         copy.SetParentRaw(parent);
         (parent?.ChildList ?? copy.Scene.RootList).Add(copy);
+        parent?.ChildrenChanged();
         foreach (var (original, clone) in _components) FixFields(original, clone);
         foreach (var (_, clone) in _components) clone.OnCloned(this);
     }
@@ -82,7 +83,7 @@ public sealed class ObjectCloner
         copy.Name = source.Name;
         copy.SetTagRaw(source.Tag);
         copy.SetActiveRaw(source.ActiveSelf);
-        CopyFields(source.Transform, copy.Transform);
+        copy.Transform.CopyPlacementFrom(source.Transform);
         copy.IsDestroyed = false;
         copy.IsRemoved = false;
         _map[source] = copy;
@@ -133,6 +134,7 @@ public sealed class ObjectCloner
             var childCopy = CopyTree(child);
             childCopy.SetParentRaw(copy);
             copy.ChildList.Add(childCopy);
+            copy.ChildrenChanged();
         }
         return copy;
     }

@@ -13,10 +13,21 @@ namespace CaseRoulette.Engine.Scene;
 /// </summary>
 public sealed class Scene
 {
+    private static readonly Predicate<Component> Gone = static c => c.GameObjectOrNull is null || c.GameObject.IsRemoved;
     private readonly List<Component> _components = [];
-    private Component[] _snapshot = [];
+    // Only components whose type has a per-frame or after-frame step, in registration order.
+    private readonly List<Component> _stepped = [];
+    // Components awake and active (or waiting to be) whose first frame has not come yet.
+    private readonly List<Component> _awaitingStart = [];
+    private readonly PriorityQueue<Component, long> _starting = new();
+    private long _startCursor = long.MaxValue;
+    private long _startFrameSeq = long.MinValue;
+    private readonly List<BoxCollider2D> _colliders = [];
+    private readonly List<ModelRenderer> _models = [];
+    private long _nextSeq;
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly HashSet<List<GameObject>> _shrunkLists = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<GameObject> _shrunkParents = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> _returning = [];
     private readonly Action<Exception> _onHandOverError;
     private bool _began;
@@ -83,6 +94,7 @@ public sealed class Scene
         var obj = new GameObject(this, name);
         obj.SetParentRaw(parent);
         (parent?.ChildList ?? RootList).Add(obj);
+        parent?.ChildrenChanged();
         return obj;
     }
 
@@ -155,32 +167,34 @@ public sealed class Scene
         Time.Advance(dt);
         // Components that exist when the frame begins take part in it; anything added later, even by
         // a hand-over callback or a tap, starts on the next frame.
-        int n = TakeSnapshot();
+        long frameSeq = _nextSeq;
+        int n = _stepped.Count;
         HandOver.Drain(_onHandOverError);
         Layout.Run(this);
         Events.Process();
+        RunFirstFrames(frameSeq);
         for (int i = 0; i < n; i++)
         {
-            var c = _snapshot[i];
-            if (!c.Started && c.Awoken && c.IsActiveAndEnabled) { c.Started = true; Run(c, "first frame", static x => x.Start()); }
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var c = _snapshot[i];
-            if (c.Started && c.IsActiveAndEnabled) Run(c, "frame", static x => x.Update());
+            var c = _stepped[i];
+            if ((c.Steps & FrameSteps.Update) != 0 && c.Started && c.Seq < frameSeq && c.IsActiveAndEnabled) Run(c, "frame", static x => x.Update());
         }
         TaskRunner.ResumeReady();
         for (int i = 0; i < n; i++)
         {
-            var c = _snapshot[i];
-            if (c.Started && c.IsActiveAndEnabled) Run(c, "after frame", static x => x.LateUpdate());
+            var c = _stepped[i];
+            if ((c.Steps & FrameSteps.LateUpdate) != 0 && c.Started && c.Seq < frameSeq && c.IsActiveAndEnabled) Run(c, "after frame", static x => x.LateUpdate());
         }
-        Array.Clear(_snapshot, 0, n);
         FlushDestroyed();
         Layout.Run(this);
         Input.EndFrame();
         Prefs.Flush();
     }
+
+    /// <summary>The colliders of the scene, active or not, in registration order.</summary>
+    internal IReadOnlyList<BoxCollider2D> Colliders => _colliders;
+
+    /// <summary>The model renderers of the scene, active or not, in registration order.</summary>
+    internal IReadOnlyList<ModelRenderer> Models => _models;
 
     /// <summary>Makes a finished copy of <paramref name="template"/>, already under its parent, a live part of the scene.</summary>
     internal GameObject Adopt(GameObject copy, GameObject template)
@@ -193,7 +207,8 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        _components.Add(c);
+        Track(c);
+        c.GameObject.MarkLayoutDirty();
         if (_began && c.GameObject.ActiveInHierarchy) RunAwake(c);
     }
 
@@ -223,9 +238,50 @@ public sealed class Scene
 
     private void RunAwake(Component c)
     {
-        if (c.Awoken) return;
+        if (c.Awoken) { AwaitStart(c); return; }
         c.Awoken = true;
+        AwaitStart(c);
         Run(c, "creation", static x => x.Awake());
+    }
+
+    private void AwaitStart(Component c)
+    {
+        if (c.Started || c.AwaitingStart || c.Steps == FrameSteps.None) return;
+        c.AwaitingStart = true;
+        // Shown by an earlier first-frame step of this frame: it starts in this frame too, in its turn.
+        if (c.Seq > _startCursor && c.Seq < _startFrameSeq) _starting.Enqueue(c, c.Seq);
+        else _awaitingStart.Add(c);
+    }
+
+    // First-frame steps in registration order: a first-frame step that hides a later component keeps it from
+    // starting, one that shows a later component lets it start in the same frame. A component whose object
+    // went inactive leaves the waiting list; becoming active again puts it back, so hidden cards cost nothing.
+    private void RunFirstFrames(long frameSeq)
+    {
+        if (_awaitingStart.Count == 0) return;
+        int keep = 0;
+        for (int i = 0; i < _awaitingStart.Count; i++)
+        {
+            var c = _awaitingStart[i];
+            if (c.Started || c.GameObjectOrNull is not { IsRemoved: false } obj || !obj.ActiveInHierarchy) c.AwaitingStart = false;
+            else if (c.Seq < frameSeq && c.Enabled) _starting.Enqueue(c, c.Seq);
+            else _awaitingStart[keep++] = c;
+        }
+        _awaitingStart.RemoveRange(keep, _awaitingStart.Count - keep);
+        _startFrameSeq = frameSeq;
+        while (_starting.TryDequeue(out var c, out long seq))
+        {
+            _startCursor = seq;
+            c.AwaitingStart = false;
+            if (!c.Started && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Run(c, "first frame", static x => x.Start());
+            }
+            else AwaitStart(c);
+        }
+        _startCursor = long.MaxValue;
+        _startFrameSeq = long.MinValue;
     }
 
     private void AwakeTree(GameObject obj)
@@ -242,16 +298,17 @@ public sealed class Scene
 
     private void Register(GameObject obj)
     {
-        foreach (var c in obj.ComponentList) _components.Add(c);
+        foreach (var c in obj.ComponentList) Track(c);
         foreach (var child in obj.ChildList) Register(child);
     }
 
-    private int TakeSnapshot()
+    private void Track(Component c)
     {
-        int n = _components.Count;
-        if (_snapshot.Length < n) _snapshot = new Component[Math.Max(n, _snapshot.Length * 2)];
-        _components.CopyTo(_snapshot);
-        return n;
+        c.Seq = _nextSeq++;
+        _components.Add(c);
+        if ((c.Steps & (FrameSteps.Update | FrameSteps.LateUpdate)) != 0) _stepped.Add(c);
+        if (c is BoxCollider2D box) _colliders.Add(box);
+        else if (c is ModelRenderer model) _models.Add(model);
     }
 
     private void FlushDestroyed()
@@ -266,13 +323,19 @@ public sealed class Scene
             Events.OnDeactivated(obj);
             RemoveTree(obj);
             _shrunkLists.Add(obj.Parent?.ChildList ?? RootList);
+            if (obj.Parent is { } parent) _shrunkParents.Add(parent);
             if (obj.PoolSlot is { Returning: true }) _returning.Add(obj);
         }
         _pendingDestroy.Clear();
         // One pass per sibling list: removing a thousand cards one by one would search the list a thousand times.
         foreach (var siblings in _shrunkLists) siblings.RemoveAll(static o => o.IsRemoved);
         _shrunkLists.Clear();
-        _components.RemoveAll(static c => c.GameObjectOrNull is null || c.GameObject.IsRemoved);
+        foreach (var parent in _shrunkParents) parent.ChildrenChanged();
+        _shrunkParents.Clear();
+        _components.RemoveAll(Gone);
+        _stepped.RemoveAll(Gone);
+        _colliders.RemoveAll(Gone);
+        _models.RemoveAll(Gone);
         foreach (var obj in _returning) obj.PoolSlot!.Pool.Accept(obj);
         _returning.Clear();
     }

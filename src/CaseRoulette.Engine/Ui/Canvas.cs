@@ -40,14 +40,19 @@ public sealed class Canvas : Component
     public RectF ScreenArea(Vector2 screenSize) =>
         new(Margin.X, screenSize.Y - Margin.Y - Size.Y * ScaleFactor, Size.X * ScaleFactor, Size.Y * ScaleFactor);
 
-    /// <summary>Fits the reference resolution into <paramref name="screen"/>: the scale of the short side, centred.</summary>
-    internal void Fit(Vector2 screen)
+    /// <summary>
+    /// Fits the reference resolution into <paramref name="screen"/>: the scale of the short side, centred.
+    /// True when the scale or the size changed, so the canvas must be laid out again.
+    /// </summary>
+    internal bool Fit(Vector2 screen)
     {
         float scale = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
         if (!(scale > 0)) scale = 1;
+        bool changed = scale != ScaleFactor || Size != ReferenceResolution;
         ScaleFactor = scale;
         Size = ReferenceResolution;
         Margin = Vector2.Max(Vector2.Zero, (screen - ReferenceResolution * scale) / 2);
+        return changed;
     }
 
     /// <summary>Fills <paramref name="into"/> with the active root canvases, lowest sorting order first; equal orders keep root order.</summary>

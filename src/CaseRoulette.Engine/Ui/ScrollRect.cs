@@ -10,8 +10,20 @@ namespace CaseRoulette.Engine.Ui;
 /// </summary>
 public sealed class ScrollRect : Component
 {
+    private GameObject? _content;
+    private Vector2 _scrollOffset;
+
     /// <summary>The moving child; its top edge starts at the viewport's top edge.</summary>
-    public GameObject? Content;
+    public GameObject? Content
+    {
+        get => _content;
+        set
+        {
+            if (_content == value) return;
+            _content = value;
+            GameObjectOrNull?.MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Scrolls up and down.</summary>
     public bool Vertical = true;
@@ -23,7 +35,16 @@ public sealed class ScrollRect : Component
     public float WheelStep = 60;
 
     /// <summary>How far the content is scrolled, in canvas units (x to the left, y upwards).</summary>
-    public Vector2 ScrollOffset;
+    public Vector2 ScrollOffset
+    {
+        get => _scrollOffset;
+        set
+        {
+            if (_scrollOffset == value) return;
+            _scrollOffset = value;
+            GameObjectOrNull?.MarkLayoutDirty();
+        }
+    }
 
     /// <summary>Scrolls by a movement in canvas units, clamped to the content's bounds.</summary>
     public void ScrollBy(Vector2 delta)

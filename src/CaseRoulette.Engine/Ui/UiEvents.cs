@@ -58,10 +58,11 @@ public sealed class UiEvents
     /// <summary>The collider under a canvas point, or null. Colliders of inactive or zero-scaled objects are ignored.</summary>
     public BoxCollider2D? OverlapPoint(Vector2 canvasPoint)
     {
-        var all = _scene.AllComponents;
+        var all = _scene.Colliders;
         for (int i = all.Count - 1; i >= 0; i--)
         {
-            if (all[i] is BoxCollider2D box && box.IsActiveAndEnabled && !box.GameObject.IsDestroyed)
+            var box = all[i];
+            if (box.IsActiveAndEnabled && !box.GameObject.IsDestroyed)
             {
                 var r = box.Transform.WorldRect;
                 if (!r.IsEmpty && r.Contains(canvasPoint)) return box;
@@ -199,7 +200,9 @@ public sealed class UiEvents
             foreach (var comp in obj.ComponentList)
                 if (comp is Graphic { RaycastTarget: true, Enabled: true }) { hit = obj; break; }
         if (obj.GetComponent<RectMask>() is not null) clip = clip is { } cc ? cc.Intersect(r) : r;
-        foreach (var child in obj.ChildList) Walk(child, p, clip, ref hit);
+        var viewport = Layout.ViewportOf(obj);
+        foreach (var child in Layout.ShownChildren(obj))
+            if (viewport is null || !Layout.Outside(child.Transform.WorldRect, viewport.Transform.WorldRect)) Walk(child, p, clip, ref hit);
     }
 
     private static bool IsUnder(GameObject obj, GameObject root)

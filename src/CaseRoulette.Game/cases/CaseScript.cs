@@ -104,6 +104,8 @@ public sealed class CaseScript : WorldComponent
             Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) - CasePrices.PriceOf(caseint));
             Save();
         }
+        bool paid = CasePrices.IsCharged(caseint);
+        World.Journal?.OpeningStarted(caseint, paid ? "paid" : "free", paid ? CasePrices.PriceOf(caseint) : 0);
         Begin(caseint);
     }
 
@@ -112,6 +114,7 @@ public sealed class CaseScript : WorldComponent
     {
         if (StillOpening(caseint)) return;
         HideOpenButtons();
+        World.Journal?.OpeningStarted(caseint, "video", 0);
         Begin(caseint);
         World.Menu.TempTime();
     }
@@ -177,8 +180,9 @@ public sealed class CaseScript : WorldComponent
         if (currentCase == 2)
         {
             Credit(sellcost);
-            CoinNote();
-            StartMenuTask("NoteApp");
+            World.Journal?.DropKept();
+            World.Texts.cscript2();
+            World.Notes.Show();
             Save();
         }
         else
@@ -187,6 +191,7 @@ public sealed class CaseScript : WorldComponent
             var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
+            World.Journal?.DropKept();
             DestroyPreview();
         }
         CloseModelView();
@@ -201,11 +206,12 @@ public sealed class CaseScript : WorldComponent
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         Credit(sellcost);
+        World.Journal?.DropSold(sellcost);
         blockimage?.SetActive(false);
         DestroyPreview();
         CloseModelView();
-        SaleNote();
-        StartMenuTask("NoteApp");
+        World.Texts.cscript();
+        World.Notes.Show();
         Save();
         CLoseAll();
     }
@@ -320,6 +326,7 @@ public sealed class CaseScript : WorldComponent
             hit2 = hit;
             shop?.SetActive(false);
             wasPlayedDrop = true;
+            RecordDrop(hit);
             SaveKnife();
             return;
         }
@@ -354,6 +361,13 @@ public sealed class CaseScript : WorldComponent
         Present(hit);
     }
 
+    // The drop as the player sees it: the item drawn in advance behind a secret or mystery card, else the card's picture.
+    private void RecordDrop(GameObject hit)
+    {
+        string? sprite = currentCase != 2 && IsDrawnInAdvance(hit) ? tempsprite?.Name : PictureOf(hit)?.Sprite?.Name;
+        World.Journal?.DropShown(sprite ?? "", hit.ChildCount > 0, hit.Tag, sellcost);
+    }
+
     private void Present(GameObject hit)
     {
         cross?.SetActive(true);
@@ -366,6 +380,7 @@ public sealed class CaseScript : WorldComponent
         sellbttn?.SetActive(true);
         if (dropPan?.FindChild("edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(hit.Tag);
         wasPlayedDrop = true;
+        RecordDrop(hit);
         if (blockimage is not null)
         {
             if (Scene.Find("Canvas") is { } canvas) blockimage.SetParent(canvas);
@@ -589,8 +604,6 @@ public sealed class CaseScript : WorldComponent
 
     private void Save() => World.SaveLoad.Saving();
 
-    private void StartMenuTask(string routine) => World.Menu.StartTask(routine);
-
     private void KeepItem(Sprite sprite, bool stat) => World.Store.SavingWeap2(sprite, stat);
 
     private List<Knifes> Catalogue() => World.Shop.knifelist ?? [];
@@ -605,14 +618,6 @@ public sealed class CaseScript : WorldComponent
         pages.ChangePage();
     }
 
-    private void CoinNote() => World.Texts.cscript2();
-
-    private void SaleNote() => World.Texts.cscript();
-
-    private void WriteNote(string text)
-    {
-        if (World.Menu.notetxt is { } note) note.Value = text;
-    }
 
 
     private Engine.Services.PrefStore Prefs => Scene.Prefs;

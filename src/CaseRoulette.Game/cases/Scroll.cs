@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseRoulette.Engine.Scene;
 
 namespace CaseRoulette.Game.Cases;
@@ -27,7 +28,7 @@ public sealed class Scroll : WorldComponent
     protected override void Update()
     {
         if (!scrollgo || cs is null) return;
-        Transform.AnchoredPosition.X += RouletteMotion.Step(cs.scrollSpeed, Scene.Time.DeltaTime);
+        Transform.AnchoredPosition += new Vector2(RouletteMotion.Step(cs.scrollSpeed, Scene.Time.DeltaTime), 0);
     }
 
     /// <summary>Destroys every card of the strip; they are hidden at once and leave at the end of the frame.</summary>

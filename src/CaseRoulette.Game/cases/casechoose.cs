@@ -106,7 +106,7 @@ public sealed class casechoose : WorldComponent
     public void NoMoney()
     {
         World.Texts.cshoose();
-        World.Menu.StartTask("NoteApp");
+        World.Notes.Show();
         World.Audio.SoundError();
     }
 

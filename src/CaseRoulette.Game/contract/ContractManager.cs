@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Shop;
 
@@ -139,16 +140,24 @@ public sealed class ContractManager : WorldComponent
         }
         var store = World.Store;
         var cards = store.itemHolderList;
+        var given = new List<ItemLine>();
         foreach (var card in cards)
             if (!card.IsDestroyed && card.Parent != contractlist) card.SetParent(Content);
         for (int i = 0; i < cards.Count; i++)
         {
             if (cards[i].IsDestroyed || cards[i].Parent != contractlist) continue;
-            if (i < store.invitems.Count) store.invitems[i].bought = true;
+            if (i < store.invitems.Count)
+            {
+                var record = store.invitems[i];
+                record.bought = true;
+                given.Add(new ItemLine("given", record.SpriteName, record.stattrack, record.type, 1, record.knifePrice));
+            }
             Scene.Destroy(cards[i]);
         }
         int drawn = ContractRules.Draw(Scene.Random, sometypes.Count);
+        int before = store.invitems.Count;
         store.SavingWeap3(sometypes[drawn].SkinID, position, stat);
+        if (store.invitems.Count > before) RecordExchange(given, sometypes[drawn].SkinID);
         store.qualitydrop.Color = Theme.Rarity(ContractRules.Receives(tag));
         sometypes.Clear();
         _resultShown = true;
@@ -206,12 +215,19 @@ public sealed class ContractManager : WorldComponent
         foreach (int id in ContractRules.Candidates(shopCards, tag, stat)) sometypes.Add(new sometype(id));
     }
 
+    // The item received is the last shop card of the drawn id, as the inventory store takes it.
+    private void RecordExchange(List<ItemLine> given, int received)
+    {
+        if (World.Journal is not { } journal) return;
+        var offer = World.Shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()).LastOrDefault(h => h?.itemID == received);
+        if (offer is null) return;
+        journal.Exchanged(given, new ItemLine("received", offer.SpriteName, offer.statrack, offer.GameObject.Tag, 1, SaleRules.ReadPrice(offer.itemPrice.Value)));
+    }
+
     private void RefuseExchange(string tag, bool stat)
     {
         Scene.Log.Warning($"ContractManager: no shop item of the rarity after \"{tag}\" (stat-tracked {stat}); the contract keeps its items");
-        var menu = World.Menu;
-        menu.notetxt.Value = CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform));
-        menu.StartTask(nameof(MainMenu.NoteApp));
+        World.Notes.Show(CardTexts.NothingToExchange(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform)));
         World.Audio.SoundError();
     }
 

@@ -144,7 +144,7 @@ public sealed class LokalizationManager : WorldComponent
     /// <summary>The rank went up: the rank-up text, the rank label as shown, "!", into the rank-up note.</summary>
     public void rmanager()
     {
-        if (World.Menu.notetxt2 is { } note) note.Value = Texts.Notes.RankedUp(World.Ranks.rank?.Value);
+        World.Notes.WriteRankUp(Texts.Notes.RankedUp(World.Ranks.rank?.Value));
     }
 
     /// <summary>No connection to the games service.</summary>
@@ -203,8 +203,5 @@ public sealed class LokalizationManager : WorldComponent
         if (label?.GameObject.Parent?.GetComponent<Dropdown>() is { Options.Count: > 0 } filter) filter.Options[0] = text;
     }
 
-    private void WriteNote(string text)
-    {
-        if (World.Menu.notetxt is { } note) note.Value = text;
-    }
+    private void WriteNote(string text) => World.Notes.Write(text);
 }

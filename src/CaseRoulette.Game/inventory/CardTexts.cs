@@ -15,6 +15,9 @@ public static class CardTexts
 
     // One row per text, one column per language in the order of Languages.
     private static readonly string[] Sell = ["Sell", "Продать", "Zu verkaufen", "À vendre", "Para vender", "Para vender", "卖", "売る", "판매하기"];
+    // Our own: the sell control asks once more before an item worth more than a thousand coins goes.
+    private static readonly string[] ConfirmSell =
+        ["Really sell?", "Точно продать?", "Wirklich verkaufen?", "Vraiment vendre ?", "¿Vender de verdad?", "Vender mesmo?", "确定出售？", "真的要卖吗？", "정말 판매할까요?"];
     private static readonly string[] Close = ["Close", "Закрыть", "Schließen", "Fermer", "Cerrar", "Fechar", "闭嘴", "黙れ", "종료"];
     private static readonly string[] Sold =
         [" has sold for ", " продан за ", " verkauft für ", " vendu pour ", " vendido por ", " vendido por ", " 成功售罄 ", " 販売に成功しました ", " 성공적으로 판매 된 "];
@@ -41,6 +44,9 @@ public static class CardTexts
 
     /// <summary>Caption of the sell control of the detail panel.</summary>
     public static string SellCaption(string language) => Pick(Sell, language);
+
+    /// <summary>Caption of the sell control while it waits for the second tap that sells a dear item.</summary>
+    public static string ConfirmSellCaption(string language) => Pick(ConfirmSell, language);
 
     /// <summary>Caption of the close control of the detail panel.</summary>
     public static string CloseCaption(string language) => Pick(Close, language);

@@ -49,8 +49,15 @@ public sealed class HolderItem : WorldComponent
     /// <summary>The address the reachability probe asks (a setting of the build).</summary>
     public string probeAddress = "";
 
+    /// <summary>An item worth more than this many coins sells only on a second tap of the sell control.</summary>
+    public const int ConfirmAbove = 1000;
+
     // A card sells once: a second tap on the sell control of a sold card would sell whatever record took its id.
     private bool _sold;
+
+    // The first tap on the sell control of a dear item asks; the guard lets the answer be a tap of its own, not a bounce.
+    private bool _saleAsked;
+    private readonly TapGuard _saleAnswer = new();
 
     protected override void Start()
     {
@@ -72,6 +79,8 @@ public sealed class HolderItem : WorldComponent
     /// <summary>The tap on the card: fills the detail panel and opens it, or, on the contract screen, selects the card.</summary>
     public void ViewBuy()
     {
+        // The list rebuilt by a sale lies under the finger that sold: its cards wait until it has been seen.
+        if (World.Store.CardsQuiet) return;
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.Sound) == 1) World.Audio.Sound();
         if (!HasPanel) InventoryScreenBuilder.FillDetailPanel(this);
@@ -95,6 +104,7 @@ public sealed class HolderItem : WorldComponent
         string language = CardTexts.LanguageOf(prefs, Scene.Platform);
         TempText1!.Value = CardTexts.SellCaption(language);
         TempText2!.Value = CardTexts.CloseCaption(language);
+        _saleAsked = false;
         temp = Scene.Instantiate(blockImage, parent);
         sellbutton.SetActive(true);
         if (sellbutton.FindChild("box/edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
@@ -127,6 +137,7 @@ public sealed class HolderItem : WorldComponent
             Scene.Log.Warning($"HolderItem: {GameObject.Path} is not card {itemID} of the inventory; nothing sold");
             return;
         }
+        if (!Confirmed()) return;
         _sold = true;
         ClosePanel();
         var prefs = Scene.Prefs;
@@ -138,16 +149,16 @@ public sealed class HolderItem : WorldComponent
             prefs.SetInt(PrefKeys.Exp, SaleRules.Credit(prefs.GetInt(PrefKeys.Exp), SaleRules.SaleExperience(record.type)));
             int coins = SaleRules.SalePrice(itemPrice.Value);
             prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(prefs.GetInt(PrefKeys.Coins), coins));
-            var menu = World.Menu;
-            menu.notetxt.Value = CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins);
-            menu.StartTask(nameof(MainMenu.NoteApp));
+            World.Notes.Show(CardTexts.SoldNote(CardTexts.LanguageOf(prefs, Scene.Platform), record.weapName, coins));
             World.Ranks.Levels();
             Scene.Log.Log(prefs.GetInt(PrefKeys.Exp).ToString(CultureInfo.InvariantCulture));
             records.RemoveAt(i);
+            World.Journal?.Sold(record.SpriteName, record.stattrack, record.type, coins);
         }
         Destroy();
         World.Audio.SoundError();
         store.Reload();
+        store.QuietAfterSale();
         if (World.InventoryPages is { } pages)
         {
             pages.s = 1;
@@ -201,8 +212,22 @@ public sealed class HolderItem : WorldComponent
         World.Db.progressbar?.SetActive(false);
     }
 
+    // Cheap items sell at once; a dear one asks on the first tap and sells on a later one while the panel stays open.
+    private bool Confirmed()
+    {
+        if (SaleRules.ReadPrice(itemPrice.Value) <= ConfirmAbove) return true;
+        double now = Scene.Time.Time;
+        if (_saleAsked) return _saleAnswer.Allow(now);
+        _saleAsked = true;
+        _saleAnswer.Allow(now);
+        if (TempText1 is not null) TempText1.Value = CardTexts.ConfirmSellCaption(CardTexts.LanguageOf(Scene.Prefs, Scene.Platform));
+        World.Audio.Sound();
+        return false;
+    }
+
     private void ClosePanel()
     {
+        _saleAsked = false;
         SetBlockers(false);
         if (Scene.Find("Canvas") is { } canvas)
         {

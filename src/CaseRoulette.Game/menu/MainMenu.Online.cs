@@ -75,18 +75,16 @@ public sealed partial class MainMenu
         vvestpromo.SetActive(true);
         progbar.SetActive(false);
         inputpromooj.SetActive(false);
-        notetxt.Value = OnlineNotes.NoSuchCode(Scene);
-        StartTask(nameof(NoteApp));
+        World.Notes.Show(OnlineNotes.NoSuchCode(Scene));
     }
 
     /// <summary>Redeems <paramref name="fromserver"/> for <paramref name="money"/> coins unless this player redeemed it before.</summary>
     public void CheckPromo(int money, string fromserver)
     {
-        var notes = World.Texts;
         if (promo.Exists(p => string.Equals(p.name, fromserver, StringComparison.Ordinal)))
         {
-            notes?.mmenu3();
-            StartTask(nameof(NoteApp));
+            World.Texts.mmenu3();
+            World.Notes.Show();
             vvestpromo.SetActive(true);
             progbar.SetActive(false);
             inputpromooj.SetActive(false);
@@ -98,11 +96,12 @@ public sealed partial class MainMenu
         moneytxt.Value = prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
         promo.Add(new promolist(fromserver, 1));
         World.SaveLoad.Saving();
+        World.Journal?.PromoRedeemed(fromserver, money);
         progbar.SetActive(false);
         inputpromooj.SetActive(false);
         vvestpromo.SetActive(true);
-        notes?.mmenu4(money);
-        StartTask(nameof(NoteApp));
+        World.Texts.mmenu4(money);
+        World.Notes.Show();
     }
 
     private void StartPromoStep(int step) => StartTask(PromoStep(step), PromoSlots.Chain[step].TaskName);

@@ -119,7 +119,7 @@ public sealed partial class MainMenu : IRewardedVideoReceiver
     {
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.Precache) == 1) return;
-        StartTask(nameof(NoteVideo));
+        World.Notes.VideoReady();
         prefs.SetInt(PrefKeys.Precache, 1);
     }
 

@@ -75,6 +75,7 @@ public static class MenuBuilder
         menu.Notelvl = Toast(build, root, "Notelvl", Theme.Good, out menu.notetxt2);
         menu.noteVideo = Toast(build, root, "noteVideo", Theme.Rarity("pink"), out var videoText);
         videoText.Value = "A video is ready: watch it for a free opening!";
+        build.World.Notes = new Notes(menu);
         BuildOutdatedPanel(build, root);
 
         build.Templates = ui.Node(canvasObj, "Templates", UiBox.Fill);

@@ -39,12 +39,8 @@ public static class OddsBuilder
         window.SetSiblingIndex(menu.Note.GetSiblingIndex());
         window.SetActive(false);
 
-        var view = window.AddComponent<OddsView>();
+        var view = build.World.Attach<OddsView>(window);
         view.panel = panel;
-        view.menu = menu;
-        view.cases = menu.opencasepan.GetComponent<CaseScript>()!;
-        view.shop = menu.shop.GetComponent<Knifeshop>()!;
-        view.contract = menu.contrpan.GetComponent<ContractManager>()!;
         view.picture = build.Picture;
         AddCaseButtons(build, view);
         AddContractButton(build, view);

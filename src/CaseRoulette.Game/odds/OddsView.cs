@@ -15,19 +15,15 @@ namespace CaseRoulette.Game.Odds;
 /// Fills the odds window: for a case panel the chances of its drop worked out from its draw table, for the
 /// contract the items its cards can give now. The lists the odds read are the case controller's own.
 /// </summary>
-public sealed class OddsView : Component
+public sealed class OddsView : WorldComponent
 {
     public OddsPanel panel = null!;
-    public CaseScript cases = null!;
-    public MainMenu menu = null!;
-    public Knifeshop shop = null!;
-    public ContractManager contract = null!;
     public Func<string, Sprite?> picture = _ => null;
 
     private DropSources? _sources;
 
     /// <summary>The lists of the odds, taken once the catalogue and the case content are there.</summary>
-    public DropSources Sources => _sources ??= DropSources.Of(cases, menu, shop.knifelist);
+    public DropSources Sources => _sources ??= DropSources.Of(World.Cases, World.Menu, World.Shop.knifelist);
 
     /// <summary>Opens the odds of case <paramref name="caseNumber"/>.</summary>
     public void ShowCase(int caseNumber)
@@ -50,13 +46,13 @@ public sealed class OddsView : Component
     public void ShowContract()
     {
         var (_, play) = Texts();
-        var cards = contract.contractlist.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<HolderItem>()).OfType<HolderItem>().ToList();
+        var cards = World.Contract.contractlist.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<HolderItem>()).OfType<HolderItem>().ToList();
         if (cards.Count == 0)
         {
             panel.Show(play.ContractOddsTitle, [play.ContractEmpty], []);
             return;
         }
-        var offers = shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()).OfType<ItemHolder>().ToList();
+        var offers = World.Shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()).OfType<ItemHolder>().ToList();
         var odds = ContractOdds.For(offers.Select(o => (o.GameObject.Tag, o.statrack, o.itemID)), cards[0].GameObject.Tag, cards[0].stattrack);
         // The exchange hands out the last shop card of the drawn id.
         var byId = new Dictionary<int, ItemHolder>();

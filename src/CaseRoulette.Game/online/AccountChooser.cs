@@ -5,9 +5,10 @@ using CaseRoulette.Game.Menu;
 namespace CaseRoulette.Game.Online;
 
 /// <summary>
-/// The account chooser of the local sign-in, drawn over the whole window: one row per account used
-/// here before, "Use another account" (e-mail address and display name), and cancel. The answer
-/// goes to the callback of <see cref="Choose"/>; closing the chooser in any way answers once.
+/// The account chooser of the sign-in, drawn over the whole window: one row per account signed in here before,
+/// "Use another account" (typed in for the game's own server, a browser sign-in for a remote one), and cancel.
+/// The answer goes to the callback of <see cref="Choose"/>; closing the chooser in any way answers once. During a
+/// browser sign-in it shows the address to open and the code to enter there.
 /// </summary>
 public sealed class AccountChooser : Component, IAccountChooser
 {
@@ -20,9 +21,14 @@ public sealed class AccountChooser : Component, IAccountChooser
     public InputField EmailInput = null!;
     public InputField NameInput = null!;
     public Text FormNote = null!;
+    public GameObject CodePage = null!;
+    public Text CodeAddress = null!;
+    public Text CodeText = null!;
 
     private readonly List<KnownAccount> _offered = [];
     private Action<KnownAccount?>? _done;
+    private Action? _cancelCode;
+    private bool _typeAnother = true;
     private UiFactory? _ui;
 
     /// <summary>Builds the chooser, hidden, as the last (topmost) child of <paramref name="canvas"/>.</summary>
@@ -50,21 +56,67 @@ public sealed class AccountChooser : Component, IAccountChooser
         ui.Button(chooser.FormPage, "Next", UiBox.At(0, 260, 496, 52), "Next", chooser.ConfirmAnother, Theme.Accent, Theme.TextDark);
         ui.Button(chooser.FormPage, "Back", UiBox.At(0, 320, 496, 52), "Back", chooser.Back, Theme.Bar);
 
+        chooser.CodePage = ui.Node(card.GameObject, "CodePage", UiBox.Inset(32, 108, 32, 24));
+        ui.Text(chooser.CodePage, "Hint", UiBox.At(0, 0, 496, 56), "Open this address in a browser, sign in there and enter the code:",
+            Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, wrap: true);
+        chooser.CodeAddress = ui.Text(chooser.CodePage, "Address", UiBox.At(0, 64, 496, 64), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMain, wrap: true);
+        chooser.CodeText = ui.Text(chooser.CodePage, "Code", UiBox.At(0, 140, 496, 72), "", Theme.TitleSize, TextAlign.MiddleCenter, Theme.Accent);
+        ui.Text(chooser.CodePage, "Waiting", UiBox.At(0, 220, 496, 40), "Waiting for the sign-in...", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
+        ui.Button(chooser.CodePage, "CancelCode", UiBox.At(0, 320, 496, 52), "Cancel", chooser.CancelCode, Theme.Bar);
+
         shade.GameObject.SetActive(false);
         return chooser;
     }
 
     /// <inheritdoc />
-    public void Choose(IReadOnlyList<KnownAccount> accounts, Action<KnownAccount?> done)
+    public void Choose(IReadOnlyList<KnownAccount> accounts, bool typeAnother, Action<KnownAccount?> done)
     {
         Answer(null);
+        CancelCode();
         _done = done;
+        _typeAnother = typeAnother;
         _offered.Clear();
         _offered.AddRange(accounts.Take(MaxRows));
+        if (!typeAnother && _offered.Count == 0)
+        {
+            Answer(KnownAccount.Another);
+            return;
+        }
         FillRows();
         GameObject.SetActive(true);
         GameObject.SetAsLastSibling();
         ShowForm(_offered.Count == 0);
+    }
+
+    /// <inheritdoc />
+    public void ShowCode(DeviceSignIn signIn, Action cancel)
+    {
+        Answer(null);
+        _cancelCode = cancel;
+        CodeAddress.Value = signIn.Address;
+        CodeText.Value = signIn.UserCode;
+        ListPage.SetActive(false);
+        FormPage.SetActive(false);
+        CodePage.SetActive(true);
+        GameObject.SetActive(true);
+        GameObject.SetAsLastSibling();
+    }
+
+    /// <inheritdoc />
+    public void Close()
+    {
+        _cancelCode = null;
+        Answer(null);
+    }
+
+    /// <summary>Stops waiting for the browser sign-in.</summary>
+    public void CancelCode()
+    {
+        var cancel = _cancelCode;
+        _cancelCode = null;
+        if (cancel is null) return;
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        cancel();
     }
 
     /// <summary>Signs in with the account of row <paramref name="row"/>.</summary>
@@ -73,8 +125,12 @@ public sealed class AccountChooser : Component, IAccountChooser
         if (row >= 0 && row < _offered.Count) Answer(_offered[row]);
     }
 
-    /// <summary>Opens the form for an account not listed.</summary>
-    public void UseAnother() => ShowForm(true);
+    /// <summary>An account not listed: the form to type it in, or the browser sign-in.</summary>
+    public void UseAnother()
+    {
+        if (_typeAnother) ShowForm(true);
+        else Answer(KnownAccount.Another);
+    }
 
     /// <summary>Back from the form to the list; with no list this cancels.</summary>
     public void Back()
@@ -114,6 +170,7 @@ public sealed class AccountChooser : Component, IAccountChooser
 
     private void ShowForm(bool form)
     {
+        CodePage.SetActive(false);
         ListPage.SetActive(!form);
         FormPage.SetActive(form);
         if (!form) return;

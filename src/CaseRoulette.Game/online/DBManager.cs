@@ -154,11 +154,7 @@ public sealed class DBManager : WorldComponent
         }
         progressbar?.SetActive(false);
         World.Audio.SoundError();
-        if (World.Menu is { } menu)
-        {
-            menu.notetxt.Value = OnlineNotes.NoConnection(Scene);
-            menu.StartTask("NoteApp");
-        }
+        World.Notes.Show(OnlineNotes.NoConnection(Scene));
     }
 
     /// <summary>Hides the account controller's progress indicator and the error panel (every loading of the save record does).</summary>

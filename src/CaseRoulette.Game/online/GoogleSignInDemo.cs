@@ -44,6 +44,9 @@ public sealed class GoogleSignInDemo : WorldComponent
     /// <summary>The web client of the picture download.</summary>
     public GameWebClient? Client;
 
+    /// <summary>Revokes an access token at the identity service; the sign-out hands it the signed-out account's token.</summary>
+    public Action<string>? RevokeToken;
+
     private string? _idToken;
     private string? _idTokenAccount;
 
@@ -166,6 +169,7 @@ public sealed class GoogleSignInDemo : WorldComponent
             foreach (var card in store.GameObject.Children.ToArray()) Scene.Destroy(card);
         }
         Scene.Prefs.DeleteAll();
+        if (_idToken is { } token) StartTask(RevokeAfterUploads(token), nameof(RevokeAfterUploads));
         _idToken = null;
         _idTokenAccount = null;
         OnSignOut();
@@ -187,6 +191,16 @@ public sealed class GoogleSignInDemo : WorldComponent
     {
         AddToInformation("Calling Disconnect");
         SignInService?.Disconnect();
+    }
+
+    /// <summary>
+    /// The signed-out account's access token is revoked once the uploads before it are done: the sign-out's own
+    /// save still carries it, and must not be refused on the way.
+    /// </summary>
+    public IEnumerator RevokeAfterUploads(string token)
+    {
+        while (World.Db.Uploads.InFlight) yield return null;
+        RevokeToken?.Invoke(token);
     }
 
     /// <summary>Appends a line to the information text.</summary>

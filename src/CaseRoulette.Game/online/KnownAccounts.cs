@@ -3,14 +3,22 @@ using System.Text.Json;
 namespace CaseRoulette.Game.Online;
 
 /// <summary>
-/// The accounts the local sign-in has seen on this machine and the one signed in now, kept in a
-/// small JSON file in the data folder (readable by this user only). A file that cannot be read
-/// counts as empty; a file that cannot be written leaves the accounts in memory for this run.
+/// The accounts the sign-in has seen on this machine for one server and the one signed in now, with the refresh
+/// tokens of a remote server's accounts, kept in a small JSON file in the data folder (readable by this user only).
+/// A file that cannot be read counts as empty; a file that cannot be written leaves the accounts in memory for this run.
 /// </summary>
 public sealed class KnownAccounts
 {
-    /// <summary>The file name in the data folder.</summary>
+    /// <summary>The file name in the data folder for the accounts of the game's own server.</summary>
     public const string FileName = "signin-accounts.json";
+
+    /// <summary>
+    /// The file name for the accounts of <paramref name="server"/>: each remote server has a file of its own, so a
+    /// refresh token is only ever sent to the server that issued it.
+    /// </summary>
+    public static string FileNameFor(Uri server) =>
+        "signin-accounts-" + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(
+            System.Text.Encoding.UTF8.GetBytes(server.GetLeftPart(UriPartial.Authority).ToLowerInvariant())))[..16] + ".json";
 
     private const int MaxAccounts = 20;
     private readonly string? _path;
@@ -41,11 +49,28 @@ public sealed class KnownAccounts
         Save();
     }
 
-    /// <summary>No account is signed in any more; the list stays.</summary>
+    /// <summary>No account is signed in any more; the list stays, without the signed-out account's refresh token.</summary>
     public void SignOut()
     {
+        if (Current is { } gone) Replace(gone with { RefreshToken = null });
         Current = null;
         Save();
+    }
+
+    /// <summary>Drops the refresh token of <paramref name="email"/>, which the server no longer takes.</summary>
+    public void DropToken(string email)
+    {
+        if (_accounts.FirstOrDefault(a => a.Email == email) is not { RefreshToken: not null } account) return;
+        var kept = account with { RefreshToken = null };
+        Replace(kept);
+        if (Current?.Email == email) Current = kept;
+        Save();
+    }
+
+    private void Replace(KnownAccount account)
+    {
+        int at = _accounts.FindIndex(a => a.Email == account.Email);
+        if (at >= 0) _accounts[at] = account;
     }
 
     /// <summary>Signs out and drops the current account from the list.</summary>
@@ -87,7 +112,8 @@ public sealed class KnownAccounts
         if (item.ValueKind != JsonValueKind.Object) return null;
         string? email = item.TryGetProperty("email", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
         string? name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
-        return AccountInput.IsEmail(email) && name is not null && name.Length <= AccountInput.MaxNameChars ? new KnownAccount(email!, name) : null;
+        string? refresh = item.TryGetProperty("refresh", out var r) && r.ValueKind == JsonValueKind.String && r.GetString() is { Length: > 0 } t ? t : null;
+        return AccountInput.IsEmail(email) && name is not null && name.Length <= AccountInput.MaxNameChars ? new KnownAccount(email!, name, refresh) : null;
     }
 
     private void Save()
@@ -108,6 +134,7 @@ public sealed class KnownAccounts
                     w.WriteStartObject();
                     w.WriteString("email", a.Email);
                     w.WriteString("name", a.DisplayName);
+                    if (a.RefreshToken is { } refresh) w.WriteString("refresh", refresh);
                     w.WriteEndObject();
                 }
                 w.WriteEndArray();

@@ -1,73 +1,149 @@
 namespace CaseRoulette.Game.Online;
 
 /// <summary>
-/// The account sign-in of this machine. An interactive sign-in returns the account that is signed
-/// in, or lets the player choose one (accounts used here before, or another one by e-mail address
-/// and display name); a silent sign-in only returns the signed-in account. The ID token is minted
-/// for the chosen account by <c>mintToken</c>; the picture address comes from <c>imageAddress</c>.
+/// The account sign-in of this machine, through the identity service of the game server. On the game's own server
+/// a local account signs in by its e-mail address and display name alone (the run's local secret vouches for it).
+/// On a remote server the player proves the account once in a browser (device sign-in: the chooser shows the
+/// address and the code), and its refresh token, kept in the private accounts file, signs it in again later.
+/// An interactive sign-in resumes the account that is signed in, or lets the player choose; a silent one only
+/// resumes. Answers are handed to the frame loop through <c>onFrame</c> before they touch the accounts or the chooser.
 /// </summary>
-public sealed class LocalSignIn(KnownAccounts accounts, IAccountChooser chooser, Func<string, string, string> mintToken, Func<string, string?> imageAddress)
-    : ISignInService
+public sealed class LocalSignIn(
+    KnownAccounts accounts, IAccountChooser chooser, IdentityClient? identity, Func<string, string?> imageAddress,
+    Action<Action> onFrame, Action<string> openLink) : ISignInService
 {
+    private CancellationTokenSource? _device;
+
+    /// <summary>The revocation of the last sign-out's refresh token, while it is on its way (tests wait for it).</summary>
+    internal Task Revoking { get; private set; } = Task.CompletedTask;
+
     /// <inheritdoc />
     public SignInConfiguration Configuration { get; set; } = new();
 
     /// <inheritdoc />
     public void SignIn(Action<SignInResult> done)
     {
-        if (accounts.Current is { } current)
+        if (identity is null)
         {
-            done(Finish(current));
+            done(NoService());
             return;
         }
-        chooser.Choose(accounts.Accounts, chosen =>
-        {
-            if (chosen is null)
-            {
-                done(SignInResult.Canceled());
-                return;
-            }
-            accounts.SignIn(chosen);
-            done(Finish(chosen));
-        });
+        if (accounts.Current is { } current && CanResume(identity, current)) _ = ResumeAsync(identity, current, done, offerOnRefusal: true);
+        else Offer(identity, done);
     }
 
     /// <inheritdoc />
-    public void SignInSilently(Action<SignInResult> done) =>
-        done(accounts.Current is { } current
-            ? Finish(current)
-            : SignInResult.Failed([new SignInError(SignInStatus.SignInRequired, "No account is signed in on this device")]));
-
-    /// <inheritdoc />
-    public void SignOut() => accounts.SignOut();
-
-    /// <inheritdoc />
-    public void Disconnect() => accounts.Forget();
-
-    private SignInResult Finish(KnownAccount account)
+    public void SignInSilently(Action<SignInResult> done)
     {
-        var config = Configuration;
-        string? token = null;
-        if (config.RequestIdToken)
+        if (identity is null) done(NoService());
+        else if (accounts.Current is { } current && CanResume(identity, current)) _ = ResumeAsync(identity, current, done, offerOnRefusal: false);
+        else done(SignInResult.Failed([new SignInError(SignInStatus.SignInRequired, "No account is signed in on this device")]));
+    }
+
+    /// <inheritdoc />
+    public void SignOut() => End(forget: false);
+
+    /// <inheritdoc />
+    public void Disconnect() => End(forget: true);
+
+    /// <summary>Revokes an access token this sign-in handed out (once the requests that carry it are done).</summary>
+    public void RevokeAccess(string accessToken)
+    {
+        if (identity is not null) _ = identity.RevokeAsync(accessToken, "access_token");
+    }
+
+    private static bool CanResume(IdentityClient identity, KnownAccount account) => identity.IsLocal || account.RefreshToken is not null;
+
+    private void End(bool forget)
+    {
+        _device?.Cancel();
+        if (identity is not null && accounts.Current?.RefreshToken is { } refresh) Revoking = identity.RevokeAsync(refresh, "refresh_token");
+        if (forget) accounts.Forget();
+        else accounts.SignOut();
+    }
+
+    private void Offer(IdentityClient identity, Action<SignInResult> done)
+    {
+        var offered = identity.IsLocal ? accounts.Accounts : accounts.Accounts.Where(a => a.RefreshToken is not null).ToList();
+        chooser.Choose(offered, identity.IsLocal, chosen =>
         {
-            try
+            if (chosen is null) done(SignInResult.Canceled());
+            else if (ReferenceEquals(chosen, KnownAccount.Another)) _ = DeviceAsync(identity, done);
+            else _ = ResumeAsync(identity, chosen, done, offerOnRefusal: true);
+        });
+    }
+
+    private async Task ResumeAsync(IdentityClient identity, KnownAccount account, Action<SignInResult> done, bool offerOnRefusal)
+    {
+        var grant = identity.IsLocal
+            ? await identity.LocalAsync(account.Email, account.DisplayName)
+            : await identity.RefreshAsync(account.RefreshToken!);
+        onFrame(() =>
+        {
+            if (grant.Succeeded)
             {
-                token = mintToken(account.Email, account.DisplayName);
+                done(Finish(identity, grant));
+                return;
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            // A refresh token the server no longer takes (expired, revoked) is dropped; the player chooses again.
+            if (!identity.IsLocal && grant.Error == TokenGrant.InvalidGrant)
             {
-                return SignInResult.Failed([new SignInError(SignInStatus.DeveloperError, "No sign-in token can be made: the signing key is not set up")]);
+                accounts.DropToken(account.Email);
+                if (offerOnRefusal)
+                {
+                    Offer(identity, done);
+                    return;
+                }
             }
+            done(Refused(grant));
+        });
+    }
+
+    private async Task DeviceAsync(IdentityClient identity, Action<SignInResult> done)
+    {
+        _device?.Cancel();
+        var cancel = new CancellationTokenSource();
+        _device = cancel;
+        var started = await identity.StartDeviceAsync(cancel.Token);
+        if (started is null)
+        {
+            onFrame(() => done(SignInResult.Failed([new SignInError(SignInStatus.NetworkError, "The sign-in page of the game server cannot be reached")])));
+            return;
         }
+        onFrame(() =>
+        {
+            chooser.ShowCode(started, cancel.Cancel);
+            openLink(started.Address);
+        });
+        var grant = await identity.FinishDeviceAsync(started, cancel.Token);
+        onFrame(() =>
+        {
+            chooser.Close();
+            if (grant.Succeeded) done(Finish(identity, grant));
+            else if (cancel.IsCancellationRequested) done(SignInResult.Canceled());
+            else done(Refused(grant));
+        });
+    }
+
+    private SignInResult Finish(IdentityClient identity, TokenGrant grant)
+    {
+        accounts.SignIn(new KnownAccount(grant.Email, grant.DisplayName, identity.IsLocal ? null : grant.RefreshToken));
+        var config = Configuration;
         string? image;
         try
         {
-            image = imageAddress(account.Email);
+            image = imageAddress(grant.Email);
         }
         catch (Exception e) when (e is ArgumentException or UriFormatException or InvalidOperationException)
         {
             image = null;
         }
-        return SignInResult.Done(new SignInAccount(account.DisplayName, config.RequestEmail ? account.Email : "", image, token));
+        return SignInResult.Done(new SignInAccount(grant.DisplayName, config.RequestEmail ? grant.Email : "", image, config.RequestIdToken ? grant.AccessToken : null));
     }
+
+    private static SignInResult Refused(TokenGrant grant) => SignInResult.Failed([new SignInError(
+        grant.Error == TokenGrant.Unreachable ? SignInStatus.NetworkError : SignInStatus.InternalError, grant.ErrorText)]);
+
+    private static SignInResult NoService() =>
+        SignInResult.Failed([new SignInError(SignInStatus.DeveloperError, "No sign-in token can be had: the game server has no identity service")]);
 }

@@ -10,8 +10,8 @@ namespace CaseRoulette.Game.Online;
 /// Adds the online part to the scene: the web client, the account controller with its error panel,
 /// the sign-in controller with the local sign-in and its account chooser, the account card of the
 /// settings (avatar, change account, sign-in information), and the buttons of the connect panel and
-/// the promo entry. The server address and the token signing come from the host's <see cref="OnlineLink"/>;
-/// without one the "serverAddress" setting is used and no token can be signed.
+/// the promo entry. The server address and its identity service come from the host's <see cref="OnlineLink"/>;
+/// without one the "serverAddress" setting is used and no sign-in token can be had.
 /// </summary>
 public static class OnlineBuilder
 {
@@ -30,12 +30,18 @@ public static class OnlineBuilder
 
         var db = BuildAccountController(build, client);
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
-        var accounts = new KnownAccounts(Path.Combine(host.DataPath, KnownAccounts.FileName), scene.Log.Warning);
+        var identity = link?.Identity;
+        string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
+        var accounts = new KnownAccounts(Path.Combine(host.DataPath, accountsFile), scene.Log.Warning);
         var demo = build.World.SignIn = build.World.Attach<GoogleSignInDemo>(scene.Create("GoogleSignInDemo", build.Canvas));
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
         demo.Client = client;
-        demo.SignInService = new LocalSignIn(accounts, chooser, link?.MintToken ?? NoSigningKey, link?.ImageAddress ?? (_ => null));
-        demo.Backend = new LocalAuthBackend(link?.VerifyToken);
+        var handOver = scene.HandOver;
+        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, scene.Platform.OpenUrl);
+        demo.SignInService = signIn;
+        demo.RevokeToken = signIn.RevokeAccess;
+        var time = scene.Time;
+        demo.Backend = new LocalAuthBackend(link?.OffersBackend == true ? identity : null, () => time.Now());
         BuildAccountCard(build, demo);
 
         Bind(menu.vvestpromo, menu.ShowInput);
@@ -59,8 +65,6 @@ public static class OnlineBuilder
         build.Scene.Log.Error("Game server: the address setting is not an http or https address; the game stays offline");
         return null;
     }
-
-    private static string NoSigningKey(string email, string name) => throw new InvalidOperationException("No signing key");
 
     private static void Bind(GameObject obj, Action operation)
     {

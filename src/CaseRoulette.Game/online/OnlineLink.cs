@@ -1,12 +1,12 @@
 namespace CaseRoulette.Game.Online;
 
 /// <summary>
-/// How this run reaches its game server and signs accounts in: the server's base address, the
-/// minting and checking of sign-in tokens, and the picture address of an account. The program that
-/// hosts the game makes it (starting an embedded server when none is configured) and puts it among
-/// the host's owned objects before the scene is built; disposing it stops what it started.
+/// How this run reaches its game server and signs accounts in: the server's base address, the client of its
+/// identity service, and the picture address of an account. The program that hosts the game makes it (starting an
+/// embedded server when none is configured) and puts it among the host's owned objects before the scene is built;
+/// disposing it stops what it started.
 /// </summary>
-public sealed class OnlineLink(Uri serverBase, Func<string, string, string>? mintToken, Func<string, bool>? verifyToken, Func<string, string?>? imageAddress)
+public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<string, string?>? imageAddress, bool offerBackend = true)
     : IDisposable
 {
     private readonly List<IDisposable> _owned = [];
@@ -14,11 +14,11 @@ public sealed class OnlineLink(Uri serverBase, Func<string, string, string>? min
     /// <summary>The game server's base address.</summary>
     public Uri ServerBase { get; } = serverBase;
 
-    /// <summary>Makes the ID token of an account (e-mail, display name); null when this run cannot sign tokens.</summary>
-    public Func<string, string, string>? MintToken { get; } = mintToken;
+    /// <summary>The identity service that issues this run's sign-in tokens; null when there is none.</summary>
+    public IdentityClient? Identity { get; } = identity;
 
-    /// <summary>True for an ID token the authentication backend accepts; null when it cannot check tokens.</summary>
-    public Func<string, bool>? VerifyToken { get; } = verifyToken;
+    /// <summary>Whether the authentication backend checks this run's tokens; without it the game still signs in and syncs.</summary>
+    public bool OffersBackend { get; } = offerBackend;
 
     /// <summary>The profile picture address of an account, or null when it has none.</summary>
     public Func<string, string?> ImageAddress { get; } = imageAddress ?? (_ => null);
@@ -31,5 +31,6 @@ public sealed class OnlineLink(Uri serverBase, Func<string, string, string>? min
     {
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
+        Identity?.Dispose();
     }
 }

@@ -13,6 +13,6 @@ public static class GamesServiceNote
         if (world.Scene.Platform.IsNetworkReachable && service is { IsAuthenticated: true }) return;
         world.Audio.SoundError();
         world.Texts.mmenu1();
-        world.Menu.StartTask(nameof(MainMenu.NoteApp));
+        world.Notes.Show();
     }
 }

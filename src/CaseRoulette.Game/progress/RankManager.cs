@@ -94,7 +94,7 @@ public sealed partial class RankManager : WorldComponent
     public void NoteRank()
     {
         World.Texts.rmanager();
-        World.Menu.StartTask("NoteAppLvl");
+        World.Notes.ShowRankUp();
     }
 
     /// <summary>Reports the achievement <paramref name="id"/> to the games service.</summary>

@@ -74,22 +74,20 @@ public sealed class Buybutton : WorldComponent
         buyer.SetQuantity(quantity);
         long total = PurchaseRules.Total(buyer.temp, quantity);
         var prefs = Scene.Prefs;
-        var menu = World.Menu;
         string language = CardTexts.LanguageOf(prefs, Scene.Platform);
         int coins = prefs.GetInt(PrefKeys.Coins);
         if (PurchaseRules.CanPay(coins, total))
         {
             prefs.SetInt(PrefKeys.Coins, PurchaseRules.Pay(coins, total));
             if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.BuyS();
-            menu.notetxt.Value = CardTexts.BoughtNote(language, card.weapName, quantity, total);
-            menu.StartTask(nameof(MainMenu.NoteApp));
+            World.Notes.Show(CardTexts.BoughtNote(language, card.weapName, quantity, total));
             bool stat = card.itemStat.Value.Length != 0;
             World.Store.SavingWeap(index, quantity, stat);
+            World.Journal?.Bought(card.SpriteName, stat, card.GameObject.Tag, quantity, total);
             return;
         }
         Scene.Log.Log("NOT ENOUGH MONEY!");
-        menu.notetxt.Value = CardTexts.NotEnoughCoins(language);
-        menu.StartTask(nameof(MainMenu.NoteApp));
+        World.Notes.Show(CardTexts.NotEnoughCoins(language));
         if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.SoundError();
     }
 

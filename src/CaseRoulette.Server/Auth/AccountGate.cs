@@ -1,9 +1,14 @@
+using CaseRoulette.Server.Identity;
+using Microsoft.AspNetCore.Authentication;
 using Microsoft.Net.Http.Headers;
+using OpenIddict.Abstractions;
+using static OpenIddict.Abstractions.OpenIddictConstants;
 
 namespace CaseRoulette.Server.Auth;
 
 /// <summary>
-/// Lets a request touch the save of "Id" only when its bearer token is a valid sign-in token of that
+/// Lets a request touch the save of "Id" only when its bearer token is an access token of the identity service,
+/// in its canonical form, signed with the server's key, unexpired, not revoked, for this server, and naming that
 /// very account. Without this anyone who knows an e-mail address could read or overwrite that player's save.
 /// The header is checked first, on its own: a request whose token is bad is refused before its body is read.
 /// </summary>
@@ -12,7 +17,7 @@ internal sealed class AccountGate(GameServerOptions options)
     private const string BearerPrefix = "Bearer ";
 
     /// <summary>Reads and verifies the bearer token of the request's header.</summary>
-    public HeaderCheck CheckHeader(HttpContext context)
+    public async Task<HeaderCheck> CheckHeaderAsync(HttpContext context)
     {
         if (!options.RequireToken)
         {
@@ -24,13 +29,21 @@ internal sealed class AccountGate(GameServerOptions options)
             return new HeaderCheck(IdTokenStatus.Missing, null);
         }
 
-        if (!TryReadBearer(context.Request, out var token))
+        if (!TryReadBearer(context.Request, out var token) || CanonicalJwt.Read(token) is not { } written)
         {
             return new HeaderCheck(IdTokenStatus.Invalid, null);
         }
 
-        var status = IdTokens.Check(token, options.SigningKey, options.Clock.GetUtcNow(), out var claims);
-        return new HeaderCheck(status, claims?.Email);
+        // The written expiry counts as well as the one the identity service keeps for the token.
+        if (written.Expires <= options.Clock.GetUtcNow())
+        {
+            return new HeaderCheck(IdTokenStatus.Expired, null);
+        }
+
+        var result = await context.AuthenticateAsync(IdentitySetup.BearerScheme);
+        return result.Succeeded && result.Principal.GetClaim(Claims.Subject) is { } account && account == written.Subject
+            ? new HeaderCheck(IdTokenStatus.Valid, account)
+            : new HeaderCheck(IdTokenStatus.Invalid, null);
     }
 
     /// <summary>The 401 reply for a header that can act for no account at all (a token that came and is bad), or null.</summary>
@@ -68,6 +81,7 @@ internal sealed class AccountGate(GameServerOptions options)
         return PlainText.Reply(text, StatusCodes.Status401Unauthorized);
     }
 
+    // The token is taken exactly as it stands after the scheme: the canonical form has no spaces to trim.
     private bool TryReadBearer(HttpRequest request, out string token)
     {
         token = "";
@@ -79,7 +93,7 @@ internal sealed class AccountGate(GameServerOptions options)
             return false;
         }
 
-        token = header[BearerPrefix.Length..].Trim();
+        token = header[BearerPrefix.Length..];
         return token.Length > 0;
     }
 }

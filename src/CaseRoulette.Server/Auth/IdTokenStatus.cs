@@ -3,15 +3,15 @@ namespace CaseRoulette.Server.Auth;
 /// <summary>Outcome of reading a sign-in token.</summary>
 public enum IdTokenStatus
 {
-    /// <summary>Signature, issuer and lifetime are all good.</summary>
+    /// <summary>Written form, signature, issuer, audience, lifetime and revocation are all good.</summary>
     Valid,
 
     /// <summary>No token was given.</summary>
     Missing,
 
-    /// <summary>Malformed, wrongly signed, from another issuer, or issued in the future.</summary>
+    /// <summary>Not in the canonical form, wrongly signed, from another issuer or for another audience, or revoked.</summary>
     Invalid,
 
-    /// <summary>Well signed but past its expiry.</summary>
+    /// <summary>Past the expiry it carries.</summary>
     Expired,
 }

@@ -84,7 +84,7 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
     /// </summary>
     private async Task<FormRead> ReadAsync(HttpContext context, string request, bool keepSave, params string[] names)
     {
-        var check = gate.CheckHeader(context);
+        var check = await gate.CheckHeaderAsync(context);
         if (gate.HeaderRefusal(context, check) is { } refused)
         {
             ServerLog.Refused(log, request, "(body not read)", StatusCodes.Status401Unauthorized);

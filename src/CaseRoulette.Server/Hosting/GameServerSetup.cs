@@ -2,6 +2,7 @@ using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Avatars;
 using CaseRoulette.Server.Endpoints;
 using CaseRoulette.Server.Forms;
+using CaseRoulette.Server.Identity;
 using CaseRoulette.Server.Logging;
 using CaseRoulette.Server.Storage;
 using Microsoft.AspNetCore.Http.Features;
@@ -12,7 +13,7 @@ namespace CaseRoulette.Server.Hosting;
 /// <summary>Wires the game server into a web application; shared by the standalone program and the in-process host.</summary>
 public static class GameServerSetup
 {
-    /// <summary>Registers the store, the token gate, the request limits and the endpoint services.</summary>
+    /// <summary>Registers the store, the identity service, the token gate, the request limits and the endpoint services.</summary>
     public static WebApplicationBuilder AddGameServer(this WebApplicationBuilder builder, GameServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -33,6 +34,7 @@ public static class GameServerSetup
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
         builder.Services.AddHostedService<StoreStartup>();
+        builder.Services.AddIdentityService(options);
         builder.Services.AddSingleton<AccountGate>();
         builder.Services.AddSingleton<AccountRequests>();
         builder.Services.AddSingleton<PromoSlots>();
@@ -48,7 +50,7 @@ public static class GameServerSetup
         return app;
     }
 
-    /// <summary>Maps the six requests of the game under "/db/" and the generated avatars under "/avatar/".</summary>
+    /// <summary>Maps the six requests of the game under "/db/", the generated avatars under "/avatar/" and the identity service's pages.</summary>
     public static IEndpointRouteBuilder MapGameServer(this IEndpointRouteBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -57,6 +59,7 @@ public static class GameServerSetup
         db.MapPromo();
         db.MapServerInfo();
         app.MapGroup("/avatar").MapAvatars();
+        app.MapIdentity();
         return app;
     }
 

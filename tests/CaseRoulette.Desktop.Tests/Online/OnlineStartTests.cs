@@ -9,6 +9,8 @@ namespace CaseRoulette.Desktop.Tests.Online;
 /// <summary>How the program connects a run: the embedded server by default, another server by address.</summary>
 public sealed class OnlineStartTests
 {
+    private const string Ann = "ann@example.org";
+
     private static (GameHost Host, OnlineLink Link) Start(params string[] args)
     {
         OnlineLink? link = null;
@@ -29,35 +31,47 @@ public sealed class OnlineStartTests
     }
 
     [Fact]
-    public async Task Without_an_address_the_game_server_runs_inside_and_keeps_saves_and_key_in_the_data_folder()
+    public async Task Without_an_address_the_game_server_runs_inside_and_grants_local_accounts_to_this_run_alone()
     {
         using var dir = new TempDir();
         string data = dir.File("data");
+        Directory.CreateDirectory(data);
+        // A key file of an older install is left alone and no longer used.
+        File.WriteAllText(Path.Combine(data, "signin.key"), "bGVmdG92ZXIga2V5IG9mIGFuIG9sZGVyIGluc3RhbGwgISE=");
         string save = """{"shopList":[],"promo":[],"rank":1,"exp":0,"money":42,"weaps":0,"cases":0,"name":"Ann","name2":""}""";
+        string firstToken;
 
         var (host, link) = Start("--data", data);
         using (host)
         {
             Assert.Equal("127.0.0.1", link.ServerBase.Host);
-            string token = link.MintToken!("ann@example.org", "Ann");
-            Assert.True(link.VerifyToken!(token));
-            Assert.Equal("200 Saved", await Post(link.ServerBase, "/db/getdata3.php", token, ("Id", "ann@example.org"), ("SaveFile", save), ("LastSeen", ""), ("Coins", "42")));
-            Assert.StartsWith("401", await Post(link.ServerBase, "/db/lognew2.php", null, ("Id", "ann@example.org"), ("SaveFile", "")));
-            Assert.StartsWith(link.ServerBase.AbsoluteUri + "avatar/", link.ImageAddress("ann@example.org"));
+            Assert.True(link.Identity!.IsLocal);
+            var grant = await link.Identity.LocalAsync(Ann, "Ann");
+            firstToken = grant.AccessToken;
+            Assert.Equal("200 Saved", await Post(link.ServerBase, "/db/getdata3.php", firstToken, ("Id", Ann), ("SaveFile", save), ("LastSeen", ""), ("Coins", "42")));
+            Assert.StartsWith("401", await Post(link.ServerBase, "/db/lognew2.php", null, ("Id", Ann), ("SaveFile", "")));
+            Assert.StartsWith("401", await Post(link.ServerBase, "/db/lognew2.php", firstToken, ("Id", "bob@example.org"), ("SaveFile", "")));
+            Assert.StartsWith(link.ServerBase.AbsoluteUri + "avatar/", link.ImageAddress(Ann));
+
+            // Another process on this machine holds no secret of this run: the same grant gets it nothing.
+            using var stranger = new IdentityClient(link.ServerBase, "a guess at the secret");
+            Assert.False((await stranger.LocalAsync("bob@example.org", "Bob")).Succeeded);
         }
 
-        var keyFile = Path.Combine(data, SigningKeyFile.FileName);
         Assert.True(File.Exists(Path.Combine(data, OnlineStart.SavesFileName)));
+        var keyFile = Path.Combine(data, "identity-keys.pem");
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
-        string key = File.ReadAllText(keyFile);
+        Assert.Equal("bGVmdG92ZXIga2V5IG9mIGFuIG9sZGVyIGluc3RhbGwgISE=", File.ReadAllText(Path.Combine(data, "signin.key")));
 
         var (again, next) = Start("--data", data);
         using (again)
         {
-            Assert.Equal(key, File.ReadAllText(keyFile));
-            Assert.Equal("200 " + save, await Post(next.ServerBase, "/db/lognew2.php", next.MintToken!("ann@example.org", "Ann"), ("Id", "ann@example.org"), ("SaveFile", "")));
+            var grant = await next.Identity!.LocalAsync(Ann, "Ann");
+            Assert.Equal("200 " + save, await Post(next.ServerBase, "/db/lognew2.php", grant.AccessToken, ("Id", Ann), ("SaveFile", "")));
         }
-        Assert.DoesNotContain(key, File.ReadAllText(Path.Combine(data, "debug.log")));
+        var log = File.ReadAllText(Path.Combine(data, "debug.log"));
+        Assert.DoesNotContain(firstToken, log);
+        Assert.DoesNotContain(File.ReadAllLines(keyFile)[1], log);
     }
 
     [Fact]
@@ -69,8 +83,10 @@ public sealed class OnlineStartTests
         using (host)
         {
             Assert.Equal(new Uri("http://127.0.0.1:5123/"), link.ServerBase);
+            Assert.False(link.Identity!.IsLocal);
         }
         Assert.False(File.Exists(dir.File("data/" + OnlineStart.SavesFileName)));
+        Assert.False(File.Exists(dir.File("data/identity-keys.pem")));
     }
 
     [Theory]
@@ -88,19 +104,28 @@ public sealed class OnlineStartTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("not a key")]
-    [InlineData("c2hvcnQ=")]
-    public void A_missing_or_broken_key_file_gets_a_fresh_key(string content)
+    [InlineData("1e10", true, 12 * 60)]
+    [InlineData("Infinity", true, 12 * 60)]
+    [InlineData("2e8", true, 12 * 60)]
+    [InlineData("NaN", true, 12 * 60)]
+    [InlineData("-1", true, 12 * 60)]
+    [InlineData("soon", true, 12 * 60)]
+    [InlineData("0.5", false, 30)]
+    [InlineData("1e1", false, 600)]
+    public async Task The_token_lifetime_setting_is_checked_at_start_and_the_game_still_signs_in(string hours, bool refused, int minutes)
     {
         using var dir = new TempDir();
-        string path = dir.File("signin.key");
-        if (content.Length > 0) File.WriteAllText(path, content);
-        using var log = new Engine.Services.DebugLog(null, toStderr: false);
 
-        var key = SigningKeyFile.ReadOrCreate(path, log);
-
-        Assert.True(key.Length >= 32);
-        Assert.Equal(key, SigningKeyFile.ReadOrCreate(path, log));
+        var (host, link) = Start("--data", dir.File("data"), "--signInTokenHours", hours);
+        using (host)
+        {
+            var grant = await link.Identity!.LocalAsync(Ann, "Ann");
+            Assert.True(grant.Succeeded, grant.ToString());
+            Assert.StartsWith("200", await Post(link.ServerBase, "/db/lognew2.php", grant.AccessToken, ("Id", Ann), ("SaveFile", "")));
+            Assert.Equal(TimeSpan.FromMinutes(minutes), OnlineStart.TokenLifetime(Game.GameSettings.Load(host.Assets.Root, host.Options, host.Log), host.Log));
+        }
+        var errors = File.ReadAllLines(dir.File("data/debug.log")).Where(l => l.Contains("signInTokenHours", StringComparison.Ordinal)).ToList();
+        Assert.Equal(refused, errors.Count > 0);
+        if (refused) Assert.Contains(errors, l => l.Contains("\"" + hours + "\"", StringComparison.Ordinal) && l.Contains("12 hours", StringComparison.Ordinal));
     }
 }

@@ -104,7 +104,7 @@ public sealed class StripTests
         // Put the marker in the gap after card 10 and stop the strip there.
         float pitch = CasesBuilder.CardWidth + CasesBuilder.CardSpacing;
         float gap = 10 * pitch + CasesBuilder.CardWidth + CasesBuilder.CardSpacing / 2;
-        cases.sc!.Transform.AnchoredPosition.X = CasesBuilder.StripWindowWidth / 2 - gap;
+        cases.sc!.Transform.AnchoredPosition = cases.sc.Transform.AnchoredPosition with { X = CasesBuilder.StripWindowWidth / 2 - gap };
         cases.scrollSpeed = 0;
         flow.Game.Frames(1);
         Assert.Equal(0, cases.temp);

@@ -217,7 +217,7 @@ public sealed class AccountSyncTests
         {
             bool carriesAccount = r.Form.TryGetValue("Id", out var id) && id.Length > 0;
             Assert.Equal(carriesAccount, r.Authorization is not null);
-            if (carriesAccount) Assert.Equal(Ann, server.Keys.EmailOf(r.Authorization!["Bearer ".Length..]));
+            if (carriesAccount) Assert.Equal(Ann, TestServer.AccountOf(r.Authorization!["Bearer ".Length..]));
         }
         var tokens = proxy.Seen.Where(r => r.Authorization is not null).Select(r => r.Authorization!["Bearer ".Length..]).Distinct().ToArray();
         Assert.NotEmpty(tokens);

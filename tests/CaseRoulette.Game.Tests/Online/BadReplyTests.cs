@@ -8,14 +8,26 @@ namespace CaseRoulette.Game.Tests.Online;
 /// <summary>Replies no sound server sends, and servers that are gone: the game goes on and keeps the state on the device.</summary>
 public sealed class BadReplyTests
 {
-    private static OnlineLink LinkTo(Uri address) => new(address, new Keys().Mint, null, _ => null);
+    private static OnlineLink LinkTo(Uri address) => new(address, new IdentityClient(address, "local secret of this run"), _ => null);
 
     private static byte[] Answer(RawRequest r, Func<string, byte[]?> fetch) => r.Path switch
     {
         "/db/version3.php" => RawHttpServer.Text("1.11"),
+        "/connect/token" => TokenFor(r.BodyText),
         "/db/lognew2.php" => fetch(r.BodyText) ?? [],
         _ => RawHttpServer.Text("ok"),
     };
+
+    // The sign-in gets a token of the account it asked for; this server checks nothing.
+    private static byte[] TokenFor(string form)
+    {
+        var fields = form.Split('&').Select(f => f.Split('=')).ToDictionary(f => f[0], f => Uri.UnescapeDataString(f[1].Replace('+', ' ')));
+        var json = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["access_token"] = "e30.e30.c2ln", ["token_type"] = "Bearer", ["email"] = fields["email"], ["name"] = fields["name"],
+        });
+        return RawHttpServer.Reply(200, "OK", Encoding.UTF8.GetBytes(json), "application/json");
+    }
 
     private static byte[] StoredReply(string why) => why switch
     {
@@ -127,9 +139,8 @@ public sealed class BadReplyTests
         Assert.Contains("ОшибкаNo game server is configured", game.Log.Lines);
         Assert.True(game.Db.errorpan!.ActiveSelf);
         game.Connect();
-        game.ChooseAnother("ann@example.org", "Ann");
         game.Frames(2);
-        Assert.EndsWith("\nGot Error: DeveloperError No sign-in token can be made: the signing key is not set up", game.Demo.infoText!.Value);
+        Assert.EndsWith("\nGot Error: DeveloperError No sign-in token can be had: the game server has no identity service", game.Demo.infoText!.Value);
         Assert.True(game.Ranks.podklbut!.ActiveSelf);
     }
 

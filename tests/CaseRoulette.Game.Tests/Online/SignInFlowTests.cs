@@ -26,6 +26,30 @@ public sealed class SignInFlowTests
     }
 
     [Fact]
+    public async Task On_a_remote_server_the_player_signs_in_in_the_browser_with_the_code_the_chooser_shows()
+    {
+        await using var server = await TestServer.StartAsync(options => options.LocalSecret = null);
+        using var poll = new SemaphoreSlim(0);
+        using var game = new OnlineGame(server.Link(wait: (_, cancel) => poll.WaitAsync(cancel)));
+
+        game.Connect();
+        game.Until(() => game.Chooser.CodePage.ActiveSelf && game.Chooser.CodeText.Value.Length > 0, "the code of the browser sign-in");
+        var shown = new DeviceSignIn("", game.Chooser.CodeText.Value, game.Chooser.CodeAddress.Value, TimeSpan.Zero);
+        Assert.Contains(shown.Address, game.Host.Platform.OpenedLinks);
+        Assert.DoesNotContain(shown.UserCode, string.Join('\n', game.Log.Lines));
+        Assert.True(await Browser.ApproveAsync(server.BaseAddress, shown, Ann, "a long password of Ann", "Ann"));
+        poll.Release();
+        game.UntilLoaded();
+
+        Assert.Equal((Ann, "Ann"), (game.Prefs.GetString(PrefKeys.GoogleId), game.Prefs.GetString(PrefKeys.Username)));
+        Assert.False(game.Chooser.GameObject.ActiveSelf);
+        game.Prefs.SetInt(PrefKeys.Coins, 700);
+        game.World.SaveLoad.Saving();
+        game.UntilUploaded();
+        Assert.Contains("SAVE Сервер ответил: Saved", game.Log.Lines);
+    }
+
+    [Fact]
     public async Task Closing_the_chooser_cancels_and_gives_the_connect_button_back()
     {
         await using var server = await TestServer.StartAsync();
@@ -109,7 +133,7 @@ public sealed class SignInFlowTests
     public async Task An_account_without_a_picture_keeps_the_scene_pictures_and_syncs()
     {
         await using var server = await TestServer.StartAsync();
-        var link = new OnlineLink(server.BaseAddress, server.Keys.Mint, server.Keys.Verify, _ => null);
+        var link = new OnlineLink(server.BaseAddress, new IdentityClient(server.BaseAddress, server.LocalSecret), _ => null);
         using var game = new OnlineGame(link);
         var before = game.Ranks.avatar!.Sprite;
 
@@ -130,7 +154,7 @@ public sealed class SignInFlowTests
 
         game.Connect();
         game.ChooseAnother(Ann, "Ann");
-        game.Frames(3);
+        game.Until(() => game.Db.SignInNote!.Value.Length > 0, "the note on the connect panel");
 
         Assert.True(game.SignInPanelShown);
         Assert.True(game.Ranks.podklbut!.ActiveSelf);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
@@ -10,8 +11,11 @@ public static class Taps
     /// <summary>The object the last tap landed on, for the message of a tap that did nothing.</summary>
     public static string? LastHit { get; private set; }
 
-    /// <summary>Presses over <paramref name="target"/> for one frame and lets go in the next; whatever lies on top takes the tap.</summary>
-    public static void Tap(this GameHost host, GameObject target)
+    /// <summary>
+    /// Presses over <paramref name="target"/> for one frame and lets go in the next; whatever lies on top takes the
+    /// tap. Gives the screen point tapped.
+    /// </summary>
+    public static Vector2 Tap(this GameHost host, GameObject target)
     {
         var scene = host.Scene;
         Layout.Run(scene);
@@ -19,6 +23,15 @@ public static class Taps
         while (root.Parent is not null) root = root.Parent;
         var canvas = root.GetComponent<Canvas>() ?? throw new InvalidOperationException($"{target.Path} is not on a canvas");
         var at = canvas.CanvasToScreen(target.Transform.WorldRect.Center, scene.Input.ScreenSize);
+        host.TapAt(at);
+        return at;
+    }
+
+    /// <summary>A press and a release at the screen point <paramref name="at"/>, one frame each.</summary>
+    public static void TapAt(this GameHost host, Vector2 at)
+    {
+        var scene = host.Scene;
+        Layout.Run(scene);
         LastHit = scene.Events.HitTest(at)?.Path;
         scene.Input.MovePointer(at);
         scene.Input.SetPointerHeld(true);

@@ -43,7 +43,7 @@ internal sealed partial class ServerProcess : IAsyncDisposable
             start.ArgumentList.Add(argument);
         }
 
-        foreach (var inherited in new[] { "Auth__SigningKey", "Auth__RequireToken", "Storage__Postgres", "ASPNETCORE_URLS" })
+        foreach (var inherited in new[] { "Auth__KeyFile", "Auth__Store", "Auth__RequireToken", "Storage__Postgres", "ASPNETCORE_URLS" })
         {
             start.Environment.Remove(inherited);
         }

@@ -1,5 +1,5 @@
 using System.Net.Http.Headers;
-using CaseRoulette.Server.Auth;
+using CaseRoulette.Server.Identity;
 using CaseRoulette.Server.Hosting;
 
 namespace CaseRoulette.Server.Tests.Support;
@@ -14,6 +14,7 @@ internal sealed class ServerUnderTest : IAsyncDisposable
 
     private readonly List<RunningServer> _servers = [];
     private readonly List<HttpClient> _clients = [];
+    private readonly Dictionary<string, (string Token, DateTimeOffset Issued)> _tokens = new(StringComparer.Ordinal);
     private readonly string? _folder;
     private readonly PostgresSchema? _schema;
 
@@ -28,7 +29,8 @@ internal sealed class ServerUnderTest : IAsyncDisposable
 
     public TestClock Clock => (TestClock)Options.Clock;
 
-    public byte[] Key => Options.SigningKey!;
+    /// <summary>The folder of the SQLite store, the identity store and the key file; null with PostgreSQL.</summary>
+    public string? Folder => _folder;
 
     public HttpClient Client => _clients[0];
 
@@ -37,8 +39,10 @@ internal sealed class ServerUnderTest : IAsyncDisposable
     {
         var options = new GameServerOptions
         {
-            SigningKey = IdTokens.NewKey(),
+            LocalSecret = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)),
             Clock = new TestClock(Start),
+            // One issuer for every instance, so a token of one instance is good on the others.
+            Issuer = new Uri("http://caseroulette.test/"),
         };
 
         string? folder = null;
@@ -48,6 +52,9 @@ internal sealed class ServerUnderTest : IAsyncDisposable
             Skip.If(Backends.PostgresConnection is null, "CASEROULETTE_TEST_PG is not set");
             schema = await PostgresSchema.CreateAsync(Backends.PostgresConnection!);
             options.PostgresConnection = schema.ConnectionString;
+            folder = Directory.CreateTempSubdirectory("caseroulette-server-").FullName;
+            options.IdentityStore = Path.Combine(folder, "identity.db");
+            options.IdentityKeyFile = Path.Combine(folder, "identity-keys.pem");
         }
         else
         {
@@ -71,8 +78,48 @@ internal sealed class ServerUnderTest : IAsyncDisposable
         return client;
     }
 
-    public string TokenFor(string email, TimeSpan? lifetime = null) =>
-        IdTokens.Mint(email, "Player", lifetime ?? TimeSpan.FromHours(1), Key, Options.Clock);
+    /// <summary>
+    /// An access token of <paramref name="email"/>, issued by the identity service through the local grant; one token
+    /// serves an account for an hour of the test clock, as the game keeps one for the whole session.
+    /// </summary>
+    public async Task<string> TokenForAsync(string email)
+    {
+        lock (_tokens)
+        {
+            if (_tokens.TryGetValue(email, out var kept) && Clock.Now < kept.Issued.AddHours(1))
+            {
+                return kept.Token;
+            }
+        }
+
+        var token = (await GrantAsync(email)).AccessToken;
+        lock (_tokens)
+        {
+            _tokens[email] = (token, Clock.Now);
+        }
+
+        return token;
+    }
+
+    /// <summary>The claims of a real token of <paramref name="email"/>, signed again by the server's own key or by another, with another expiry if given.</summary>
+    public async Task<string> ForgedAsync(string email, bool signedByServer, DateTimeOffset? expires = null)
+    {
+        var real = await TokenForAsync(email);
+        var claims = Forge.Payload(real);
+        if (expires is { } at)
+        {
+            claims["exp"] = at.ToUnixTimeSeconds();
+        }
+
+        using var key = signedByServer ? Forge.ServerKey(Path.Combine(_folder!, "identity-keys.pem")) : System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        return Forge.Es256(Forge.Header(real), claims, key);
+    }
+
+    /// <summary>The tokens the local grant issues for <paramref name="email"/>, as the embedded server's game gets them.</summary>
+    public Task<Tokens> GrantAsync(string email, string name = "Player") =>
+        Tokens.RequestAsync(Client, [
+            ("grant_type", IdentityNames.LocalGrant), ("client_id", IdentityNames.LocalClient), ("client_secret", Options.LocalSecret!),
+            ("email", email), ("name", name)]);
 
     public Task<Reply> PostAsync(string path, string? token, params (string Name, string Value)[] fields) =>
         PostAsync(Client, path, token, fields);
@@ -93,14 +140,14 @@ internal sealed class ServerUnderTest : IAsyncDisposable
 
     public async Task<Reply> SendAsync(HttpRequestMessage request) => await SendAsync(Client, request);
 
-    public Task<Reply> RegisterAsync(string id, string saveFile = "") =>
-        PostAsync(Paths.Register, TokenFor(id), ("Id", id), ("SaveFile", saveFile));
+    public async Task<Reply> RegisterAsync(string id, string saveFile = "") =>
+        await PostAsync(Paths.Register, await TokenForAsync(id), ("Id", id), ("SaveFile", saveFile));
 
-    public Task<Reply> FetchAsync(string id, string saveFile = "") =>
-        PostAsync(Paths.Fetch, TokenFor(id), ("Id", id), ("SaveFile", saveFile));
+    public async Task<Reply> FetchAsync(string id, string saveFile = "") =>
+        await PostAsync(Paths.Fetch, await TokenForAsync(id), ("Id", id), ("SaveFile", saveFile));
 
-    public Task<Reply> UploadAsync(string id, string saveFile, int coins = 0) =>
-        PostAsync(Client, Paths.Upload, TokenFor(id), UploadFields(id, saveFile, coins));
+    public async Task<Reply> UploadAsync(string id, string saveFile, int coins = 0) =>
+        await PostAsync(Client, Paths.Upload, await TokenForAsync(id), UploadFields(id, saveFile, coins));
 
     public static (string, string)[] UploadFields(string id, string saveFile, int coins = 0) =>
         [("Id", id), ("SaveFile", saveFile), ("LastSeen", ""), ("Coins", coins.ToString(System.Globalization.CultureInfo.InvariantCulture))];
