@@ -23,6 +23,8 @@ public sealed class WindowSizeTests
         using var dir = new TempDir();
         using var display = await XvfbDisplay.StartAsync("-screen", "0", "2600x1200x24");
         string cases = dir.File("shots/cases.png"), shop = dir.File("shots/shop.png"), drop = dir.File("shots/drop.png");
+        var area = Area.Of(w, h);
+        // The shop tab is tapped at its pixel, as a mouse would, so the tap crosses the bars into the canvas.
         string script = dir.Write("sizes.txt", $"""
             frames 5
             call SaveLoad.Loading
@@ -30,8 +32,9 @@ public sealed class WindowSizeTests
             tap casestab
             frames 2
             screenshot {cases}
-            tap shopbut
+            tap-at {area.At(441)} {area.Y0 + area.Scaled(35)}
             frames 3
+            expect-active MainMenu.casepan false
             screenshot {shop}
             tap casesbut
             frames 2
@@ -49,7 +52,6 @@ public sealed class WindowSizeTests
             "--width", w.ToString(), "--height", h.ToString(), "--script", script);
 
         Assert.True(code == 0, output);
-        var area = Area.Of(w, h);
         foreach (var path in new[] { cases, shop, drop })
         {
             var shot = new Screenshot(path);
