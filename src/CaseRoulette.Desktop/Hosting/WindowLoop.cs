@@ -27,6 +27,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly ScriptRunner? _runner;
     private readonly DrawList _list = new();
     private readonly List<string> _screenshots = [];
+    private readonly FrameLog? _frameLog;
     private FontAtlas? _atlas;
     private RaylibRenderer? _renderer;
     private int _targetFps = int.MinValue;
@@ -39,6 +40,7 @@ internal sealed class WindowLoop : IDisposable
         _host = host;
         _runner = runner;
         if (runner is not null) runner.Screenshot = _screenshots.Add;
+        _frameLog = FrameLog.Open(host.Options.FrameLog, host.Log);
     }
 
     /// <summary>Frames stepped so far.</summary>
@@ -106,7 +108,9 @@ internal sealed class WindowLoop : IDisposable
         bool stepped = false;
         if (_runner is not { IsFinished: true })
         {
+            _frameLog?.StepBegins();
             _host.Step(Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime));
+            _frameLog?.StepEnds();
             _runner?.AfterFrame(scene);
             Frames++;
             stepped = true;
@@ -120,6 +124,7 @@ internal sealed class WindowLoop : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _frameLog?.Dispose();
         _renderer?.Dispose();
         _atlas?.Dispose();
         _renderer = null;
@@ -135,12 +140,14 @@ internal sealed class WindowLoop : IDisposable
 
     private void Draw()
     {
+        _frameLog?.DrawBegins();
         _list.Build(_host.Scene);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _renderer!.Draw(_list);
         foreach (var path in _screenshots) ScreenCapture.Save(path, _host.Log);
         _screenshots.Clear();
+        _frameLog?.DrawEnds();
         Raylib.EndDrawing();
     }
 
