@@ -1,13 +1,14 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 
 namespace CaseRoulette.Game.Menu;
 
 /// <summary>
-/// Builds what makes the game quicker to play: the page label of every paged list and the inventory's order
-/// and total value.
+/// Builds what makes the game quicker to play: the page label of every paged list, the inventory's order
+/// and total value, and the drop panel's "Open again".
 /// </summary>
 public static class QuickPlayBuilder
 {
@@ -16,6 +17,8 @@ public static class QuickPlayBuilder
         var world = build.World;
         foreach (PageSwitcher pages in new PageSwitcher[] { world.InventoryPages, world.ShopPages, world.CasePages }) PageLabel(build, pages);
         InventorySort(build);
+        var cases = world.Cases;
+        OpenAgain.Build(build, cases.dropPan!, [cases.savebttn, cases.sellbttn]);
     }
 
     private static void PageLabel(GameBuild build, PageSwitcher pages)
