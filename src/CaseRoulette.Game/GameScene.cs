@@ -31,7 +31,7 @@ public static class GameScene
         scene.Tags.Register([.. CatalogueLayout.RarityTags]);
         var world = new GameWorld(scene, GameSettings.Load(scene.Assets.Root, host.Options, scene.Log));
         var build = new GameBuild(world, host, LoadCatalogue(scene));
-        MenuBuilder.Build(build);
+        build.Shell = MenuBuilder.Build(build);
         InventoryBuilder.Build(build);
         ShopBuilder.Build(build);
         CasesBuilder.Build(build);
@@ -39,6 +39,7 @@ public static class GameScene
         OddsBuilder.Build(build);
         JournalBuilder.Build(build);
         StatsBuilder.Build(build);
+        QuickPlayBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);

@@ -37,12 +37,7 @@ public static class I18nBuilder
     private static void BuildLanguageRow(GameBuild build, LokalizationManager manager)
     {
         var ui = build.Ui;
-        var row = build.Menu.settingspan.FindChild("SettingsCard/LanguageRow");
-        if (row is null)
-        {
-            build.Scene.Log.Warning("scene: the settings card has no LanguageRow; the language chooser is left out");
-            return;
-        }
+        var row = build.Shell.LanguageRow;
         manager.language = ui.Text(row, "language", UiBox.At(0, 0, 200, 64), "Language", Theme.BodySize);
         var chooser = ui.Dropdown(row, "languagechooser", UiBox.At(216, 8, 260, 48), TextTables.All.Select(t => t.Labels.DisplayName), manager.Choose);
         chooser.RowHeight = 40;
@@ -71,7 +66,7 @@ public static class I18nBuilder
         m.contrbut = Caption(menu.ContrAct.GameObject);
         m.leader = CaptionAt(menu.profilepanel, "ProfileCard/RankArea/leader");
         m.achiv = CaptionAt(menu.profilepanel, "ProfileCard/RankArea/achiv");
-        var sound = menu.settingspan.FindChild("SettingsCard/SoundRow");
+        var sound = build.Shell.SoundRow;
         m.sound = TextAt(sound, "sound");
         m.On = CaptionAt(sound, "SoundOnBut");
         m.Off = CaptionAt(sound, "SoundOffBut");
