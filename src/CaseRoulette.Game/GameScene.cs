@@ -26,7 +26,7 @@ public static class GameScene
     public static void Build(Scene scene, GameHost host) => BuildWorld(scene, host);
 
     /// <summary>Builds the scene with the settings the program has already read for this run.</summary>
-    public static void Build(Scene scene, GameHost host, GameSettings settings) => BuildWorld(scene, host, settings);
+    public static void BuildWithSettings(Scene scene, GameHost host, GameSettings settings) => BuildWorld(scene, host, settings);
 
     /// <summary>
     /// Builds the scene and returns its world, through which tests and tools reach the controllers. Without
@@ -45,6 +45,7 @@ public static class GameScene
         OddsBuilder.Build(build);
         JournalBuilder.Build(build);
         StatsBuilder.Build(build);
+        QuickPlayBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);
