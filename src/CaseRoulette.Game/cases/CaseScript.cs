@@ -175,6 +175,10 @@ public sealed class CaseScript : WorldComponent
     {
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
+        bool stat = hit2 is { ChildCount: > 0 };
+        var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
+        // A full inventory keeps the result up, so that the drop can still be sold.
+        if (currentCase != 2 && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == 2)
@@ -187,8 +191,6 @@ public sealed class CaseScript : WorldComponent
         }
         else
         {
-            bool stat = hit2 is { ChildCount: > 0 };
-            var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
             World.Journal?.DropKept();
