@@ -23,4 +23,6 @@ public enum Key
     Paste,
     /// <summary>The space bar; in a focused field it arrives as typed text as well.</summary>
     Space,
+    /// <summary>Switches the window between full screen and its own size.</summary>
+    F11,
 }
