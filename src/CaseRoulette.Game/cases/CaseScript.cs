@@ -78,6 +78,7 @@ public sealed class CaseScript : WorldComponent
     public string nametemp = "";
     public string nametext = "";
 
+    private readonly RestHold _rest = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Canvas? _rootCanvas;
     private bool _prepared;
@@ -149,13 +150,14 @@ public sealed class CaseScript : WorldComponent
         var hit = CardUnderMarker();
         if (hit is not null)
         {
-            if (scrollSpeed == 0)
+            // At rest the drop is shown on the strip for a moment before its result is taken.
+            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, dt)))
             {
                 ShowOpenButtons();
                 if (temp == 0) ResultStep(hit);
                 else cross?.SetActive(true);
             }
-            else if (!wasPlayed)
+            else if (scrollSpeed != 0 && !wasPlayed)
             {
                 PlayClip(0);
                 Index = hit.Name;
@@ -282,6 +284,7 @@ public sealed class CaseScript : WorldComponent
         MoveStripToStart();
         opencase = true;
         temp = 0;
+        _rest.Reset();
         // A drop that cannot be identified must not hand out the item of an earlier opening.
         tempsprite = null;
         GameObject.SetActive(true);

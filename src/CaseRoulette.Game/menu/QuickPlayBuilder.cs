@@ -1,13 +1,14 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 
 namespace CaseRoulette.Game.Menu;
 
 /// <summary>
-/// Builds what makes the game quicker to play: the page label of every paged list and the inventory's order
-/// and total value.
+/// Builds what makes the game quicker to play: the page label of every paged list, the inventory's order
+/// and total value, the drop panel's "Open again", and the keys.
 /// </summary>
 public static class QuickPlayBuilder
 {
@@ -16,6 +17,28 @@ public static class QuickPlayBuilder
         var world = build.World;
         foreach (PageSwitcher pages in new PageSwitcher[] { world.InventoryPages, world.ShopPages, world.CasePages }) PageLabel(build, pages);
         InventorySort(build);
+        var cases = world.Cases;
+        OpenAgain.Build(build, cases.dropPan!, [cases.savebttn, cases.sellbttn]);
+        Keys(build);
+    }
+
+    // The dialogs and views the keys reach: what Enter or Space press on each, and what Esc presses.
+    private static void Keys(GameBuild build)
+    {
+        var world = build.World;
+        var scene = build.Scene;
+        world.Attach<KeyboardControls>(build.Ui.Node(build.Canvas, "Keyboard", UiBox.Fill));
+        KeyDialog.Mark(world.Choose.podtvwin, ["Ok"], ["cancel"]);
+        KeyDialog.Mark(world.Cases.dropPan, ["savebttn"], []);
+        KeyDialog.Mark(scene.FindAny("oddspan"), [], ["box/close"]);
+        KeyDialog.Mark(world.Db.errorpan, ["box/errorbut"], []);
+        KeyDialog.Mark(build.Menu.noverspan, ["box/updatever"], []);
+        KeyDialog.Mark(world.Ranks.autpan, ["card/podklbut"], []);
+        KeyDialog.Mark(scene.FindAny("AccountChooser"), ["FormPage/Next"], ["ListPage/Cancel", "FormPage/Back", "CodePage/CancelCode"]);
+        KeyDialog.Mark(scene.FindAny("GamesService")?.FindChild("panel"), [], ["box/close"]);
+        // Going back: the opened case to the case list (while its cross shows), the statistics to the profile.
+        KeyDialog.Mark(build.Menu.cross, [], [""], modal: false);
+        KeyDialog.Mark(scene.FindComponent<Stats.StatsView>()?.GameObject, [], ["/Canvas/MainMenu/TopBar/upprof/profbut"], modal: false);
     }
 
     private static void PageLabel(GameBuild build, PageSwitcher pages)
