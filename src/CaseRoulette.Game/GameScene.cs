@@ -45,9 +45,9 @@ public static class GameScene
         OddsBuilder.Build(build);
         JournalBuilder.Build(build);
         StatsBuilder.Build(build);
-        QuickPlayBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
+        QuickPlayBuilder.Build(build);
         I18nBuilder.Build(build);
         MenuBuilder.Finish(build);
         return world;

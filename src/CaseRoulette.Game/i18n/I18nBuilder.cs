@@ -103,15 +103,15 @@ public static class I18nBuilder
                 if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
             }
         }
-        if (build.Scene.FindAny("DropCanvas")?.FindChild("dropPan") is { } drop)
+        if (build.Scene.FindAny("DropCanvas") is { } canvas && canvas.FindChild("dropPan") is { } drop)
         {
             m.savebut = CaptionAt(drop, "savebttn");
-            m.sellbut = SellForPrice(build, drop);
+            m.sellbut = SellForPrice(build, canvas, drop);
         }
     }
 
     /// <summary>The sell button reads "Sell for " and the drop's price, which it takes from the price label.</summary>
-    private static Text? SellForPrice(GameBuild build, GameObject drop)
+    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject drop)
     {
         var button = drop.FindChild("sellbttn");
         var caption = Caption(button);
@@ -121,8 +121,9 @@ public static class I18nBuilder
         caption.Alignment = TextAlign.MiddleRight;
         var shown = build.Ui.Text(button, "sellprice", UiBox.Inset(0, 4, 8, 4), "", caption.FontSize, TextAlign.MiddleLeft, caption.Color);
         shown.GameObject.Transform.Span(new Vector2(0.62f, 0), Vector2.One, new Vector2(6, 4), new Vector2(-8, -4));
-        var mirror = shown.GameObject.AddComponent<TextMirror>();
+        var mirror = canvas.AddComponent<TextMirror>();
         mirror.source = price;
+        mirror.target = shown;
         return caption;
     }
 
