@@ -39,6 +39,7 @@ public static class GameScene
         OddsBuilder.Build(build);
         JournalBuilder.Build(build);
         StatsBuilder.Build(build);
+        QuickPlayBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
         I18nBuilder.Build(build);

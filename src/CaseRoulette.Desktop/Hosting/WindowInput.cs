@@ -6,7 +6,8 @@ namespace CaseRoulette.Desktop.Hosting;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the frame's input: the left button is the finger,
-/// the wheel scrolls, typed characters (any script) go in as text, editing keys repeat while held.
+/// the wheel scrolls, typed characters (any script) go in as text, editing keys repeat while held,
+/// F11 asks for full screen.
 /// </summary>
 internal static class WindowInput
 {
@@ -42,6 +43,8 @@ internal static class WindowInput
             if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) input.Press(key);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) input.Press(Key.Paste);
+        // Not repeated while held: a held F11 would flip the window back and forth.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) input.Press(Key.F11);
     }
 
     /// <summary>The clipboard's text, or empty.</summary>

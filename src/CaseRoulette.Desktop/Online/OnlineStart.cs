@@ -61,14 +61,18 @@ public static class OnlineStart
     {
         string localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
         var options = EmbeddedOptions(host, settings, localSecret);
-        var starting = Task.Run(() => StartEmbedded(host, options));
-        var started = starting.ContinueWith(t => t.Result is not null, TaskScheduler.Default);
         var baseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
+        // The quick check of the saves file runs now, so the first frame can tell the player of a damaged store.
+        string? damagedKeptAs = null;
+        bool prepared = Prepare(host, options.SqlitePath, ref damagedKeptAs);
+        var started = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var link = new OnlineLink(
             baseAddress,
-            new IdentityClient(baseAddress, localSecret, handler: new ServerStartGate(started, IdentityClient.NewNetwork())),
+            new IdentityClient(baseAddress, localSecret, handler: new ServerStartGate(started.Task, IdentityClient.NewNetwork())),
             email => AvatarLink.For(baseAddress, email).AbsoluteUri,
-            started: started);
+            started: started.Task) { DamagedStoreKeptAs = damagedKeptAs };
+        var starting = prepared ? Task.Run(() => StartEmbedded(host, options, link)) : Task.FromResult<RunningServer?>(null);
+        starting.ContinueWith(t => started.SetResult(t.Result is not null), TaskScheduler.Default);
         link.Own(new Stopper(starting));
         return link;
     }
@@ -115,19 +119,51 @@ public static class OnlineStart
         return port;
     }
 
-    private static async Task<RunningServer?> StartEmbedded(GameHost host, GameServerOptions options)
+    private static bool Prepare(GameHost host, string savesPath, ref string? damagedKeptAs)
     {
         try
         {
-            var server = await GameServerHost.StartAsync(options, CancellationToken.None).ConfigureAwait(false);
-            host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
-            return server;
+            damagedKeptAs = LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
+            return false;
+        }
+    }
+
+    private static async Task<RunningServer?> StartEmbedded(GameHost host, GameServerOptions options, OnlineLink link)
+    {
+        string savesPath = options.SqlitePath;
+        try
+        {
+            try
+            {
+                return await Start(host, options).ConfigureAwait(false);
+            }
+            catch (Exception e) when (LocalSaveFile.IsDamage(e) && link.DamagedStoreKeptAs is null)
+            {
+                // Damage the quick check did not see shows once the server reads the file: set it aside all the same.
+                string keptAs = LocalSaveFile.SetAside(savesPath, DateTimeOffset.UtcNow);
+                host.Log.Error($"Local save store: {savesPath} is damaged ({e.Message}); it is kept as {keptAs} and a fresh store starts");
+                link.DamagedStoreKeptAs = keptAs;
+                LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+                return await Start(host, options).ConfigureAwait(false);
+            }
         }
         catch (Exception e) when (e is GameServerSetupException or IOException or UnauthorizedAccessException or System.Data.Common.DbException or InvalidOperationException)
         {
             host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
             return null;
         }
+    }
+
+    private static async Task<RunningServer> Start(GameHost host, GameServerOptions options)
+    {
+        var server = await GameServerHost.StartAsync(options, CancellationToken.None).ConfigureAwait(false);
+        host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
+        return server;
     }
 
     /// <summary>Stops the embedded server with the run, waiting first for a start still under way.</summary>

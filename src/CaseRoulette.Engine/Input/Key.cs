@@ -21,4 +21,6 @@ public enum Key
     End,
     /// <summary>Pastes the clipboard into the focused field (Ctrl+V).</summary>
     Paste,
+    /// <summary>Switches the window between full screen and its own size.</summary>
+    F11,
 }

@@ -29,6 +29,12 @@ public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<st
     /// <summary>Puts <paramref name="network"/> behind a gate that holds each request until the server has <see cref="Started"/>.</summary>
     public HttpMessageHandler Gate(HttpMessageHandler network) => new ServerStartGate(Started, network);
 
+    /// <summary>
+    /// Set when this run found the local save store damaged: the name the damaged file is kept under. A fresh store
+    /// serves the run, and the game tells the player so.
+    /// </summary>
+    public string? DamagedStoreKeptAs { get; set; }
+
     /// <summary>Stops <paramref name="part"/> with the link (an embedded server, for example).</summary>
     public void Own(IDisposable part) => _owned.Add(part);
 
