@@ -25,20 +25,27 @@ public static class OnlineStart
     public const string SavesFileName = "saves.db";
 
     /// <summary>Runs <paramref name="build"/> after the run's <see cref="OnlineLink"/> joined the host's owned objects.</summary>
-    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) => (scene, host) =>
+    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) =>
+        Around((scene, host, _) => build(scene, host));
+
+    /// <summary>
+    /// Reads the run's settings once, connects with them, and hands them to <paramref name="build"/> after the
+    /// run's <see cref="OnlineLink"/> joined the host's owned objects.
+    /// </summary>
+    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost, GameSettings> build) => (scene, host) =>
     {
-        host.Owned.Add(Connect(host));
-        build(scene, host);
+        var settings = GameSettings.Load(host.Assets.Root, host.Options, host.Log);
+        host.Owned.Add(Connect(host, settings));
+        build(scene, host, settings);
     };
 
     /// <summary>
     /// Makes the link of this run. The embedded server, when no address is set, starts in the background on a port
     /// chosen now: the window opens meanwhile, and the game's first requests wait for it (<see cref="OnlineLink.Started"/>).
     /// </summary>
-    public static OnlineLink Connect(GameHost host)
+    public static OnlineLink Connect(GameHost host, GameSettings settings)
     {
         var log = host.Log;
-        var settings = GameSettings.Load(host.Assets.Root, host.Options, log);
         string address = settings.ServerAddress;
         if (address.Length == 0) return ConnectEmbedded(host, settings);
         Uri baseAddress;
