@@ -10,7 +10,10 @@ namespace CaseRoulette.Desktop.Hosting;
 /// <summary>
 /// The game in a resizable window. Each frame: the window's input (or the script's), one step of
 /// the scene on the real frame time (at most <see cref="MaxFrameTime"/>), then the draw list drawn
-/// and any screenshot asked for taken. Closing the window or the game's quit ends the run.
+/// and any screenshot asked for taken. Closing the window or the game's quit ends the run. F11 (or a
+/// script's <c>key F11</c>) switches between full screen and the window; the window's own size and
+/// place are kept in the data folder when the run ends (<see cref="WindowPlacement"/>) and the next
+/// run opens there, unless its command line gives a size.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -29,6 +32,7 @@ internal sealed class WindowLoop : IDisposable
     private RaylibRenderer? _renderer;
     private int _targetFps = int.MinValue;
     private bool _open;
+    private WindowPlacement? _placement;
     private bool _finalShotTaken;
 
     public WindowLoop(GameHost host, ScriptRunner? runner)
@@ -54,15 +58,19 @@ internal sealed class WindowLoop : IDisposable
             _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
             return false;
         }
+        var stored = options.SizeGiven ? null : WindowPlacement.Load(_host.DataPath, _host.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
+        Raylib.InitWindow(Math.Max(1, stored?.Width ?? options.Width), Math.Max(1, stored?.Height ?? options.Height), Title);
         if (!Raylib.IsWindowReady())
         {
             _host.Log.Error("window: no window could be opened (the window system gave no window or no GL context); run with --headless for a run without one");
             return false;
         }
         _open = true;
+        // A place on a screen that is no longer there would hide the window: it then opens where the system puts it.
+        if (stored is not null && OnAScreen(stored.X, stored.Y)) Raylib.SetWindowPosition(stored.X, stored.Y);
+        KeepPlacement();
         // Escape belongs to the input fields, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var scene = _host.Scene;
@@ -88,6 +96,8 @@ internal sealed class WindowLoop : IDisposable
         // A script drives the run alone, so a stray mouse cannot change what it checks.
         if (_runner is null) WindowInput.Feed(scene.Input);
         _runner?.BeforeFrame(scene);
+        KeepPlacement();
+        if (scene.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
         if (_runner is { FrameHeld: true })
         {
             // A screenshot line: the picture shows the scene as the lines before it left it, laid out but not stepped.
@@ -119,7 +129,12 @@ internal sealed class WindowLoop : IDisposable
         _atlas?.Dispose();
         _renderer = null;
         _atlas = null;
-        if (_open) Raylib.CloseWindow();
+        if (_open)
+        {
+            KeepPlacement();
+            _placement?.Save(_host.DataPath, _host.Log);
+            Raylib.CloseWindow();
+        }
         _open = false;
     }
 
@@ -147,6 +162,26 @@ internal sealed class WindowLoop : IDisposable
     {
         QueueFinalScreenshot();
         if (_screenshots.Count > 0) Draw();
+    }
+
+    /// <summary>Notes the window's own size and place; full screen is not a size to come back to.</summary>
+    private void KeepPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w < WindowPlacement.MinSide || h < WindowPlacement.MinSide) return;
+        var at = Raylib.GetWindowPosition();
+        _placement = new WindowPlacement((int)at.X, (int)at.Y, w, h);
+    }
+
+    private static bool OnAScreen(int x, int y)
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            if (x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetMonitorWidth(i) && y < corner.Y + Raylib.GetMonitorHeight(i)) return true;
+        }
+        return false;
     }
 
     private void SetFrameRate(int fps)

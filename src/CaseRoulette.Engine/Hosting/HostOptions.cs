@@ -43,6 +43,9 @@ public sealed class HostOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>True when the command line gave <c>--width</c> or <c>--height</c>; otherwise the window may open at the size it was left at.</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>Where the window writes one line of frame times per drawn frame; null keeps none.</summary>
     public string? FrameLog { get; set; }
 
@@ -78,8 +81,8 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--server": o.Server = Next(); break;
                 case "--assets": o.AssetsDir = Next(); break;
-                case "--width": o.Width = NextInt() ?? o.Width; break;
-                case "--height": o.Height = NextInt() ?? o.Height; break;
+                case "--width": o.Width = NextInt() ?? o.Width; o.SizeGiven = true; break;
+                case "--height": o.Height = NextInt() ?? o.Height; o.SizeGiven = true; break;
                 case "--frame-log": o.FrameLog = Next(); break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))

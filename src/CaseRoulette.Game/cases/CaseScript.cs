@@ -78,6 +78,7 @@ public sealed class CaseScript : WorldComponent
     public string nametemp = "";
     public string nametext = "";
 
+    private readonly RestHold _rest = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Canvas? _rootCanvas;
     private bool _prepared;
@@ -149,13 +150,14 @@ public sealed class CaseScript : WorldComponent
         var hit = CardUnderMarker();
         if (hit is not null)
         {
-            if (scrollSpeed == 0)
+            // At rest the drop is shown on the strip for a moment before its result is taken.
+            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, dt)))
             {
                 ShowOpenButtons();
                 if (temp == 0) ResultStep(hit);
                 else cross?.SetActive(true);
             }
-            else if (!wasPlayed)
+            else if (scrollSpeed != 0 && !wasPlayed)
             {
                 PlayClip(0);
                 Index = hit.Name;
@@ -175,9 +177,13 @@ public sealed class CaseScript : WorldComponent
     {
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
+        bool stat = hit2 is { ChildCount: > 0 };
+        var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
+        // A full inventory keeps the result up, so that the drop can still be sold.
+        if (currentCase != 2 && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
-        if (currentCase == 2)
+        if (currentCase == CaseNumbers.CoinCase)
         {
             Credit(sellcost);
             World.Journal?.DropKept();
@@ -187,8 +193,6 @@ public sealed class CaseScript : WorldComponent
         }
         else
         {
-            bool stat = hit2 is { ChildCount: > 0 };
-            var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
             World.Journal?.DropKept();
@@ -280,6 +284,7 @@ public sealed class CaseScript : WorldComponent
         MoveStripToStart();
         opencase = true;
         temp = 0;
+        _rest.Reset();
         // A drop that cannot be identified must not hand out the item of an earlier opening.
         tempsprite = null;
         GameObject.SetActive(true);
@@ -293,7 +298,7 @@ public sealed class CaseScript : WorldComponent
         List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
         var drawn = AdvanceDraw.Draw(currentCase, Scene.Random,
             [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
-        if (currentCase == AdvanceDraw.MysteryCase)
+        if (currentCase == CaseNumbers.MysteryCase)
         {
             (lowc, lowmid, mid, upmid, lowexp, exp) = (drawn.Tiers[0], drawn.Tiers[1], drawn.Tiers[2], drawn.Tiers[3], drawn.Tiers[4], drawn.Tiers[5]);
             return;
@@ -316,7 +321,7 @@ public sealed class CaseScript : WorldComponent
     private void ResultStep(GameObject hit)
     {
         string t = hit.Tag;
-        if (currentCase == 2)
+        if (currentCase == CaseNumbers.CoinCase)
         {
             if (DropRewards.CoinsFor(t) is { } coins) sellcost = coins;
             cross?.SetActive(true);
@@ -331,7 +336,7 @@ public sealed class CaseScript : WorldComponent
             return;
         }
         afterstat?.SetActive(hit.ChildCount > 0);
-        if (currentCase == 19)
+        if (currentCase == CaseNumbers.MysteryCase)
         {
             if (IsRarity(t))
             {
@@ -446,25 +451,15 @@ public sealed class CaseScript : WorldComponent
     private void ShowPreview(Sprite n, bool logName)
     {
         if (objprimer is null) return;
-        string wanted = nametext + "-2";
-        foreach (var model in models)
-        {
-            if (logName) Scene.Log.Log(wanted);
-            if (model.Name != wanted) continue;
-            // The holder keeps one preview: a second match replaces the first.
-            foreach (var old in objprimer.Children) Scene.Destroy(old);
-            var copy = Scene.Create(model.Name, objprimer);
-            copy.Transform.LocalPosition = Vector3.Zero;
-            copy.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
-            var renderer = copy.AddComponent<ModelRenderer>();
-            renderer.Model = model;
-            renderer.SharedMaterial = examplemat;
-            renderer.Material.MainTexture = n;
-            copy.Transform.LocalScale = new Vector3(10, 10, 10);
-            if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
-            cam?.SetActive(true);
-            World.Camera.Follow(copy);
-        }
+        if (logName) foreach (var _ in models) Scene.Log.Log(nametext + ModelView.ModelSuffix);
+        // The holder keeps one preview: a second match replaces the first.
+        ModelView.Show(n, nametext, objprimer, examplemat, models, ShowViewCamera, World.Camera, keepOne: true);
+    }
+
+    private void ShowViewCamera()
+    {
+        if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
+        cam?.SetActive(true);
     }
 
     private void DestroyPreview()
@@ -501,7 +496,7 @@ public sealed class CaseScript : WorldComponent
 
     private void Credit(int coins) => Prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(Prefs.GetInt(PrefKeys.Coins), coins));
 
-    private bool IsDrawnInAdvance(GameObject? card) => currentCase == 19 || card?.Tag == "red";
+    private bool IsDrawnInAdvance(GameObject? card) => currentCase == CaseNumbers.MysteryCase || card?.Tag == "red";
 
     private void Report(string key, string line)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.I18n;
@@ -103,15 +104,15 @@ public static class I18nBuilder
                 if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
             }
         }
-        if (build.Scene.FindAny("DropCanvas")?.FindChild("dropPan") is { } drop)
+        if (build.Scene.FindAny("DropCanvas") is { } canvas && canvas.FindChild("dropPan") is { } drop)
         {
             m.savebut = CaptionAt(drop, "savebttn");
-            m.sellbut = SellForPrice(build, drop);
+            m.sellbut = SellForPrice(build, canvas, drop);
         }
     }
 
     /// <summary>The sell button reads "Sell for " and the drop's price, which it takes from the price label.</summary>
-    private static Text? SellForPrice(GameBuild build, GameObject drop)
+    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject drop)
     {
         var button = drop.FindChild("sellbttn");
         var caption = Caption(button);
@@ -121,8 +122,9 @@ public static class I18nBuilder
         caption.Alignment = TextAlign.MiddleRight;
         var shown = build.Ui.Text(button, "sellprice", UiBox.Inset(0, 4, 8, 4), "", caption.FontSize, TextAlign.MiddleLeft, caption.Color);
         shown.GameObject.Transform.Span(new Vector2(0.62f, 0), Vector2.One, new Vector2(6, 4), new Vector2(-8, -4));
-        var mirror = shown.GameObject.AddComponent<TextMirror>();
+        var mirror = canvas.AddComponent<TextMirror>();
         mirror.source = price;
+        mirror.target = shown;
         return caption;
     }
 
@@ -194,7 +196,7 @@ public static class I18nBuilder
             (root, "noteVideo/notevideotxt", static t => t.Scene.VideoReady),
             (menu.contrpan, "anothergun/viewweap/Text", static t => t.Scene.ChooseItems),
             (menu.contrpan, "back/Text", static t => t.Scene.Back),
-            (menu.contrpan, "selectioncaption", static t => t.Scene.YourItems),
+            (menu.contrpan, "selectioncaption", static t => t.ContractCaption),
             (menu.contrpan, "contractresult/logocard/logocaption", static t => t.Scene.Collection),
             (menu.contrpan, "contractresult/stagehint", static t => t.Scene.DragToTurn),
             (build.Scene.FindAny("DropCanvas"), "dropPan/youget", static t => t.Scene.YourDrop),
@@ -208,6 +210,9 @@ public static class I18nBuilder
             (canvas, "AccountChooser/Card/FormPage/Name", static t => t.Scene.YourName),
             (canvas, "AccountChooser/Card/FormPage/Next/Text", static t => t.Scene.Next),
             (canvas, "AccountChooser/Card/FormPage/Back/Text", static t => t.Scene.Back),
+            (canvas, "AccountChooser/Card/CodePage/Hint", static t => OnlineNotes.OpenAddress(t.Language)),
+            (canvas, "AccountChooser/Card/CodePage/Waiting", static t => OnlineNotes.Waiting(t.Language)),
+            (canvas, "AccountChooser/Card/CodePage/CancelCode/Text", static t => t.Scene.Cancel),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);

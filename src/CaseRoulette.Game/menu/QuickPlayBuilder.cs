@@ -8,7 +8,7 @@ namespace CaseRoulette.Game.Menu;
 
 /// <summary>
 /// Builds what makes the game quicker to play: the page label of every paged list, the inventory's order
-/// and total value, and the drop panel's "Open again".
+/// and total value, the drop panel's "Open again", and the keys.
 /// </summary>
 public static class QuickPlayBuilder
 {
@@ -19,6 +19,26 @@ public static class QuickPlayBuilder
         InventorySort(build);
         var cases = world.Cases;
         OpenAgain.Build(build, cases.dropPan!, [cases.savebttn, cases.sellbttn]);
+        Keys(build);
+    }
+
+    // The dialogs and views the keys reach: what Enter or Space press on each, and what Esc presses.
+    private static void Keys(GameBuild build)
+    {
+        var world = build.World;
+        var scene = build.Scene;
+        world.Attach<KeyboardControls>(build.Ui.Node(build.Canvas, "Keyboard", UiBox.Fill));
+        KeyDialog.Mark(world.Choose.podtvwin, ["Ok"], ["cancel"]);
+        KeyDialog.Mark(world.Cases.dropPan, ["savebttn"], []);
+        KeyDialog.Mark(scene.FindAny("oddspan"), [], ["box/close"]);
+        KeyDialog.Mark(world.Db.errorpan, ["box/errorbut"], []);
+        KeyDialog.Mark(build.Menu.noverspan, ["box/updatever"], []);
+        KeyDialog.Mark(world.Ranks.autpan, ["card/podklbut"], []);
+        KeyDialog.Mark(scene.FindAny("AccountChooser"), ["FormPage/Next"], ["ListPage/Cancel", "FormPage/Back", "CodePage/CancelCode"]);
+        KeyDialog.Mark(scene.FindAny("GamesService")?.FindChild("panel"), [], ["box/close"]);
+        // Going back: the opened case to the case list (while its cross shows), the statistics to the profile.
+        KeyDialog.Mark(build.Menu.cross, [], [""], modal: false);
+        KeyDialog.Mark(scene.FindComponent<Stats.StatsView>()?.GameObject, [], ["/Canvas/MainMenu/TopBar/upprof/profbut"], modal: false);
     }
 
     private static void PageLabel(GameBuild build, PageSwitcher pages)
