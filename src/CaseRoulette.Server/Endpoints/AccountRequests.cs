@@ -8,11 +8,17 @@ using CaseRoulette.Server.Storage;
 namespace CaseRoulette.Server.Endpoints;
 
 /// <summary>Register, fetch and upload: the three requests that act on one account's save record.</summary>
-internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameServerOptions options, ILogger<AccountRequests> log)
+internal sealed class AccountRequests(
+    ISaveStore store, AccountGate gate, ArrivingWrites arriving, GameServerOptions options, ILogger<AccountRequests> log)
 {
     public async Task<IResult> RegisterAsync(HttpContext context)
     {
-        var form = await ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
+        FormRead form;
+        using (arriving.Track())
+        {
+            form = await ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
+        }
+
         if (form.Refusal is not null)
         {
             return form.Refusal;
@@ -59,8 +65,13 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
 
     public async Task<IResult> UploadAsync(HttpContext context)
     {
-        var form = await ReadAsync(
-            context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
+        FormRead form;
+        using (arriving.Track())
+        {
+            form = await ReadAsync(
+                context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
+        }
+
         if (form.Refusal is not null)
         {
             return form.Refusal;
