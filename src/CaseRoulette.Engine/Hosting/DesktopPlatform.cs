@@ -29,22 +29,15 @@ public sealed class DesktopPlatform : IPlatform
     /// <inheritdoc />
     public string PersistentDataPath { get; }
 
-    /// <summary>When set, overrides the reachability answer (tests of the no-connection notes).</summary>
-    public bool? ReachabilityOverride { get; set; }
+    /// <inheritdoc />
+    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
 
     /// <inheritdoc />
-    public bool IsNetworkReachable => ReachabilityOverride ?? NetworkInterface.GetIsNetworkAvailable();
-
-    /// <summary>True once <see cref="Quit"/> was asked for.</summary>
     public bool QuitRequested { get; private set; }
-
-    /// <summary>Links opened so far (tests read it).</summary>
-    public List<string> OpenedLinks { get; } = [];
 
     /// <inheritdoc />
     public void OpenUrl(string url)
     {
-        OpenedLinks.Add(url);
         _log.Log("Open link: " + url);
         if (!_openLinks) return;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market"))
