@@ -202,7 +202,7 @@ public sealed class SignInFlowTests
         game.Prefs.SetInt(PrefKeys.Coins, 250);
         game.World.SaveLoad.Saving();
         game.UntilUploaded();
-        string token = proxy.To(DBManager.UploadPath).Last().Authorization!["Bearer ".Length..];
+        string token = proxy.To("/db/getdata3.php").Last().Authorization!["Bearer ".Length..];
         Assert.Equal(200, Fetch(server, token));
 
         OnlineGame.Click(game.Scene.FindAny("changeacc")!);
@@ -210,7 +210,7 @@ public sealed class SignInFlowTests
         Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
         game.Until(() => Fetch(server, token) == 401, "the signed-out token to be refused");
 
-        Assert.All(proxy.To(DBManager.UploadPath), r => Assert.Equal("Bearer " + token, r.Authorization));
+        Assert.All(proxy.To("/db/getdata3.php"), r => Assert.Equal("Bearer " + token, r.Authorization));
     }
 
     private static int Fetch(TestServer server, string token)
