@@ -24,24 +24,26 @@ internal static class HostileLoad
                 "--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "hostile.db"));
             await using (server)
             {
-                var players = await Task.WhenAll(Enumerable.Range(0, honest).Select(i => BenchClient.RegisterAsync(address, $"honest{i}@example.org")));
+                var ids = Enumerable.Range(0, honest).Select(i => $"honest{i}@example.org").ToArray();
+                var tokens = await Task.WhenAll(ids.Select(id => SignIn.RegisterAsync(address, id)));
+                var players = ids.Select(_ => new Player(address)).ToArray();
                 try
                 {
-                    await HonestAsync(players, TimeSpan.FromSeconds(2));
+                    await HonestAsync(players, ids, tokens, TimeSpan.FromSeconds(2));
                     var calm = server.MemoryMegabytes();
-                    var honestAlone = await HonestAsync(players, TimeSpan.FromSeconds(seconds / 2.0));
+                    var honestAlone = await HonestAsync(players, ids, tokens, TimeSpan.FromSeconds(seconds / 2.0));
                     Console.WriteLine(Invariant($"Honest uploads alone: {honestAlone.Ok / (seconds / 2.0):0}/s; server memory {calm.Now:0} MB"));
 
                     using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
                     var attack = Enumerable.Range(0, hostile).Select(i => AttackAsync(address, i % 3, stop.Token)).ToArray();
                     var sampling = SampleAsync(server, stop.Token);
-                    var during = await HonestAsync(players, TimeSpan.FromSeconds(seconds));
+                    var during = await HonestAsync(players, ids, tokens, TimeSpan.FromSeconds(seconds));
                     var answers = (await Task.WhenAll(attack)).SelectMany(a => a).GroupBy(s => s).OrderBy(g => g.Key)
                         .Select(g => Invariant($"{g.Count()}× {g.Key}"));
                     var highest = await sampling;
-                    var (_, peak) = server.MemoryMegabytes();
+                    var (_, peak, _) = server.MemoryMegabytes();
                     Console.WriteLine(Invariant(
-                        $"{hostile} hostile 8 MiB bodies at once, {seconds} s: server memory highest {highest:0} MB sampled, peak RSS {peak:0} MB; hostile answers: {string.Join(", ", answers)}"));
+                        $"{hostile} hostile 8 MiB bodies at once, {seconds} s: server memory highest {highest.Resident:0} MB sampled ({highest.Own:0} MB its own), peak RSS {peak:0} MB; hostile answers: {string.Join(", ", answers)}"));
                     Console.WriteLine(Invariant(
                         $"Honest uploads meanwhile ({honest} players): {during.Ok / (double)seconds:0}/s answered, {during.Busy} answered 429, {during.Failed} failed, slowest {during.SlowestMs:0} ms"));
                 }
@@ -60,7 +62,7 @@ internal static class HostileLoad
         }
     }
 
-    private static async Task<(int Ok, int Busy, int Failed, double SlowestMs)> HonestAsync(BenchClient[] players, TimeSpan duration)
+    private static async Task<(int Ok, int Busy, int Failed, double SlowestMs)> HonestAsync(Player[] players, string[] ids, string[] tokens, TimeSpan duration)
     {
         var deadline = Stopwatch.GetTimestamp() + (long)(duration.TotalSeconds * Stopwatch.Frequency);
         var runs = await Task.WhenAll(players.Select(async (player, p) =>
@@ -68,8 +70,8 @@ internal static class HostileLoad
             var (ok, busy, failed, slowest) = (0, 0, 0, 0.0);
             for (var n = 0; Stopwatch.GetTimestamp() < deadline && n < 1_000_000; n++)
             {
-                var form = player.UploadForm(SaveRecords.OfSize(10 * 1024).Replace("1500", (p * 1_000_000 + n).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-                var (status, milliseconds) = await player.TryPostAsync("db/getdata3.php", form);
+                var record = SaveRecords.OfSize(10 * 1024).Replace("1500", (p * 1_000_000 + n).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                var (status, milliseconds) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[p], record, n), tokens[p]);
                 slowest = Math.Max(slowest, milliseconds);
                 if (status == HttpStatusCode.OK)
                 {
@@ -144,22 +146,23 @@ internal static class HostileLoad
         return line.Length > 9 ? line[9..12] : "closed";
     }
 
-    private static async Task<double> SampleAsync(ServerChild server, CancellationToken stop)
+    private static async Task<(double Resident, double Own)> SampleAsync(ServerChild server, CancellationToken stop)
     {
-        var highest = 0.0;
+        var (highest, own) = (0.0, 0.0);
         using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(100));
         try
         {
             while (await timer.WaitForNextTickAsync(stop))
             {
-                highest = Math.Max(highest, server.MemoryMegabytes().Now);
+                var memory = server.MemoryMegabytes();
+                (highest, own) = (Math.Max(highest, memory.Now), Math.Max(own, memory.Own));
             }
         }
         catch (OperationCanceledException)
         {
         }
 
-        return highest;
+        return (highest, own);
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -1,127 +1,220 @@
 using System.Diagnostics;
 using System.Globalization;
-using CaseRoulette.Server;
+using System.Net;
+using System.Security.Cryptography;
 using CaseRoulette.Server.Bench;
-using CaseRoulette.Server.Hosting;
-using Npgsql;
+using CaseRoulette.Server.CommitLimit;
 
-// Load on the game server over loopback: 10 KB save uploads from 32 clients at once, single-client
-// fetch latency of a 10 KB record, and a 1 MB record round trip. Bounded in time and count.
-var seconds = ReadArgument("--seconds", 10);
-if (args.Contains("--hostile"))
+// The game server against the single-process SQLite commit limit and the PHP + SQLite reference, side by
+// side in one run: rounds that interleave every target, changing records over many accounts, medians and
+// ratios at the end. Traffic goes to 127.0.0.1 only and every run is bounded in time.
+//   --seconds N   length of each run (5)      --rounds N   interleaved rounds (3)
+//   --clients N   connections at once (32)    --php DIR    the reference server's folder
+//   --hostile     the hostile-body memory load instead
+if (args.Length == 2 && args[0] == LocalServer.Switch)
 {
-    await HostileLoad.RunAsync(ReadArgument("--hostile-bodies", 100), ReadArgument("--clients", 16), seconds);
+    await LocalServer.RunAsync(args[1]);
     return 0;
 }
 
+var seconds = ReadArgument("--seconds", 5);
+var rounds = ReadArgument("--rounds", 3);
 var clients = ReadArgument("--clients", 32);
-const int MaxUploads = 2_000_000;
+if (args.Contains("--hostile"))
+{
+    await HostileLoad.RunAsync(ReadArgument("--hostile-bodies", 100), ReadArgument("--clients", 16), ReadArgument("--seconds", 15));
+    return 0;
+}
 
-Console.WriteLine(Invariant($"Game server load: {clients} clients, {seconds} s per run, {Environment.ProcessorCount} cores"));
-
+const int SmallAccounts = 10_000;
+const int LargeAccounts = 64;
+var duration = TimeSpan.FromSeconds(seconds);
 var folder = Directory.CreateTempSubdirectory("caseroulette-bench-").FullName;
+var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+var smallIds = Enumerable.Range(0, SmallAccounts).Select(i => $"player{i}@example.org").ToArray();
+var largeIds = Enumerable.Range(0, LargeAccounts).Select(i => $"big{i}@example.org").ToArray();
+var smallRecords = Enumerable.Range(0, 64).Select(n => FormBody.Encode(SqliteCommitLimit.Row(10 * 1024, n))).ToArray();
+var largeRecordTexts = Enumerable.Range(0, 8).Select(n => SqliteCommitLimit.Row(1024 * 1024, n)).ToArray();
+var largeRecords = largeRecordTexts.Select(FormBody.Encode).ToArray();
+var largeBytes = largeRecordTexts.Select(text => System.Text.Encoding.UTF8.GetBytes(text)).ToHashSet(new BytesComparer());
+
+Console.WriteLine(Invariant($"Game server side by side: {clients} clients, {seconds} s per run, {rounds} rounds, {Environment.ProcessorCount} cores"));
+var results = new Dictionary<string, List<double>>();
 try
 {
-    await RunAsync("SQLite", options => options.SqlitePath = Path.Combine(folder, "bench.db"));
+    var (ours, oursAddress) = await ServerChild.StartLocalAsync(Path.Combine(folder, "ours.db"), secret);
+    await using (ours)
+    {
+        // The reference checks no tokens, so the ones of our server go to both.
+        var signingIn = Stopwatch.GetTimestamp();
+        var smallTokens = await TokensAsync(oursAddress, smallIds);
+        var largeTokens = await TokensAsync(oursAddress, largeIds);
+        Console.WriteLine(Invariant($"{SmallAccounts + LargeAccounts} accounts signed in in {Stopwatch.GetElapsedTime(signingIn).TotalSeconds:0.0} s"));
+        await using var php = await PhpReference.StartAsync(ReferenceFolder(), Path.Combine(folder, "ref.sqlite"));
+        var targets = new List<(string Name, Uri Address)> { ("ours", oursAddress) };
+        if (php is not null)
+        {
+            targets.Add(("php", php.Address));
+        }
+
+        foreach (var (_, address) in targets)
+        {
+            using var seeder = new Player(address);
+            for (var i = 0; i < LargeAccounts; i++)
+            {
+                var (status, _) = await seeder.PostAsync("db/getdata3.php", FormBody.Upload(largeIds[i], largeRecords[i % largeRecords.Length], i), largeTokens[i]);
+                if (status != HttpStatusCode.OK)
+                {
+                    throw new InvalidOperationException($"{address} answered {status} to a 1 MB upload");
+                }
+            }
+        }
+
+        for (var round = 1; round <= rounds; round++)
+        {
+            Record("limit 10 KB", SqliteCommitLimit.Measure(folder, 10 * 1024, SmallAccounts, clients, duration));
+            foreach (var (name, address) in targets)
+            {
+                var cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
+                var uploads = await LoadAsync(address, (random, n) =>
+                {
+                    var account = random.Next(SmallAccounts);
+                    return ("db/getdata3.php", FormBody.Upload(smallIds[account], smallRecords[random.Next(smallRecords.Length)], n), smallTokens[account]);
+                });
+                Record($"{name} 10 KB uploads", uploads.Rate);
+                if (name == "ours")
+                {
+                    Record("ours CPU ms per 10 KB upload", (ours.CpuSeconds() - cpuBefore) * 1000 / uploads.Count);
+                }
+
+                cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
+                var bigUploads = await LoadAsync(address, (random, n) =>
+                {
+                    var account = random.Next(LargeAccounts);
+                    return ("db/getdata3.php", FormBody.Upload(largeIds[account], largeRecords[random.Next(largeRecords.Length)], n), largeTokens[account]);
+                });
+                Record($"{name} 1 MB uploads", bigUploads.Rate);
+                if (name == "ours")
+                {
+                    Record("ours CPU ms per 1 MB upload", (ours.CpuSeconds() - cpuBefore) * 1000 / bigUploads.Count);
+                }
+
+                cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
+                var bigFetches = await LoadAsync(address, (random, _) =>
+                {
+                    var account = random.Next(LargeAccounts);
+                    return ("db/lognew2.php", FormBody.Fetch(largeIds[account]), largeTokens[account]);
+                }, reply => largeBytes.Contains(reply));
+                Record($"{name} 1 MB fetches", bigFetches.Rate);
+                if (name == "ours")
+                {
+                    Record("ours CPU ms per 1 MB fetch", (ours.CpuSeconds() - cpuBefore) * 1000 / bigFetches.Count);
+                }
+            }
+
+            Console.WriteLine(Invariant($"round {round}: ") + string.Join("; ", results.Select(r => Invariant($"{r.Key} {r.Value[^1]:0.##}"))));
+        }
+
+        var memory = ours.MemoryMegabytes();
+        Console.WriteLine(Invariant($"server peak RSS {memory.Peak:0} MB (with the mapped save file); its own memory now {memory.Own:0} MB"));
+    }
 }
 finally
 {
     Directory.Delete(folder, recursive: true);
 }
 
-if (Environment.GetEnvironmentVariable("CASEROULETTE_TEST_PG") is { Length: > 0 } postgres)
+Console.WriteLine("Medians:");
+foreach (var (name, values) in results)
 {
-    var schema = "bench_" + Guid.NewGuid().ToString("N");
-    await RunSqlAsync(postgres, $"CREATE SCHEMA {schema}");
-    try
-    {
-        await RunAsync("PostgreSQL", options =>
-            options.PostgresConnection = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString());
-    }
-    finally
-    {
-        await RunSqlAsync(postgres, $"DROP SCHEMA {schema} CASCADE");
-    }
-}
-else
-{
-    Console.WriteLine("PostgreSQL: not run (CASEROULETTE_TEST_PG is not set)");
+    Console.WriteLine(Invariant($"  {name}: {Median(values):0.###}"));
 }
 
+Ratio("10 KB uploads / commit limit (target 0.9)", "ours 10 KB uploads", "limit 10 KB");
+Ratio("10 KB uploads / PHP (target 3)", "ours 10 KB uploads", "php 10 KB uploads");
+Ratio("1 MB fetches / PHP (target 1.5)", "ours 1 MB fetches", "php 1 MB fetches");
+Ratio("1 MB uploads / PHP (target 1)", "ours 1 MB uploads", "php 1 MB uploads");
 return 0;
 
-async Task RunAsync(string store, Action<GameServerOptions> pickStore)
+async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (string Path, HttpContent Body, string Token)> next, Func<byte[], bool>? check = null)
 {
-    var secret = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
-    var options = new GameServerOptions { LocalSecret = secret };
-    pickStore(options);
-    await using var server = await GameServerHost.StartAsync(options, CancellationToken.None);
-    var record = SaveRecords.OfSize(10 * 1024);
-    var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => BenchClient.SignInAsync(server.BaseAddress, $"bench{i}@example.org", secret)));
-    try
+    var failures = 0;
+    var wrong = 0;
+    var started = Stopwatch.GetTimestamp();
+    var deadline = started + (long)(duration.TotalSeconds * Stopwatch.Frequency);
+    var counts = await Task.WhenAll(Enumerable.Range(0, clients).Select(async c =>
     {
-        var uploadForms = players.Select(p => p.UploadForm(record)).ToArray();
-
-        // Warm-up: connections, JIT, the store's first pages.
-        await Task.WhenAll(players.Select((p, i) => RepeatAsync(p, "db/getdata3.php", uploadForms[i], TimeSpan.FromSeconds(2), 500)));
-
-        var started = Stopwatch.GetTimestamp();
-        var runs = await Task.WhenAll(players.Select((p, i) =>
-            RepeatAsync(p, "db/getdata3.php", uploadForms[i], TimeSpan.FromSeconds(seconds), MaxUploads / clients)));
-        var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var uploads = new Latencies(runs.SelectMany(r => r).ToList());
-        Console.WriteLine(Invariant($"{store}: 10 KB uploads, {clients} clients: {uploads.Count / elapsed:0} uploads/s ({uploads.Count} in {elapsed:0.0} s), {uploads}"));
-
-        var reader = players[0];
-        var fetchForm = reader.FetchForm();
-        var (fetched, _) = await reader.PostAsync("db/lognew2.php", fetchForm);
-        Check(fetched == record, "the fetched 10 KB record differs from the uploaded one");
-        await RepeatAsync(reader, "db/lognew2.php", fetchForm, TimeSpan.FromSeconds(2), 500);
-        var fetches = new Latencies(await RepeatAsync(reader, "db/lognew2.php", fetchForm, TimeSpan.FromSeconds(seconds), 5000));
-        Console.WriteLine(Invariant($"{store}: 10 KB fetch, one client: {fetches} over {fetches.Count} fetches"));
-
-        var big = SaveRecords.OfSize(1024 * 1024);
-        var (_, uploadMs) = await reader.PostAsync("db/getdata3.php", reader.UploadForm(big));
-        var (bigBack, fetchMs) = await reader.PostAsync("db/lognew2.php", fetchForm);
-        Check(bigBack == big, "the fetched 1 MB record differs from the uploaded one");
-        Console.WriteLine(Invariant($"{store}: 1 MB record ({big.Length} chars) intact: upload {uploadMs:0.0} ms, fetch {fetchMs:0.0} ms"));
-    }
-    finally
-    {
-        foreach (var player in players)
+        using var player = new Player(address);
+        var random = new Random(c);
+        var done = 0;
+        while (Stopwatch.GetTimestamp() < deadline && done < 1_000_000)
         {
-            player.Dispose();
+            var (path, body, token) = next(random, done);
+            var (status, _) = await player.PostAsync(path, body, token, check is null ? null : reply =>
+            {
+                if (!check(reply))
+                {
+                    Interlocked.Increment(ref wrong);
+                }
+            });
+            if (status != HttpStatusCode.OK)
+            {
+                Interlocked.Increment(ref failures);
+            }
+
+            done++;
         }
-    }
-}
 
-static async Task<List<double>> RepeatAsync(BenchClient client, string path, byte[] form, TimeSpan duration, int maxCount)
-{
-    var latencies = new List<double>();
-    var deadline = Stopwatch.GetTimestamp() + (long)(duration.TotalSeconds * Stopwatch.Frequency);
-    while (latencies.Count < maxCount && Stopwatch.GetTimestamp() < deadline)
+        return done;
+    }));
+    var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
+    if (failures > 0 || wrong > 0)
     {
-        var (_, milliseconds) = await client.PostAsync(path, form);
-        latencies.Add(milliseconds);
+        throw new InvalidOperationException(Invariant($"{address}: {failures} requests failed, {wrong} replies were not a stored record"));
     }
 
-    return latencies;
+    return (counts.Sum() / elapsed, counts.Sum());
 }
 
-static void Check(bool condition, string failure)
+async Task<string[]> TokensAsync(Uri address, string[] ids)
 {
-    if (!condition)
+    var tokens = new string[ids.Length];
+    using var http = new HttpClient { BaseAddress = address };
+    await Parallel.ForAsync(0, ids.Length, new ParallelOptions { MaxDegreeOfParallelism = clients }, async (i, _) =>
+        tokens[i] = await SignIn.LocalAsync(http, secret, ids[i]));
+    return tokens;
+}
+
+void Record(string name, double value)
+{
+    if (!results.TryGetValue(name, out var values))
     {
-        throw new InvalidOperationException(failure);
+        results[name] = values = [];
+    }
+
+    values.Add(value);
+}
+
+void Ratio(string label, string top, string bottom)
+{
+    if (results.TryGetValue(top, out var a) && results.TryGetValue(bottom, out var b))
+    {
+        Console.WriteLine(Invariant($"{label}: {Median(a) / Median(b):0.00}"));
     }
 }
 
-static async Task RunSqlAsync(string connectionString, string sql)
+static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+string? ReferenceFolder()
 {
-    await using var connection = new NpgsqlConnection(connectionString);
-    await connection.OpenAsync();
-    await using var command = new NpgsqlCommand(sql, connection);
-    await command.ExecuteNonQueryAsync();
+    var at = Array.IndexOf(args, "--php");
+    if (at >= 0 && at + 1 < args.Length)
+    {
+        return Path.GetFullPath(args[at + 1]);
+    }
+
+    return new[] { "../shared/reference-php-server", "../../shared/reference-php-server" }
+        .Select(Path.GetFullPath).FirstOrDefault(Directory.Exists);
 }
 
 int ReadArgument(string name, int fallback)

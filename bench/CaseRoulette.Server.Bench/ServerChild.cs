@@ -5,7 +5,7 @@ using CaseRoulette.Server.Hosting;
 
 namespace CaseRoulette.Server.Bench;
 
-/// <summary>The standalone server program in a process of its own, so that its memory can be read apart from the load's.</summary>
+/// <summary>The game server in a process of its own, so that its memory and CPU time can be read apart from the load's.</summary>
 internal sealed partial class ServerChild : IAsyncDisposable
 {
     private readonly Process _process;
@@ -15,14 +15,22 @@ internal sealed partial class ServerChild : IAsyncDisposable
 
     public int Id => _process.Id;
 
-    public static async Task<(ServerChild Server, Uri Address)> StartAsync(params string[] arguments)
+    /// <summary>The standalone server program with the given command line.</summary>
+    public static Task<(ServerChild Server, Uri Address)> StartAsync(params string[] arguments) =>
+        LaunchAsync(typeof(GameServerHost).Assembly.Location, null, arguments);
+
+    /// <summary>The server started in-process by this program's child mode, whose local grant takes <paramref name="localSecret"/>.</summary>
+    public static Task<(ServerChild Server, Uri Address)> StartLocalAsync(string database, string localSecret) =>
+        LaunchAsync(typeof(ServerChild).Assembly.Location, localSecret, LocalServer.Switch, database);
+
+    private static async Task<(ServerChild Server, Uri Address)> LaunchAsync(string program, string? localSecret, params string[] arguments)
     {
-        var program = typeof(GameServerHost).Assembly.Location;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             WorkingDirectory = Path.GetDirectoryName(program)!,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            RedirectStandardInput = localSecret is not null,
             UseShellExecute = false,
         };
         start.ArgumentList.Add(program);
@@ -51,14 +59,23 @@ internal sealed partial class ServerChild : IAsyncDisposable
         child._process.Start();
         child._process.BeginOutputReadLine();
         child._process.BeginErrorReadLine();
+        if (localSecret is not null)
+        {
+            await child._process.StandardInput.WriteLineAsync(localSecret);
+            await child._process.StandardInput.FlushAsync();
+        }
+
         var address = await child._listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
         return (child, address);
     }
 
-    /// <summary>Resident memory now and at its peak, in MB, from /proc.</summary>
-    public (double Now, double Peak) MemoryMegabytes()
+    /// <summary>
+    /// Resident memory now and at its peak, and of it now the process's own (not pages of mapped files such as
+    /// the save file, which the kernel may drop at will), in MB, from /proc.
+    /// </summary>
+    public (double Now, double Peak, double Own) MemoryMegabytes()
     {
-        double now = 0, peak = 0;
+        double now = 0, peak = 0, own = 0;
         foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
         {
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
@@ -69,9 +86,13 @@ internal sealed partial class ServerChild : IAsyncDisposable
             {
                 peak = Kilobytes(line) / 1024.0;
             }
+            else if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+            {
+                own = Kilobytes(line) / 1024.0;
+            }
         }
 
-        return (now, peak);
+        return (now, peak, own);
     }
 
     /// <summary>CPU time the server has used so far, in seconds.</summary>

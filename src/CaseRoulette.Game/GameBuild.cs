@@ -13,6 +13,7 @@ namespace CaseRoulette.Game;
 public sealed class GameBuild
 {
     private readonly Dictionary<string, Sprite> _pictures = new(StringComparer.OrdinalIgnoreCase);
+    private MenuShell? _shell;
 
     public GameBuild(GameWorld world, GameHost host, CatalogueData catalogue)
     {
@@ -47,6 +48,9 @@ public sealed class GameBuild
 
     /// <summary>The main menu; its fields are the panels, tabs and notes of the shell.</summary>
     public MainMenu Menu => World.Menu;
+
+    /// <summary>The places of the shell that the other builders fill.</summary>
+    public MenuShell Shell { get => _shell ?? throw new InvalidOperationException("the menu shell is not built yet: MenuBuilder runs first"); internal set => _shell = value; }
 
     /// <summary>A hidden holder for templates that are copied at run time.</summary>
     public GameObject Templates { get; internal set; } = null!;

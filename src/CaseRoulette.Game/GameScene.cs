@@ -12,6 +12,7 @@ using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Stats;
 
 namespace CaseRoulette.Game;
 
@@ -30,15 +31,17 @@ public static class GameScene
         scene.Tags.Register([.. CatalogueLayout.RarityTags]);
         var world = new GameWorld(scene, GameSettings.Load(scene.Assets.Root, host.Options, scene.Log));
         var build = new GameBuild(world, host, LoadCatalogue(scene));
-        MenuBuilder.Build(build);
+        build.Shell = MenuBuilder.Build(build);
         InventoryBuilder.Build(build);
         ShopBuilder.Build(build);
         CasesBuilder.Build(build);
         ContractBuilder.Build(build);
         OddsBuilder.Build(build);
         JournalBuilder.Build(build);
+        StatsBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
+        QuickPlayBuilder.Build(build);
         I18nBuilder.Build(build);
         MenuBuilder.Finish(build);
         return world;

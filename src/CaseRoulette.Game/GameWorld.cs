@@ -98,6 +98,9 @@ public sealed class GameWorld
     /// <summary>The shell's notes.</summary>
     public Notes Notes { get => Need(_notes); set => _notes = value; }
 
+    /// <summary>The inventory's order and total value, once built.</summary>
+    public InventorySort? InventorySort { get; set; }
+
     /// <summary>The account's drop journal; the game plays on without one.</summary>
     public JournalKeeper? Journal { get; set; }
 

@@ -83,6 +83,38 @@ public sealed class WindowTests
         Assert.Contains("screenshot saved to " + shot, File.ReadAllText(dir.File("data/debug.log")));
     }
 
+    [WindowFact]
+    public async Task Frame_log_keeps_one_line_of_times_per_drawn_frame()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string log = dir.File("frames.csv");
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "20", "--frame-log", log);
+
+        Assert.True(code == 0, output);
+        var lines = File.ReadAllLines(log);
+        Assert.Equal("frame,at_ms,step_ms,draw_ms,work_ms", lines[0]);
+        var rows = lines.Skip(1).Select(l => l.Split(',').Select(f => double.Parse(f, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToList();
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => (double)i), rows.Select(r => r[0]));
+        // Times count from the start of the process and only grow; a frame's work is its step and its drawing.
+        Assert.All(rows, r => Assert.True(r[1] > 0 && r[2] >= 0 && r[3] >= 0 && Math.Abs(r[4] - r[2] - r[3]) < 0.002, string.Join(',', r)));
+        Assert.True(rows.Zip(rows.Skip(1)).All(p => p.Second[1] >= p.First[1]), "the frames' times go backwards");
+    }
+
+    [WindowFact]
+    public async Task A_frame_log_that_cannot_be_written_is_logged_and_the_run_goes_on()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string log = dir.File("no-such-folder/frames.csv");
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3", "--frame-log", log);
+
+        Assert.True(code == 0, output);
+        Assert.Contains($"frame log: {log} cannot be written", File.ReadAllText(dir.File("data/debug.log")));
+    }
+
     [Fact]
     public async Task Without_a_display_the_window_run_stops_with_a_message_instead_of_crashing()
     {

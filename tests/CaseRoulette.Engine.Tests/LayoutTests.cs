@@ -91,6 +91,43 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(48f, list.Commands[2].FontSize);
     }
 
+    [Theory]
+    [InlineData(800, 600, 0, 75, 0.625f)]
+    [InlineData(1024, 768, 0, 96, 0.8f)]
+    [InlineData(1280, 1024, 0, 152, 1f)]
+    [InlineData(1440, 900, 0, 45, 1.125f)]
+    [InlineData(2560, 1080, 320, 0, 1.5f)]
+    [InlineData(1280, 720, 0, 0, 1f)]
+    public void A_window_of_any_shape_shows_the_whole_canvas_between_empty_bars(int w, int h, float barX, float barY, float scale)
+    {
+        // A frame pinned in the top right corner, like the balance, and a button pinned in the bottom right corner.
+        var corner = Scene.Create("Corner", _canvas);
+        corner.Transform.Span(Vector2.One, Vector2.One, new(-240, -50), Vector2.Zero);
+        corner.AddComponent<Image>();
+        var button = _t.Widget("Button", _canvas, new(1220, 40), new(100, 60));
+        Scene.Input.ScreenSize = new Vector2(w, h);
+        _t.Step();
+        var list = new DrawList();
+
+        list.Build(Scene);
+
+        var frame = list.Commands[0];
+        Assert.Equal((w - barX - 240 * scale, barY), (frame.X, frame.Y), new FloatPairNear());
+        Assert.Equal((barX, barY, 1280 * scale, 720 * scale), (list.Area.X, list.Area.Y, list.Area.Width, list.Area.Height));
+        var b = list.Commands[1];
+        var centre = new Vector2(b.X + b.Width / 2, b.Y + b.Height / 2);
+        Assert.True(b.X + b.Width <= w && b.Y + b.Height <= h, $"the button reaches ({b.X + b.Width}, {b.Y + b.Height}) in a {w}×{h} window");
+        Assert.Same(button, Scene.Events.HitTest(centre));
+        Assert.Null(Scene.Events.HitTest(new Vector2(barX / 2, barY / 2)));
+    }
+
+    private sealed class FloatPairNear : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) p) => 0;
+    }
+
     [Fact]
     public void Grid_places_active_children_in_sibling_order_rows_from_the_top()
     {

@@ -70,4 +70,34 @@ public sealed class Screenshot
             }
         return n;
     }
+
+    /// <summary>
+    /// The smallest rectangle (x0, y0 inclusive, x1, y1 exclusive) around the pixels of the region within
+    /// <paramref name="tolerance"/> of <paramref name="c"/>, with their number; an empty rectangle when there are none.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1, int Count) Bounds(int x0, int y0, int x1, int y1, CaseRoulette.Engine.Ui.Color c, int tolerance = 12)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1, n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                if (!IsNear(x, y, c, tolerance)) continue;
+                n++;
+                minX = Math.Min(minX, x);
+                minY = Math.Min(minY, y);
+                maxX = Math.Max(maxX, x);
+                maxY = Math.Max(maxY, y);
+            }
+        return n == 0 ? (0, 0, 0, 0, 0) : (minX, minY, maxX + 1, maxY + 1, n);
+    }
+
+    /// <summary>Number of pixels of the rectangle that are not black.</summary>
+    public int Lit(int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+                if (At(x, y) != (0, 0, 0)) n++;
+        return n;
+    }
 }

@@ -27,8 +27,8 @@ public sealed class XvfbDisplay : IDisposable
     public static bool Available => XvfbPath() is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
-    /// Starts Xvfb (1280×720, 24-bit) with <paramref name="serverOptions"/> added to its command line (for example
-    /// "-extension GLX" for a display without GL), or falls back to the current display.
+    /// Starts Xvfb (1280×720, 24-bit, unless the options give a "-screen") with <paramref name="serverOptions"/> added
+    /// to its command line (for example "-extension GLX" for a display without GL), or falls back to the current display.
     /// </summary>
     public static async Task<XvfbDisplay> StartAsync(params string[] serverOptions)
     {
@@ -36,7 +36,8 @@ public sealed class XvfbDisplay : IDisposable
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // -noreset: without it the server resets when its last client leaves, and a program started in that
         // moment (the second run of a restart test) finds no display.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }.Concat(serverOptions)) psi.ArgumentList.Add(a);
+        string[] screen = serverOptions.Contains("-screen") ? [] : ["-screen", "0", "1280x720x24"];
+        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-noreset" }.Concat(screen).Concat(serverOptions)) psi.ArgumentList.Add(a);
         var server = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();

@@ -6,7 +6,8 @@ namespace CaseRoulette.Desktop.Hosting;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the frame's input: the left button is the finger,
-/// the wheel scrolls, typed characters (any script) go in as text, editing keys repeat while held.
+/// the wheel scrolls, typed characters (any script) go in as text, editing keys repeat while held,
+/// F11 asks for full screen.
 /// </summary>
 internal static class WindowInput
 {
@@ -15,6 +16,7 @@ internal static class WindowInput
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Space, Key.Space),
     ];
 
     /// <summary>The window's size in screen pixels; every run sets it, scripted or not.</summary>
@@ -42,6 +44,8 @@ internal static class WindowInput
             if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) input.Press(key);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) input.Press(Key.Paste);
+        // Not repeated while held: a held F11 would flip the window back and forth.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) input.Press(Key.F11);
     }
 
     /// <summary>The clipboard's text, or empty.</summary>

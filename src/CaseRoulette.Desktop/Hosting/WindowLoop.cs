@@ -10,7 +10,10 @@ namespace CaseRoulette.Desktop.Hosting;
 /// <summary>
 /// The game in a resizable window. Each frame: the window's input (or the script's), one step of
 /// the scene on the real frame time (at most <see cref="MaxFrameTime"/>), then the draw list drawn
-/// and any screenshot asked for taken. Closing the window or the game's quit ends the run.
+/// and any screenshot asked for taken. Closing the window or the game's quit ends the run. F11 (or a
+/// script's <c>key F11</c>) switches between full screen and the window; the window's own size and
+/// place are kept in the data folder when the run ends (<see cref="WindowPlacement"/>) and the next
+/// run opens there, unless its command line gives a size.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -24,10 +27,12 @@ internal sealed class WindowLoop : IDisposable
     private readonly ScriptRunner? _runner;
     private readonly DrawList _list = new();
     private readonly List<string> _screenshots = [];
+    private readonly FrameLog? _frameLog;
     private FontAtlas? _atlas;
     private RaylibRenderer? _renderer;
     private int _targetFps = int.MinValue;
     private bool _open;
+    private WindowPlacement? _placement;
     private bool _finalShotTaken;
 
     public WindowLoop(GameHost host, ScriptRunner? runner)
@@ -35,6 +40,7 @@ internal sealed class WindowLoop : IDisposable
         _host = host;
         _runner = runner;
         if (runner is not null) runner.Screenshot = _screenshots.Add;
+        _frameLog = FrameLog.Open(host.Options.FrameLog, host.Log);
     }
 
     /// <summary>Frames stepped so far.</summary>
@@ -52,15 +58,19 @@ internal sealed class WindowLoop : IDisposable
             _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
             return false;
         }
+        var stored = options.SizeGiven ? null : WindowPlacement.Load(_host.DataPath, _host.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
+        Raylib.InitWindow(Math.Max(1, stored?.Width ?? options.Width), Math.Max(1, stored?.Height ?? options.Height), Title);
         if (!Raylib.IsWindowReady())
         {
             _host.Log.Error("window: no window could be opened (the window system gave no window or no GL context); run with --headless for a run without one");
             return false;
         }
         _open = true;
+        // A place on a screen that is no longer there would hide the window: it then opens where the system puts it.
+        if (stored is not null && OnAScreen(stored.X, stored.Y)) Raylib.SetWindowPosition(stored.X, stored.Y);
+        KeepPlacement();
         // Escape belongs to the input fields, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var scene = _host.Scene;
@@ -86,6 +96,8 @@ internal sealed class WindowLoop : IDisposable
         // A script drives the run alone, so a stray mouse cannot change what it checks.
         if (_runner is null) WindowInput.Feed(scene.Input);
         _runner?.BeforeFrame(scene);
+        KeepPlacement();
+        if (scene.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
         if (_runner is { FrameHeld: true })
         {
             // A screenshot line: the picture shows the scene as the lines before it left it, laid out but not stepped.
@@ -96,7 +108,9 @@ internal sealed class WindowLoop : IDisposable
         bool stepped = false;
         if (_runner is not { IsFinished: true })
         {
+            _frameLog?.StepBegins();
             _host.Step(Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime));
+            _frameLog?.StepEnds();
             _runner?.AfterFrame(scene);
             Frames++;
             stepped = true;
@@ -110,22 +124,30 @@ internal sealed class WindowLoop : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _frameLog?.Dispose();
         _renderer?.Dispose();
         _atlas?.Dispose();
         _renderer = null;
         _atlas = null;
-        if (_open) Raylib.CloseWindow();
+        if (_open)
+        {
+            KeepPlacement();
+            _placement?.Save(_host.DataPath, _host.Log);
+            Raylib.CloseWindow();
+        }
         _open = false;
     }
 
     private void Draw()
     {
+        _frameLog?.DrawBegins();
         _list.Build(_host.Scene);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _renderer!.Draw(_list);
         foreach (var path in _screenshots) ScreenCapture.Save(path, _host.Log);
         _screenshots.Clear();
+        _frameLog?.DrawEnds();
         Raylib.EndDrawing();
     }
 
@@ -140,6 +162,26 @@ internal sealed class WindowLoop : IDisposable
     {
         QueueFinalScreenshot();
         if (_screenshots.Count > 0) Draw();
+    }
+
+    /// <summary>Notes the window's own size and place; full screen is not a size to come back to.</summary>
+    private void KeepPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w < WindowPlacement.MinSide || h < WindowPlacement.MinSide) return;
+        var at = Raylib.GetWindowPosition();
+        _placement = new WindowPlacement((int)at.X, (int)at.Y, w, h);
+    }
+
+    private static bool OnAScreen(int x, int y)
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            if (x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetMonitorWidth(i) && y < corner.Y + Raylib.GetMonitorHeight(i)) return true;
+        }
+        return false;
     }
 
     private void SetFrameRate(int fps)

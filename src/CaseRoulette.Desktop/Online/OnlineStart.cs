@@ -36,13 +36,14 @@ public static class OnlineStart
         var settings = GameSettings.Load(host.Assets.Root, host.Options, log);
 
         RunningServer? server = null;
+        string? damagedKeptAs = null;
         Uri baseAddress;
         string? localSecret = null;
         string address = settings.ServerAddress;
         if (address.Length == 0)
         {
             localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
-            server = StartEmbedded(host, settings, localSecret);
+            server = StartEmbedded(host, settings, localSecret, out damagedKeptAs);
             baseAddress = server?.BaseAddress ?? new Uri("http://127.0.0.1:9/");
         }
         else if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
@@ -61,6 +62,7 @@ public static class OnlineStart
             server is null && localSecret is not null ? null : new IdentityClient(baseAddress, localSecret),
             email => AvatarLink.For(baseAddress, email).AbsoluteUri);
         if (server is not null) link.Own(new Stopper(server));
+        link.DamagedStoreKeptAs = damagedKeptAs;
         return link;
     }
 
@@ -82,11 +84,13 @@ public static class OnlineStart
 
     private static readonly TimeSpan DefaultTokenLifetime = TimeSpan.FromHours(12);
 
-    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, string localSecret)
+    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, string localSecret, out string? damagedKeptAs)
     {
+        damagedKeptAs = null;
+        string savesPath = Path.Combine(host.DataPath, SavesFileName);
         var options = new GameServerOptions
         {
-            SqlitePath = Path.Combine(host.DataPath, SavesFileName),
+            SqlitePath = savesPath,
             LocalSecret = localSecret,
             AccessTokenLifetime = TokenLifetime(settings, host.Log),
         };
@@ -94,16 +98,33 @@ public static class OnlineStart
             if (settings.Get("promo:" + slot.Key) is { Length: > 0 } code) options.PromoSlots[slot.Key] = code;
         try
         {
-            // The scene is built once, before the first frame: waiting here holds up nothing but the start.
-            var server = GameServerHost.StartAsync(options, CancellationToken.None).GetAwaiter().GetResult();
-            host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
-            return server;
+            damagedKeptAs = LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+            try
+            {
+                return Start(host, options);
+            }
+            catch (Exception e) when (LocalSaveFile.IsDamage(e) && damagedKeptAs is null)
+            {
+                // Damage the quick check did not see shows once the server reads the file: set it aside all the same.
+                damagedKeptAs = LocalSaveFile.SetAside(savesPath, DateTimeOffset.UtcNow);
+                host.Log.Error($"Local save store: {savesPath} is damaged ({e.Message}); it is kept as {damagedKeptAs} and a fresh store starts");
+                LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+                return Start(host, options);
+            }
         }
         catch (Exception e) when (e is GameServerSetupException or IOException or UnauthorizedAccessException or System.Data.Common.DbException or InvalidOperationException)
         {
             host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
             return null;
         }
+    }
+
+    private static RunningServer Start(GameHost host, GameServerOptions options)
+    {
+        // The scene is built once, before the first frame: waiting here holds up nothing but the start.
+        var server = GameServerHost.StartAsync(options, CancellationToken.None).GetAwaiter().GetResult();
+        host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
+        return server;
     }
 
     private sealed class Stopper(RunningServer server) : IDisposable

@@ -53,6 +53,18 @@ internal sealed class RaylibRenderer : IDisposable
         }
         while (view < list.Views.Count) DrawView(list.Views[view++]);
         Unclip();
+        DrawBars(list.Area);
+    }
+
+    /// <summary>Blanks the bars around the canvases, so what reaches past their edge shows no more than a 16:9 window would.</summary>
+    private static void DrawBars(Engine.Scene.RectF area)
+    {
+        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        var black = Color.Black;
+        if (area.X > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, area.X, sh), black);
+        if (area.XMax < sw) Raylib.DrawRectangleRec(new Rectangle(area.XMax, 0, sw - area.XMax, sh), black);
+        if (area.Y > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, sw, area.Y), black);
+        if (area.YMax < sh) Raylib.DrawRectangleRec(new Rectangle(0, area.YMax, sw, sh - area.YMax), black);
     }
 
     /// <inheritdoc />
@@ -117,10 +129,10 @@ internal sealed class RaylibRenderer : IDisposable
     {
         Unclip();
         var cam = view.Camera;
-        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        var area = view.Area.IsEmpty ? new Engine.Scene.RectF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : view.Area;
         var vp = cam.Viewport;
-        int x = (int)MathF.Round(vp.X * sw), w = (int)MathF.Round(vp.Width * sw);
-        int h = (int)MathF.Round(vp.Height * sh), y = (int)MathF.Round(sh - (vp.Y + vp.Height) * sh);
+        int x = (int)MathF.Round(area.X + vp.X * area.Width), w = (int)MathF.Round(vp.Width * area.Width);
+        int h = (int)MathF.Round(vp.Height * area.Height), y = (int)MathF.Round(area.YMax - (vp.Y + vp.Height) * area.Height);
         if (w <= 0 || h <= 0) return;
         var target = Target(cam, w, h);
         var position = RaylibConvert.Point(cam.Position);

@@ -5,7 +5,7 @@ namespace CaseRoulette.Engine.Hosting;
 /// <summary>
 /// The program's command line: <c>--data DIR</c>, <c>--seed N</c>, <c>--system-language NAME</c>,
 /// <c>--script FILE</c>, <c>--headless</c>, <c>--frames N</c>, <c>--screenshot FILE</c>,
-/// <c>--server URL</c>, <c>--assets DIR</c>, <c>--width W</c>, <c>--height H</c>. Unknown options are kept in
+/// <c>--server URL</c>, <c>--assets DIR</c>, <c>--width W</c>, <c>--height H</c>, <c>--frame-log FILE</c>. Unknown options are kept in
 /// <see cref="Errors"/> rather than thrown.
 /// </summary>
 public sealed class HostOptions
@@ -43,6 +43,12 @@ public sealed class HostOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>True when the command line gave <c>--width</c> or <c>--height</c>; otherwise the window may open at the size it was left at.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>Where the window writes one line of frame times per drawn frame; null keeps none.</summary>
+    public string? FrameLog { get; set; }
+
     /// <summary>Options not understood, with the reason.</summary>
     public List<string> Errors { get; } = [];
 
@@ -75,8 +81,9 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--server": o.Server = Next(); break;
                 case "--assets": o.AssetsDir = Next(); break;
-                case "--width": o.Width = NextInt() ?? o.Width; break;
-                case "--height": o.Height = NextInt() ?? o.Height; break;
+                case "--width": o.Width = NextInt() ?? o.Width; o.SizeGiven = true; break;
+                case "--height": o.Height = NextInt() ?? o.Height; o.SizeGiven = true; break;
+                case "--frame-log": o.FrameLog = Next(); break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         o.Extra[a[2..]] = args[++i];

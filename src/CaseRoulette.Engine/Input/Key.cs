@@ -7,13 +7,13 @@ public enum Key
     Backspace,
     /// <summary>Deletes the character after the caret.</summary>
     Delete,
-    /// <summary>Ends editing of the focused field.</summary>
+    /// <summary>Ends editing of the focused field; else confirms the dialog on top.</summary>
     Enter,
-    /// <summary>Ends editing of the focused field.</summary>
+    /// <summary>Ends editing of the focused field; else closes the panel on top or goes back.</summary>
     Escape,
-    /// <summary>Caret one character left.</summary>
+    /// <summary>Caret one character left; else the previous page.</summary>
     Left,
-    /// <summary>Caret one character right.</summary>
+    /// <summary>Caret one character right; else the next page.</summary>
     Right,
     /// <summary>Caret to the start.</summary>
     Home,
@@ -21,4 +21,8 @@ public enum Key
     End,
     /// <summary>Pastes the clipboard into the focused field (Ctrl+V).</summary>
     Paste,
+    /// <summary>The space bar; in a focused field it arrives as typed text as well.</summary>
+    Space,
+    /// <summary>Switches the window between full screen and its own size.</summary>
+    F11,
 }

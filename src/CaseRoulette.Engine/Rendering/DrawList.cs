@@ -23,24 +23,32 @@ public sealed class DrawList
     /// <summary>The 3D views.</summary>
     public List<CameraView> Views { get; } = [];
 
+    /// <summary>
+    /// The screen rectangle (pixels, y down) of the canvases; in a window of other proportions than theirs the host
+    /// leaves the bars around it empty. The whole screen when there is no canvas.
+    /// </summary>
+    public RectF Area { get; private set; }
+
     /// <summary>Rebuilds the list from <paramref name="scene"/>.</summary>
     public void Build(Scene.Scene scene)
     {
         Commands.Clear();
         Views.Clear();
         var screen = scene.Input.ScreenSize;
+        Area = new RectF(0, 0, screen.X, screen.Y);
         Canvas.CollectRoots(scene, _canvases);
         foreach (var (root, canvas) in _canvases)
         {
             foreach (var child in root.ActiveChildren) Walk(child, canvas, screen, null, scene);
-            if (canvas.WorldCamera is { IsActiveAndEnabled: true } cam) AddView(scene, cam);
+            if (canvas.WorldCamera is { IsActiveAndEnabled: true } cam) AddView(scene, cam, canvas.ScreenArea(screen));
+            Area = canvas.ScreenArea(screen);
         }
         _canvases.Clear();
     }
 
-    private void AddView(Scene.Scene scene, Camera cam)
+    private void AddView(Scene.Scene scene, Camera cam, RectF area)
     {
-        var view = new CameraView(cam, Commands.Count);
+        var view = new CameraView(cam, Commands.Count) { Area = area };
         foreach (var m in scene.Models)
             if (m.Model is not null && m.IsActiveAndEnabled && !m.GameObject.IsDestroyed)
                 view.Models.Add(new ModelDraw(m.Model!, m.DrawMaterial, Transform3D.WorldMatrix(m.GameObject)));
@@ -105,10 +113,11 @@ public sealed class DrawList
     private static DrawCommand Base(RectF r, Canvas canvas, Vector2 screen, RectF? clip, Color color)
     {
         float s = canvas.ScaleFactor;
+        var m = canvas.Margin;
         var cmd = new DrawCommand
         {
-            X = r.X * s,
-            Y = screen.Y - r.YMax * s,
+            X = m.X + r.X * s,
+            Y = screen.Y - m.Y - r.YMax * s,
             Width = r.Width * s,
             Height = r.Height * s,
             Color = color,
@@ -118,8 +127,8 @@ public sealed class DrawList
         if (clip is { } c)
         {
             cmd.Clipped = true;
-            cmd.ClipX = c.X * s;
-            cmd.ClipY = screen.Y - c.YMax * s;
+            cmd.ClipX = m.X + c.X * s;
+            cmd.ClipY = screen.Y - m.Y - c.YMax * s;
             cmd.ClipWidth = c.Width * s;
             cmd.ClipHeight = c.Height * s;
         }

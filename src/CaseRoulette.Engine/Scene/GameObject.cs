@@ -145,6 +145,25 @@ public sealed class GameObject
         Parent?.ChildrenChanged();
     }
 
+    /// <summary>
+    /// Puts the children named in <paramref name="order"/> last, in that order, in one step; the other children
+    /// keep their order before them. Objects that are no children of this one are passed over.
+    /// </summary>
+    public void ArrangeChildren(IReadOnlyList<GameObject> order)
+    {
+        var named = new HashSet<GameObject>(order.Count);
+        foreach (var child in order)
+            if (child.Parent == this) named.Add(child);
+        var arranged = new List<GameObject>(_children.Count);
+        foreach (var child in _children)
+            if (!named.Contains(child)) arranged.Add(child);
+        foreach (var child in order)
+            if (named.Remove(child)) arranged.Add(child);
+        _children.Clear();
+        _children.AddRange(arranged);
+        ChildrenChanged();
+    }
+
     /// <summary>Moves the object to the end of its siblings (drawn last, on top).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 

@@ -4,9 +4,9 @@ using CaseRoulette.Engine.Scene;
 namespace CaseRoulette.Engine.Ui;
 
 /// <summary>
-/// A root of interface objects. Its rectangle is the screen divided by a scale factor chosen so that
-/// the reference resolution fits the window (the geometric mean of the width and height ratios), so
-/// a layout made for 1280×720 keeps its proportions in any window.
+/// A root of interface objects. Its rectangle is the reference resolution, scaled to fit the window's
+/// short side and centred: in a window of other proportions the bars beside or above and below it
+/// stay empty (<see cref="Margin"/>), so a layout made for 1280×720 is whole in any window.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -25,13 +25,35 @@ public sealed class Canvas : Component
     /// <summary>Canvas size in canvas units.</summary>
     public Vector2 Size { get; internal set; }
 
-    /// <summary>A screen point (pixels, y down) in canvas units (y up).</summary>
+    /// <summary>The empty bar left of the canvas and the one below it, in screen pixels (the bars right and above are as wide).</summary>
+    public Vector2 Margin { get; internal set; }
+
+    /// <summary>A screen point (pixels, y down) in canvas units (y up); a point in a bar lies outside the canvas.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen, Vector2 screenSize) =>
-        new(screen.X / ScaleFactor, (screenSize.Y - screen.Y) / ScaleFactor);
+        new((screen.X - Margin.X) / ScaleFactor, (screenSize.Y - Margin.Y - screen.Y) / ScaleFactor);
 
     /// <summary>A canvas point (y up) in screen pixels (y down).</summary>
     public Vector2 CanvasToScreen(Vector2 canvas, Vector2 screenSize) =>
-        new(canvas.X * ScaleFactor, screenSize.Y - canvas.Y * ScaleFactor);
+        new(Margin.X + canvas.X * ScaleFactor, screenSize.Y - Margin.Y - canvas.Y * ScaleFactor);
+
+    /// <summary>The canvas's rectangle on the screen, in pixels with y down.</summary>
+    public RectF ScreenArea(Vector2 screenSize) =>
+        new(Margin.X, screenSize.Y - Margin.Y - Size.Y * ScaleFactor, Size.X * ScaleFactor, Size.Y * ScaleFactor);
+
+    /// <summary>
+    /// Fits the reference resolution into <paramref name="screen"/>: the scale of the short side, centred.
+    /// True when the scale or the size changed, so the canvas must be laid out again.
+    /// </summary>
+    internal bool Fit(Vector2 screen)
+    {
+        float scale = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
+        if (!(scale > 0)) scale = 1;
+        bool changed = scale != ScaleFactor || Size != ReferenceResolution;
+        ScaleFactor = scale;
+        Size = ReferenceResolution;
+        Margin = Vector2.Max(Vector2.Zero, (screen - ReferenceResolution * scale) / 2);
+        return changed;
+    }
 
     /// <summary>Fills <paramref name="into"/> with the active root canvases, lowest sorting order first; equal orders keep root order.</summary>
     internal static void CollectRoots(Scene.Scene scene, List<(GameObject Root, Canvas Canvas)> into)

@@ -21,17 +21,12 @@ public static class Layout
         foreach (var root in scene.RootList)
         {
             if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { } canvas) continue;
-            var refRes = canvas.ReferenceResolution;
-            float scale = MathF.Sqrt(screen.X / refRes.X * (screen.Y / refRes.Y));
-            var size = screen / scale;
-            bool resized = scale != canvas.ScaleFactor || size != canvas.Size;
+            bool resized = canvas.Fit(screen);
             if (!resized && !root.LayoutDirty && !root.LayoutBelow) continue;
             bool all = resized || root.LayoutDirty;
             root.LayoutDirty = false;
             root.LayoutBelow = false;
-            canvas.ScaleFactor = scale;
-            canvas.Size = size;
-            var rect = new RectF(0, 0, size.X, size.Y);
+            var rect = new RectF(0, 0, canvas.Size.X, canvas.Size.Y);
             var t = root.Transform;
             t.Rect = rect;
             t.WorldRect = rect;

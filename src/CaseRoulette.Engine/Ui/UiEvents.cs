@@ -26,6 +26,9 @@ public sealed class UiEvents
     /// <summary>True while a drag that started on a scroll view is moving it.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>True when a focused field took this frame's keys and text, so the game's own keys leave them alone.</summary>
+    public bool KeysTaken { get; private set; }
+
     /// <summary>Gives <paramref name="field"/> the keyboard, ending the edit of the field that had it.</summary>
     public void Focus(InputField? field)
     {
@@ -93,7 +96,8 @@ public sealed class UiEvents
         if (input.PointerHeld && !input.PointerPressed) OnHeld(input);
         if (input.PointerReleased) OnRelease(input.PointerPosition);
         if (input.Wheel != 0) OnWheel(input.PointerPosition, input.Wheel);
-        if (Focused is not null) Type(input, Focused);
+        KeysTaken = Focused is not null;
+        if (KeysTaken) Type(input, Focused!);
     }
 
     private void OnPress(Vector2 at)

@@ -81,6 +81,7 @@ public sealed class CaseScript : WorldComponent
     public string nametemp = "";
     public string nametext = "";
 
+    private readonly RestHold _rest = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<GameObject> _cards = [];
     private StripPlan? _plan;
@@ -177,13 +178,14 @@ public sealed class CaseScript : WorldComponent
         var hit = CardAt(offset);
         if (hit is not null)
         {
-            if (scrollSpeed == 0)
+            // At rest the drop is shown on the strip for a moment before its result is taken.
+            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, dt)))
             {
                 ShowOpenButtons();
                 if (temp == 0) ResultStep(hit);
                 else cross?.SetActive(true);
             }
-            else if (!wasPlayed)
+            else if (scrollSpeed != 0 && !wasPlayed)
             {
                 PlayClip(0);
                 Index = hit.Name;
@@ -199,6 +201,10 @@ public sealed class CaseScript : WorldComponent
     {
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
+        bool stat = hit2 is { ChildCount: > 0 };
+        var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
+        // A full inventory keeps the result up, so that the drop can still be sold.
+        if (currentCase != 2 && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == 2)
@@ -211,8 +217,6 @@ public sealed class CaseScript : WorldComponent
         }
         else
         {
-            bool stat = hit2 is { ChildCount: > 0 };
-            var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
             World.Journal?.DropKept();
@@ -305,6 +309,7 @@ public sealed class CaseScript : WorldComponent
         MoveStripToStart();
         opencase = true;
         temp = 0;
+        _rest.Reset();
         // A drop that cannot be identified must not hand out the item of an earlier opening.
         tempsprite = null;
         GameObject.SetActive(true);

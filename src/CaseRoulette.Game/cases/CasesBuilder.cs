@@ -31,8 +31,7 @@ public static class CasesBuilder
     public static void Build(GameBuild build)
     {
         var menu = build.Menu;
-        var pages = menu.casepan.FindChild("casepages")?.GetComponent<CasePageManager>()
-            ?? throw new InvalidOperationException("the case list has no page switcher");
+        var pages = build.World.CasePages;
         var choose = build.World.Choose = build.World.Attach<casechoose>(menu.casepan);
         var cases = build.World.Cases = build.World.Attach<CaseScript>(menu.opencasepan);
         menu.opencasepan.AddComponent<AudioSource>();
@@ -67,7 +66,7 @@ public static class CasesBuilder
         var menu = build.Menu;
         var catalogue = build.Catalogue;
         cases.cross = menu.cross;
-        cases.leftpanblock = menu.GameObject.FindChild("leftblock");
+        cases.leftpanblock = build.Shell.LeftBlock;
         cases.blockimage = menu.blockimage;
         cases.shop = menu.shop;
         cases.casesopen = casesopen;

@@ -77,7 +77,7 @@ public sealed class casechoose : WorldComponent
     public void podtv(int i)
     {
         SetOpenButtons(false);
-        if (Scene.Prefs.GetInt(PrefKeys.Coins) < CasePrices.PriceOf(i))
+        if (!CanPay(i))
         {
             NoMoney();
             return;
@@ -85,6 +85,21 @@ public sealed class casechoose : WorldComponent
         podtvwin?.SetActive(true);
         blockim2?.SetActive(true);
         temp = i;
+    }
+
+    /// <summary>
+    /// Opens case <paramref name="n"/> again from its drop panel with one tap: the balance check of
+    /// <see cref="podtv"/> without the window, then the charge of the opening itself.
+    /// </summary>
+    public void OpenAgain(int n)
+    {
+        if (!CasePrices.IsCharged(n)) return;
+        if (!CanPay(n))
+        {
+            NoMoney();
+            return;
+        }
+        World.Cases.caseBttn(n);
     }
 
     public void cancel()
@@ -116,6 +131,9 @@ public sealed class casechoose : WorldComponent
         caseslist?.SetActive(true);
         World.CasePages.ChangePage();
     }
+
+    // A balance exactly the price passes; a case without a price passes any balance but a negative one.
+    private bool CanPay(int i) => Scene.Prefs.GetInt(PrefKeys.Coins) >= CasePrices.PriceOf(i);
 
     internal void SetOpenButtons(bool shown)
     {

@@ -25,7 +25,7 @@ public static class ContractBuilder
         var pan = menu.contrpan;
         var manager = build.World.Contract = build.World.Attach<ContractManager>(pan);
         manager.inventorypan = menu.inventorypanel;
-        manager.Content = build.Scene.FindAny("Content2")!;
+        manager.Content = build.World.Store.Content;
 
         // Eight children before the blocker, so that the blocker's place (8) lies right below the result panel.
         manager.anothergun = Header(build, pan, manager);
@@ -92,7 +92,8 @@ public static class ContractBuilder
     private static GameObject Result(GameBuild build, GameObject pan, ContractManager manager)
     {
         var ui = build.Ui;
-        var result = pan.FindChild("contractresult") ?? ui.Node(pan, "contractresult", UiBox.Fill);
+        var shown = build.Shell.ContractResult;
+        var result = shown.Card;
         result.SetAsLastSibling();
         UiBox.At(24, 24, 1120, 600).Apply(result.Transform);
         if (result.GetComponent<Image>() is { } bg) bg.Color = Theme.Panel;
@@ -103,11 +104,9 @@ public static class ContractBuilder
         Place(result, "qualitydrop", UiBox.At(36, 160, 460, 32), Theme.BodySize, TextAlign.MiddleLeft);
         Place(result, "itemStatTrack", UiBox.At(36, 196, 460, 28), Theme.SmallSize, TextAlign.MiddleLeft);
         var logoCard = ui.Panel(result, "logocard", UiBox.At(36, 244, 460, 150), Theme.PanelRaised, Theme.Radius).GameObject;
-        if (result.FindChild("collectimage") is { } logo)
-        {
-            logo.SetParent(logoCard);
-            UiBox.At(19, 19, 112, 112).Apply(logo.Transform);
-        }
+        var logo = shown.Logo.GameObject;
+        logo.SetParent(logoCard);
+        UiBox.At(19, 19, 112, 112).Apply(logo.Transform);
         ui.Text(logoCard, "logocaption", UiBox.At(152, 30, 290, 90), "Collection", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMuted);
         ui.Button(result, "okbut", UiBox.At(36, 500, 300, 68), "Ok", manager.BackInv, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
 

@@ -20,10 +20,27 @@ public sealed class SaveLoad : WorldComponent
     private Dictionary<string, List<Sprite>>? _byName;
     private List<Sprite>? _indexed;
     private int _indexedCount;
+    private bool _toldNotSaved;
 
+    /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
+    public bool ToldNotSaved => _toldNotSaved;
+
+    protected override void Awake()
+    {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
-    protected override void Awake() => saveload = this;
+        saveload = this;
 #pragma warning restore RS0030
+        Scene.Services.Glyphs.Preload(SaveNotes.All());
+    }
+
+    protected override void Update()
+    {
+        // The store retries on its own; the player hears about it once for each spell of failed writes.
+        bool failing = Scene.Prefs.WriteFailing;
+        if (failing == _toldNotSaved) return;
+        _toldNotSaved = failing;
+        if (failing) World.Notes.Show(SaveNotes.NotSaved(Scene));
+    }
 
     /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
     public System.Collections.IEnumerator CheckOnline() => World.Db.ServerTime();

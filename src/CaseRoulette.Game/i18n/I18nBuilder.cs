@@ -37,12 +37,7 @@ public static class I18nBuilder
     private static void BuildLanguageRow(GameBuild build, LokalizationManager manager)
     {
         var ui = build.Ui;
-        var row = build.Menu.settingspan.FindChild("SettingsCard/LanguageRow");
-        if (row is null)
-        {
-            build.Scene.Log.Warning("scene: the settings card has no LanguageRow; the language chooser is left out");
-            return;
-        }
+        var row = build.Shell.LanguageRow;
         manager.language = ui.Text(row, "language", UiBox.At(0, 0, 200, 64), "Language", Theme.BodySize);
         var chooser = ui.Dropdown(row, "languagechooser", UiBox.At(216, 8, 260, 48), TextTables.All.Select(t => t.Labels.DisplayName), manager.Choose);
         chooser.RowHeight = 40;
@@ -71,7 +66,7 @@ public static class I18nBuilder
         m.contrbut = Caption(menu.ContrAct.GameObject);
         m.leader = CaptionAt(menu.profilepanel, "ProfileCard/RankArea/leader");
         m.achiv = CaptionAt(menu.profilepanel, "ProfileCard/RankArea/achiv");
-        var sound = menu.settingspan.FindChild("SettingsCard/SoundRow");
+        var sound = build.Shell.SoundRow;
         m.sound = TextAt(sound, "sound");
         m.On = CaptionAt(sound, "SoundOnBut");
         m.Off = CaptionAt(sound, "SoundOffBut");
@@ -108,15 +103,15 @@ public static class I18nBuilder
                 if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
             }
         }
-        if (build.Scene.FindAny("DropCanvas")?.FindChild("dropPan") is { } drop)
+        if (build.Scene.FindAny("DropCanvas") is { } canvas && canvas.FindChild("dropPan") is { } drop)
         {
             m.savebut = CaptionAt(drop, "savebttn");
-            m.sellbut = SellForPrice(build, drop);
+            m.sellbut = SellForPrice(build, canvas, drop);
         }
     }
 
     /// <summary>The sell button reads "Sell for " and the drop's price, which it takes from the price label.</summary>
-    private static Text? SellForPrice(GameBuild build, GameObject drop)
+    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject drop)
     {
         var button = drop.FindChild("sellbttn");
         var caption = Caption(button);
@@ -126,8 +121,9 @@ public static class I18nBuilder
         caption.Alignment = TextAlign.MiddleRight;
         var shown = build.Ui.Text(button, "sellprice", UiBox.Inset(0, 4, 8, 4), "", caption.FontSize, TextAlign.MiddleLeft, caption.Color);
         shown.GameObject.Transform.Span(new Vector2(0.62f, 0), Vector2.One, new Vector2(6, 4), new Vector2(-8, -4));
-        var mirror = shown.GameObject.AddComponent<TextMirror>();
+        var mirror = canvas.AddComponent<TextMirror>();
         mirror.source = price;
+        mirror.target = shown;
         return caption;
     }
 

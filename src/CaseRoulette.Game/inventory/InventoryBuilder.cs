@@ -28,15 +28,15 @@ public static class InventoryBuilder
         var content = grid.Content!;
         var store = build.World.Store = build.World.Attach<SaveWeapon>(content);
         store.Content = content;
-        store.exampleobj = build.Scene.FindAny("exampleobj")!;
+        store.exampleobj = build.Shell.ModelAnchor;
         store.IF = search;
         store.dropLabel = filter.CaptionText!;
         store.holderTemplate = InventoryScreenBuilder.CardTemplate(build);
-        var result = menu.contrpan.FindChild("contractresult")!;
-        store.namedrop = result.FindChild("namedrop")!.GetComponent<Text>()!;
-        store.qualitydrop = result.FindChild("qualitydrop")!.GetComponent<Text>()!;
-        store.itemStatTrack = result.FindChild("itemStatTrack")!.GetComponent<Text>()!;
-        store.collectimage = result.FindChild("collectimage")!.GetComponent<Image>()!;
+        var result = build.Shell.ContractResult;
+        store.namedrop = result.Name;
+        store.qualitydrop = result.Quality;
+        store.itemStatTrack = result.StatTrack;
+        store.collectimage = result.Logo;
 
         var pages = ui.Node(pan, "invpages", UiBox.At(32, 588, 1104, 48));
         var switcher = build.World.InventoryPages = build.World.Attach<InventoryManager>(pages);

@@ -3,14 +3,15 @@ using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Inventory;
 
-/// <summary>The page switcher of the inventory cards, 15 to a page.</summary>
+/// <summary>The page switcher of the inventory cards, 15 to a page, in the order of the inventory's sort.</summary>
 public sealed class InventoryManager : PageSwitcher
 {
     public static InventoryManager? inventoryManager;
 
     public override int PageSize => 15;
 
-    protected override IReadOnlyList<GameObject> Items => World.Store.itemHolderList;
+    // The pages run over the cards in the order the player chose; the inventory's own order without a choice.
+    protected override IReadOnlyList<GameObject> Items => World.InventorySort is { } sort ? sort.Arranged() : World.Store.itemHolderList;
 
     protected override void Start()
     {

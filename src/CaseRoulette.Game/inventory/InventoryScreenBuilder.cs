@@ -96,6 +96,7 @@ public static class InventoryScreenBuilder
         holder.TempText1 = UiFactory.Caption(sellButton);
         var close = ui.Button(box, "closebut", UiBox.At(320, 496, 260, 68), "Close", holder.CancelBuy, null, null, Theme.HeadingSize);
         holder.TempText2 = UiFactory.Caption(close);
+        KeyDialog.Mark(sell, ["box/sellbut"], ["box/closebut"]);
 
         var (x, y, w, h) = Stage;
         var stage = ui.Panel(box, "stage", UiBox.At(x, y, w, h), Theme.Field, Theme.Radius).GameObject;

@@ -21,6 +21,16 @@ public abstract class PageSwitcher : WorldComponent
     /// <summary>The items of the list, in list order, at this moment.</summary>
     protected abstract IReadOnlyList<GameObject> Items { get; }
 
+    /// <summary>The number of pages of the list now, at least one.</summary>
+    public int PageCount => Math.Max(1, (Items.Count + PageSize - 1) / PageSize);
+
+    /// <summary>Goes to page 1 and applies it.</summary>
+    public void ShowFirstPage()
+    {
+        FirstPage();
+        ChangePage();
+    }
+
     public void GoRight()
     {
         s += 1;

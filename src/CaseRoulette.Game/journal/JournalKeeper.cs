@@ -1,4 +1,5 @@
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Inventory;
 using Microsoft.Data.Sqlite;
 
 namespace CaseRoulette.Game.Journal;
@@ -35,13 +36,7 @@ public sealed class JournalKeeper : WorldComponent
     public JournalTotals Totals { get; private set; } = new();
 
     /// <summary>The inventory's value now: the prices of the records it holds.</summary>
-    public int InventoryValue()
-    {
-        long sum = 0;
-        foreach (var w in World.Store.invitems)
-            if (!w.bought) sum += Math.Max(0, w.knifePrice);
-        return (int)Math.Min(sum, int.MaxValue);
-    }
+    public int InventoryValue() => InventoryWorth.Of(World.Store.invitems);
 
     /// <summary>An opening starts: <paramref name="started"/> is "paid", "free" or "video".</summary>
     public void OpeningStarted(int caseNumber, string started, int coinsPaid)

@@ -51,6 +51,13 @@ public sealed class CamD : WorldComponent
             touch = (input.PointerPosition, delta);
             (x, y) = Drag(x, y, delta, xSpeed, ySpeed, yMinLimit, yMaxLimit);
         }
+        Place();
+    }
+
+    // Looks at the target from the orbit's current angles.
+    private void Place()
+    {
+        if (Target is null) return;
         Transform.LocalEulerAngles = new Vector3(y, x, 0);
         var target = Transform3D.WorldMatrix(Target).Translation;
         Transform3D.SetWorldPosition(GameObject, target + Orbit(x, y, distance));
@@ -68,8 +75,12 @@ public sealed class CamD : WorldComponent
     public static Vector3 Orbit(float x, float y, float distance) =>
         Vector3.Transform(new Vector3(0, 0, -distance), Transform3D.Euler(new Vector3(y, x, 0)));
 
-    /// <summary>Orbits <paramref name="model"/> from now on.</summary>
-    public void Follow(GameObject model) => Target = model;
+    /// <summary>Orbits <paramref name="model"/> from now on, seen from its place at once: the frame that shows the model shows it whole.</summary>
+    public void Follow(GameObject model)
+    {
+        Target = model;
+        Place();
+    }
 
     /// <summary>Turns the orbit back to its start for the next model.</summary>
     public void ResetAngles()

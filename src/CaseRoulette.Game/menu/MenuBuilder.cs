@@ -19,7 +19,7 @@ public static class MenuBuilder
     public const float PanelWidth = 1280 - RailWidth;
     public const float PanelHeight = 720 - TopHeight;
 
-    public static void Build(GameBuild build)
+    public static MenuShell Build(GameBuild build)
     {
         var scene = build.Scene;
         var ui = build.Ui;
@@ -59,16 +59,17 @@ public static class MenuBuilder
         menu.shop = ui.Panel(panels, "Shop", UiBox.Fill, Theme.Background).GameObject;
         BuildCasesPanel(build, panels);
         menu.shoppanel = ui.Panel(panels, "shoppanel", UiBox.Fill, Theme.Background).GameObject;
-        BuildProfilePanel(build, panels);
+        var (avatar, rankArea, progressArea) = BuildProfilePanel(build, panels);
         menu.inventorypanel = ui.Panel(panels, "inventorypanel", UiBox.Fill, Theme.Background).GameObject;
-        BuildSettingsPanel(build, panels);
+        var (soundRow, languageRow, accountCard) = BuildSettingsPanel(build, panels);
         menu.contrpan = ui.Panel(panels, "contrpan", UiBox.Fill, Theme.Background).GameObject;
-        BuildContractResult(build);
+        var contractResult = BuildContractResult(build);
 
-        BuildTopBar(build, root);
+        var topBar = BuildTopBar(build, root);
         BuildRail(build, root);
 
-        ui.Panel(root, "leftblock", UiBox.At(0, 0, RailWidth, 720), Theme.Shade).GameObject.SetActive(false);
+        var leftBlock = ui.Panel(root, "leftblock", UiBox.At(0, 0, RailWidth, 720), Theme.Shade).GameObject;
+        leftBlock.SetActive(false);
         ui.Panel(root, "upblock", UiBox.At(RailWidth, 0, PanelWidth, TopHeight), Theme.Shade).GameObject.SetActive(false);
 
         menu.Note = Toast(build, root, "Note", Theme.Accent, out menu.notetxt);
@@ -80,6 +81,11 @@ public static class MenuBuilder
 
         build.Templates = ui.Node(canvasObj, "Templates", UiBox.Fill);
         build.Templates.SetActive(false);
+        return new MenuShell
+        {
+            ModelAnchor = anchor, RankArea = rankArea, ProgressArea = progressArea, Avatar = avatar, SoundRow = soundRow,
+            LanguageRow = languageRow, AccountCard = accountCard, TopBar = topBar, LeftBlock = leftBlock, ContractResult = contractResult,
+        };
     }
 
     /// <summary>Runs after every builder: reports any field of the menu that no builder wired.</summary>
@@ -119,7 +125,7 @@ public static class MenuBuilder
         return (icon, line);
     }
 
-    private static void BuildTopBar(GameBuild build, GameObject root)
+    private static GameObject BuildTopBar(GameBuild build, GameObject root)
     {
         var ui = build.Ui;
         var menu = build.Menu;
@@ -139,6 +145,7 @@ public static class MenuBuilder
         menu.moneyim.SetActive(false);
         menu.moneytext = ui.Node(bar, "moneytext", UiBox.Pinned(1, 0.5f, 170, 44, -36));
         menu.moneytxt = ui.Text(menu.moneytext, "moneytxt", UiBox.Fill, "0", Theme.HeadingSize, TextAlign.MiddleRight, Theme.Accent);
+        return bar;
     }
 
     private static Image SubTab(GameBuild build, GameObject bar, int index, string name, string caption, Action onClick)
@@ -184,7 +191,7 @@ public static class MenuBuilder
         menu.blockimage.SetActive(false);
     }
 
-    private static void BuildProfilePanel(GameBuild build, GameObject panels)
+    private static (Image Avatar, GameObject RankArea, GameObject ProgressArea) BuildProfilePanel(GameBuild build, GameObject panels)
     {
         var ui = build.Ui;
         var menu = build.Menu;
@@ -192,19 +199,20 @@ public static class MenuBuilder
         menu.profilepanel = pan;
 
         var card = ui.Panel(pan, "ProfileCard", UiBox.At(32, 32, 540, 584), Theme.Panel, Theme.Radius).GameObject;
-        ui.Image(card, "avatar", UiBox.At(32, 32, 128, 128), build.Picture(build.Catalogue.Menu.Avatar));
+        var avatar = ui.Image(card, "avatar", UiBox.At(32, 32, 128, 128), build.Picture(build.Catalogue.Menu.Avatar));
         menu.playername = ui.ClippedText(card, "playername", UiBox.At(184, 44, 324, 60), "Player", Theme.TitleSize);
         ui.Text(card, "namecaption", UiBox.At(32, 188, 476, 28), "Your name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
         menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name");
         menu.IF.OnEndEdit = _ => menu.ChangeName();
-        ui.Node(card, "RankArea", UiBox.At(32, 304, 476, 248));
+        var rankArea = ui.Node(card, "RankArea", UiBox.At(32, 304, 476, 248));
 
         var stats = ui.Panel(pan, "StatsCard", UiBox.At(604, 32, 532, 584), Theme.Panel, Theme.Radius).GameObject;
         ui.Text(stats, "statstitle", UiBox.At(32, 28, 468, 40), "Statistics", Theme.HeadingSize);
         menu.MoneyCount = StatRow(build, stats, 0, "moneycaption", "Money: ", "MoneyCount");
         menu.CaseCount = StatRow(build, stats, 1, "casecaption", "Total cases open: ", "CaseCount");
         menu.WeapCount = StatRow(build, stats, 2, "weapcaption", "Weapons in inventory: ", "WeapCount");
-        ui.Node(stats, "ProgressArea", UiBox.At(32, 420, 468, 132));
+        var progressArea = ui.Node(stats, "ProgressArea", UiBox.At(32, 420, 468, 132));
+        return (avatar, rankArea, progressArea);
     }
 
     private static Text StatRow(GameBuild build, GameObject card, int index, string captionName, string caption, string valueName)
@@ -215,7 +223,7 @@ public static class MenuBuilder
         return ui.Text(row, valueName, UiBox.At(300, 0, 148, 84), "0", Theme.TitleSize, TextAlign.MiddleRight, Theme.Accent);
     }
 
-    private static void BuildSettingsPanel(GameBuild build, GameObject panels)
+    private static (GameObject SoundRow, GameObject LanguageRow, GameObject AccountCard) BuildSettingsPanel(GameBuild build, GameObject panels)
     {
         var ui = build.Ui;
         var menu = build.Menu;
@@ -224,8 +232,8 @@ public static class MenuBuilder
 
         var card = ui.Panel(pan, "SettingsCard", UiBox.At(32, 32, 540, 584), Theme.Panel, Theme.Radius).GameObject;
         ui.Text(card, "settingstitle", UiBox.At(32, 28, 476, 40), "Settings", Theme.HeadingSize);
-        ui.Node(card, "SoundRow", UiBox.At(32, 88, 476, 64));
-        ui.Node(card, "LanguageRow", UiBox.At(32, 168, 476, 64));
+        var soundRow = ui.Node(card, "SoundRow", UiBox.At(32, 88, 476, 64));
+        var languageRow = ui.Node(card, "LanguageRow", UiBox.At(32, 168, 476, 64));
         ui.Button(card, "Like", UiBox.At(32, 264, 476, 56), "Rate the game", menu.Like);
         var sister = ui.Button(card, "anothergame", UiBox.At(32, 336, 476, 56), "Our other game", menu.anothergame);
         menu.anothergametxt = UiFactory.Caption(sister);
@@ -239,25 +247,34 @@ public static class MenuBuilder
         menu.inputpromo = ui.Input(menu.inputpromooj, "inputpromo", UiBox.Fill, "Code");
         menu.sendpromo = ui.Button(promo, "sendpromo", UiBox.At(32, 232, 468, 52), "Send", null, Theme.Accent, Theme.TextDark).GameObject;
         menu.progbar = ui.Text(promo, "progbar", UiBox.At(32, 232, 468, 52), "...", Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Accent).GameObject;
-        ui.Node(pan, "AccountCard", UiBox.At(604, 364, 532, 252));
+        var accountCard = ui.Node(pan, "AccountCard", UiBox.At(604, 364, 532, 252));
+        return (soundRow, languageRow, accountCard);
     }
 
-    private static void BuildContractResult(GameBuild build)
+    private static ContractResult BuildContractResult(GameBuild build)
     {
         var ui = build.Ui;
         var result = ui.Panel(build.Menu.contrpan, "contractresult", UiBox.Centered(720, 420), Theme.Panel, Theme.Radius).GameObject;
-        ui.Text(result, "namedrop", UiBox.At(24, 24, 672, 44), "", Theme.HeadingSize, TextAlign.MiddleCenter);
-        ui.Text(result, "qualitydrop", UiBox.At(24, 72, 672, 32), "", Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMuted);
-        ui.Text(result, "itemStatTrack", UiBox.At(24, 108, 672, 28), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Accent);
-        ui.Image(result, "collectimage", UiBox.At(24, 24, 64, 64), null);
+        var shown = new ContractResult
+        {
+            Card = result,
+            Name = ui.Text(result, "namedrop", UiBox.At(24, 24, 672, 44), "", Theme.HeadingSize, TextAlign.MiddleCenter),
+            Quality = ui.Text(result, "qualitydrop", UiBox.At(24, 72, 672, 32), "", Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMuted),
+            StatTrack = ui.Text(result, "itemStatTrack", UiBox.At(24, 108, 672, 28), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Accent),
+            Logo = ui.Image(result, "collectimage", UiBox.At(24, 24, 64, 64), null),
+        };
         result.SetActive(false);
+        return shown;
     }
 
     private static GameObject Toast(GameBuild build, GameObject root, string name, Color edge, out Text text)
     {
         var ui = build.Ui;
-        var box = ui.Panel(root, name, UiBox.Pinned(0.5f, 1, 640, 92, RailWidth / 2, -28), Theme.PanelRaised, Theme.Radius).GameObject;
-        ui.Panel(box, "edge", UiBox.At(0, 0, 6, 92), edge, 3);
+        // A note tells and never takes: taps go through it to the buttons it lies over.
+        var back = ui.Panel(root, name, UiBox.Pinned(0.5f, 1, 640, 92, RailWidth / 2, -28), Theme.PanelRaised, Theme.Radius);
+        back.RaycastTarget = false;
+        var box = back.GameObject;
+        ui.Panel(box, "edge", UiBox.At(0, 0, 6, 92), edge, 3).RaycastTarget = false;
         text = ui.Text(box, name == "Note" ? "notetxt" : name == "Notelvl" ? "notetxt2" : "notevideotxt", UiBox.Inset(24, 8, 16, 8), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMain, wrap: true);
         box.SetActive(false);
         return box;

@@ -41,12 +41,7 @@ public static class SoundBuilder
     private static void BuildSwitch(GameBuild build, ButtonsAudio audio)
     {
         var ui = build.Ui;
-        var row = build.Menu.settingspan.FindChild("SettingsCard/SoundRow");
-        if (row is null)
-        {
-            build.Scene.Log.Warning("scene: the settings card has no SoundRow; the sound switch is left out");
-            return;
-        }
+        var row = build.Shell.SoundRow;
         ui.Text(row, "sound", UiBox.At(0, 0, 200, 64), "Sound:", Theme.BodySize);
         var on = ui.Button(row, "SoundOnBut", UiBox.At(216, 8, 126, 48), "ON", audio.SoundOn, Theme.PanelRaised, Theme.TextMuted);
         on.OnClick.AddListener(audio.Sound);

@@ -37,6 +37,9 @@ public sealed class DBManager : WorldComponent
     /// <summary>The line on the connect panel that says why the connect button came back.</summary>
     public Text? SignInNote;
 
+    /// <summary>Set when this run found the local save store damaged and started a fresh one: the first frame says so.</summary>
+    public bool LocalStoreReplaced;
+
     private const string FieldId = "Id";
     private const string FieldSaveFile = "SaveFile";
 
@@ -52,6 +55,15 @@ public sealed class DBManager : WorldComponent
 #pragma warning restore RS0030
         // The notes of this controller show in any of the nine languages without waiting for their glyphs.
         Scene.Services.Glyphs.Preload(OnlineNotes.All());
+    }
+
+    protected override void Start()
+    {
+        if (!LocalStoreReplaced) return;
+        // Told where the player looks first (the connect panel) and in the note: the store was damaged, not the connection.
+        string note = SaveNotes.StoreDamaged(Scene);
+        if (SignInNote is not null) SignInNote.Value = note;
+        World.Notes.Show(note);
     }
 
     /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>

@@ -29,6 +29,7 @@ public static class OnlineBuilder
         build.World.Web = client;
 
         var db = BuildAccountController(build, client);
+        db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
         var identity = link?.Identity;
         string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
@@ -46,15 +47,12 @@ public static class OnlineBuilder
 
         Bind(menu.vvestpromo, menu.ShowInput);
         Bind(menu.sendpromo, menu.SendPromoCode);
-        if (scene.FindComponent<RankManager>() is { } ranks)
-        {
-            if (ranks.podklbut is { } connect) Bind(connect, demo.SignInWithGoogle);
-            ranks.avatar ??= build.Canvas.FindChild("MainMenu/Panels/profilepanel/ProfileCard/avatar")?.GetComponent<Image>();
-            if (build.Canvas.FindChild("MainMenu/TopBar") is { } bar)
-                ranks.avatar3 ??= build.Ui.Image(bar, "avatar3", UiBox.At(866, 16, 40, 40), build.Picture(build.Catalogue.Menu.Avatar));
-            if (ranks.autpan?.FindChild("card") is { } card)
-                db.SignInNote = build.Ui.Text(card, "signinnote", UiBox.At(40, 294, 520, 40), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Danger, wrap: true);
-        }
+        var ranks = build.World.Ranks;
+        if (ranks.podklbut is { } connect) Bind(connect, demo.SignInWithGoogle);
+        ranks.avatar ??= build.Shell.Avatar;
+        ranks.avatar3 ??= build.Ui.Image(build.Shell.TopBar, "avatar3", UiBox.At(866, 16, 40, 40), build.Picture(build.Catalogue.Menu.Avatar));
+        if (ranks.autpan?.FindChild("card") is { } card)
+            db.SignInNote = build.Ui.Text(card, "signinnote", UiBox.At(40, 294, 520, 40), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Danger, wrap: true);
     }
 
     private static Uri? AddressSetting(GameBuild build)
@@ -100,13 +98,12 @@ public static class OnlineBuilder
     private static void BuildAccountCard(GameBuild build, GoogleSignInDemo demo)
     {
         var ui = build.Ui;
-        var place = build.Canvas.FindChild("MainMenu/Panels/settingspan/AccountCard");
-        if (place is null) return;
+        var place = build.Shell.AccountCard;
         var card = ui.Panel(place, "card", UiBox.Fill, Theme.Panel, Theme.Radius).GameObject;
         ui.Text(card, "accounttitle", UiBox.At(32, 24, 300, 40), "Account", Theme.HeadingSize);
         var avatar = ui.Image(card, "avatar4", UiBox.At(32, 76, 96, 96), build.Picture(build.Catalogue.Menu.Avatar));
         ui.Button(card, "changeacc", UiBox.At(152, 76, 348, 56), "Сhange the account", demo.SignOutFromGoogle);
         demo.infoText = ui.Text(card, "infoText", UiBox.At(152, 140, 348, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
-        if (build.Scene.FindComponent<RankManager>() is { } ranks) ranks.avatar4 ??= avatar;
+        build.World.Ranks.avatar4 ??= avatar;
     }
 }

@@ -23,6 +23,12 @@ public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<st
     /// <summary>The profile picture address of an account, or null when it has none.</summary>
     public Func<string, string?> ImageAddress { get; } = imageAddress ?? (_ => null);
 
+    /// <summary>
+    /// Set when this run found the local save store damaged: the name the damaged file is kept under. A fresh store
+    /// serves the run, and the game tells the player so.
+    /// </summary>
+    public string? DamagedStoreKeptAs { get; set; }
+
     /// <summary>Stops <paramref name="part"/> with the link (an embedded server, for example).</summary>
     public void Own(IDisposable part) => _owned.Add(part);
 

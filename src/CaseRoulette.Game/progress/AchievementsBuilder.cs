@@ -25,21 +25,13 @@ public static class AchievementsBuilder
             () => scene.Platform.IsNetworkReachable, scene.HandOver, view, ids);
         menu.GamesService = service;
         menu.leaderboard = ids.leaderboard_money;
-        var ranks = scene.FindComponent<RankManager>();
-        if (ranks is not null)
-        {
-            ranks.GamesService = service;
-            ranks.UseIds(ids);
-        }
+        var ranks = build.World.Ranks;
+        ranks.GamesService = service;
+        ranks.UseIds(ids);
 
         var ui = build.Ui;
-        var area = menu.profilepanel.FindChild("ProfileCard/RankArea");
-        if (area is null)
-        {
-            scene.Log.Warning("scene: the profile has no RankArea; the achievements and leaderboard buttons are left out");
-            return;
-        }
-        if (ranks is not null) ui.Button(area, "achiv", UiBox.At(0, 136, 230, 60), "Achievements", ranks.AchivBut);
+        var area = build.Shell.RankArea;
+        ui.Button(area, "achiv", UiBox.At(0, 136, 230, 60), "Achievements", ranks.AchivBut);
         ui.Button(area, "leader", UiBox.At(246, 136, 230, 60), "Leaderboard", menu.LeaderBut);
     }
 }

@@ -15,12 +15,12 @@ public static class ProgressBuilder
         var menu = build.Menu;
         var ranks = build.World.Ranks = build.World.Attach<RankManager>(ui.Node(build.Canvas, "RankManager", UiBox.At(0, 0, 0, 0)));
 
-        var rankArea = menu.profilepanel.FindChild("ProfileCard/RankArea") ?? ui.Node(menu.profilepanel, "RankArea", UiBox.At(32, 304, 476, 248));
+        var rankArea = build.Shell.RankArea;
         var badge = ui.Panel(rankArea, "rankbadge", UiBox.At(0, 0, 476, 112), Theme.PanelRaised, Theme.Radius).GameObject;
         ui.Text(badge, "rankcaption", UiBox.At(24, 14, 300, 28), "Your rank", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
         ranks.rank = ui.Text(badge, "rank", UiBox.At(24, 44, 428, 52), "Level 1", Theme.TitleSize + 6, TextAlign.MiddleLeft, Theme.Accent);
 
-        var progress = menu.profilepanel.FindChild("StatsCard/ProgressArea") ?? ui.Node(menu.profilepanel, "ProgressArea", UiBox.At(604, 452, 468, 132));
+        var progress = build.Shell.ProgressArea;
         ui.Text(progress, "progresscaption", UiBox.At(0, 8, 320, 30), "Progress to the next level", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMuted);
         ranks.process = ui.Text(progress, "process", UiBox.At(320, 8, 148, 30), "0%", Theme.BodySize, TextAlign.MiddleRight, Theme.Accent);
         var bar = ui.Panel(progress, "progressback", UiBox.At(0, 52, 468, 28), Theme.Field, 14).GameObject;

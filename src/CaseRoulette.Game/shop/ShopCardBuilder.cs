@@ -103,6 +103,7 @@ public static class ShopCardBuilder
         holder.TempText = UiFactory.Caption(buyButton);
         var cancel = ui.Button(butbuy, "cancel", UiBox.At(192, 296, 172, 68), "Cancel", holder.CancelBuy, null, null, Theme.HeadingSize);
         holder.TempText2 = UiFactory.Caption(cancel);
+        KeyDialog.Mark(buy, ["butbuy/buy"], ["butbuy/cancel"]);
     }
 
     // The view is made after the language tables ran, so its captions take the player's language at once.

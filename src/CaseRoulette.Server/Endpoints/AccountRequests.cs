@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Forms;
 using CaseRoulette.Server.Logging;
@@ -46,9 +47,14 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
             return PlainText.Reply("");
         }
 
-        var save = await store.FetchAsync(id, context.RequestAborted) ?? "";
-        ServerLog.Fetched(log, LogMask.Account(id), save.Length);
-        return PlainText.Reply(save);
+        var length = 0;
+        var found = await store.FetchAsync(id, record =>
+        {
+            length = record.Length;
+            PlainText.Write(context.Response, record);
+        }, context.RequestAborted);
+        ServerLog.Fetched(log, LogMask.Account(id), length);
+        return found ? Results.Empty : PlainText.Reply("");
     }
 
     public async Task<IResult> UploadAsync(HttpContext context)
@@ -60,7 +66,7 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
             return form.Refusal;
         }
 
-        var (id, save, lastSeen, coinsText) = (form.Text(0), form.Text(1), form.Text(2), form.Text(3));
+        var (id, save, lastSeen, coinsText) = (form.Text(0), form.Values[1], form.Text(2), form.Text(3));
         if (!long.TryParse(coinsText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var coins))
         {
             return PlainText.Reply("Field Coins is not a whole number", StatusCodes.Status400BadRequest);
@@ -94,7 +100,7 @@ internal sealed class AccountRequests(ISaveStore store, AccountGate gate, GameSe
         var mayStore = keepSave && check.Status == IdTokenStatus.Valid;
         var rules = names.Select(name => GameForm.Rule(options.Limits, name, keep: name != FieldNames.SaveFile || mayStore)).ToArray();
         return await GameForm.ReadAsync(context, options.Limits, rules, (name, value) =>
-            name == FieldNames.Id && value.Length > 0 ? Refusal(context, request, check, value) : null);
+            name == FieldNames.Id && value.Length > 0 ? Refusal(context, request, check, Encoding.UTF8.GetString(value)) : null);
     }
 
     private IResult? Refusal(HttpContext context, string request, HeaderCheck check, string id)

@@ -23,7 +23,7 @@ internal sealed class FieldCollector : IDisposable
     private readonly byte[]?[] _values;
     private readonly int _otherCap;
     private readonly long? _bodyLength;
-    private readonly Func<string, string, IResult?>? _onField;
+    private readonly Func<string, byte[], IResult?>? _onField;
 
     private int _fields;
     private int _current = -1;
@@ -33,7 +33,7 @@ internal sealed class FieldCollector : IDisposable
     private byte[]? _buffer;
     private int _length;
 
-    public FieldCollector(FieldRule[] rules, int otherCap, long? bodyLength, Func<string, string, IResult?>? onField)
+    public FieldCollector(FieldRule[] rules, int otherCap, long? bodyLength, Func<string, byte[], IResult?>? onField)
     {
         _rules = rules;
         _values = new byte[]?[rules.Length];
@@ -97,8 +97,9 @@ internal sealed class FieldCollector : IDisposable
             throw FormRefusal.With(StatusCodes.Status400BadRequest, $"Field {rule.Name} is not UTF-8 text");
         }
 
-        _values[_current] = value.ToArray();
-        if (_onField?.Invoke(rule.Name, rule.Keep ? Encoding.UTF8.GetString(value) : "") is { } refusal)
+        var kept = value.ToArray();
+        _values[_current] = kept;
+        if (_onField?.Invoke(rule.Name, kept) is { } refusal)
         {
             throw new FormRefusal(refusal);
         }

@@ -26,7 +26,7 @@ internal static class GameForm
     /// moment it is complete and may refuse the request there, before the rest of the body is read.
     /// </summary>
     public static async Task<FormRead> ReadAsync(
-        HttpContext context, ServerLimits limits, FieldRule[] rules, Func<string, string, IResult?>? onField)
+        HttpContext context, ServerLimits limits, FieldRule[] rules, Func<string, byte[], IResult?>? onField)
     {
         var request = context.Request;
         if (!request.HasFormContentType)

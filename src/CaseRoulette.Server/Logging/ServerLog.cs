@@ -12,10 +12,10 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Debug, Message = "Register {Account}: {Outcome}")]
     public static partial void Registered(ILogger logger, string account, string outcome);
 
-    [LoggerMessage(Level = LogLevel.Debug, Message = "Fetch {Account}: {Length} chars")]
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Fetch {Account}: {Length} bytes")]
     public static partial void Fetched(ILogger logger, string account, int length);
 
-    [LoggerMessage(Level = LogLevel.Debug, Message = "Upload {Account}: {Length} chars")]
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Upload {Account}: {Length} bytes")]
     public static partial void Uploaded(ILogger logger, string account, int length);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "{Request} refused for {Account} with status {Status}")]

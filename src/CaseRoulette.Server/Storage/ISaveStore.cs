@@ -12,8 +12,11 @@ public interface ISaveStore : IAsyncDisposable
     /// <summary>Creates the account with no save record; true when it was new. A known account is left untouched.</summary>
     Task<bool> RegisterAsync(string id, DateTimeOffset now, CancellationToken cancellationToken);
 
-    /// <summary>The save record last stored for the account, or null when it holds none.</summary>
-    Task<string?> FetchAsync(string id, CancellationToken cancellationToken);
+    /// <summary>
+    /// Hands the save record last stored for the account to <paramref name="reader"/>, as its stored bytes;
+    /// false (and no call) when it holds none or an empty one.
+    /// </summary>
+    Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken);
 
     /// <summary>Stores the upload as the account's save record, creating the account when needed.</summary>
     Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken);

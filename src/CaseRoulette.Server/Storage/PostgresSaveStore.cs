@@ -61,13 +61,20 @@ internal sealed class PostgresSaveStore : ISaveStore
             return await command.ExecuteNonQueryAsync(cancellationToken) == 1;
         });
 
-    public Task<string?> FetchAsync(string id, CancellationToken cancellationToken) =>
+    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken) =>
         RetriedAsync(async () =>
         {
-            await using var command = _dataSource.CreateCommand("SELECT save FROM accounts WHERE id = $1");
+            // The record travels as its UTF-8 bytes, so it is never decoded into a string here.
+            await using var command = _dataSource.CreateCommand("SELECT convert_to(save, 'UTF8') FROM accounts WHERE id = $1");
             command.Parameters.AddWithValue(id);
-            var save = (string?)await command.ExecuteScalarAsync(cancellationToken);
-            return string.IsNullOrEmpty(save) ? null : save;
+            var save = await command.ExecuteScalarAsync(cancellationToken) as byte[];
+            if (save is not { Length: > 0 })
+            {
+                return false;
+            }
+
+            reader(save);
+            return true;
         });
 
     public Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken) =>
@@ -75,12 +82,12 @@ internal sealed class PostgresSaveStore : ISaveStore
         {
             await using var command = _dataSource.CreateCommand(
                 """
-                INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($1, $2, $3, $4, $5)
+                INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($1, convert_from($2, 'UTF8'), $3, $4, $5)
                 ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
                     coins = excluded.coins, updated_at = excluded.updated_at
                 """);
             command.Parameters.AddWithValue(upload.Id);
-            command.Parameters.AddWithValue(upload.SaveFile);
+            command.Parameters.Add(new NpgsqlParameter<ReadOnlyMemory<byte>> { TypedValue = upload.SaveFile, NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Bytea });
             command.Parameters.AddWithValue(upload.LastSeen);
             command.Parameters.AddWithValue(upload.Coins);
             command.Parameters.AddWithValue(upload.ReceivedAt.ToUniversalTime());

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -7,11 +8,15 @@ namespace CaseRoulette.Server.Storage;
 /// Saves in one SQLite file (WAL). All writes go through one writer that commits whatever has queued up
 /// in a single transaction, so many uploads share one fsync. synchronous=FULL syncs the WAL at every
 /// commit, and no write is answered before its commit returns: an answered upload survives a killed
-/// process and a power cut alike. Reads run on pooled connections beside the writer.
+/// process and a power cut alike. Reads run beside the writer on connections of their own, each with its
+/// statement prepared once. Records go in and out as UTF-8 bytes, never as strings.
 /// </summary>
 internal sealed partial class SqliteSaveStore : ISaveStore
 {
     private const int MaxBatch = 256;
+
+    // Records are read through the mapping instead of copied through a page cache per connection.
+    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1;";
 
     private readonly string _connectionString;
     private readonly string _path;
@@ -19,9 +24,10 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
+    private readonly ConcurrentBag<ReadSession> _readers = [];
+
     private SqliteConnection? _writer;
-    private SqliteCommand? _register;
-    private SqliteCommand? _upload;
+    private WriteStatements? _statements;
     private Task _writing = Task.CompletedTask;
 
     public SqliteSaveStore(string path, ILogger log)
@@ -32,14 +38,14 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         {
             DataSource = _path,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
     }
 
     public async Task InitialiseAsync(CancellationToken cancellationToken)
     {
-        var folder = Path.GetDirectoryName(new SqliteConnectionStringBuilder(_connectionString).DataSource);
+        var folder = Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
@@ -50,50 +56,84 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         Execute(_writer, "PRAGMA journal_mode=WAL;");
         Execute(_writer, "PRAGMA synchronous=FULL;");
         Execute(_writer, "PRAGMA journal_size_limit=67108864;");
+
+        // The writer rewrites whole records; their old pages must be at hand to be freed.
+        Execute(_writer, "PRAGMA cache_size=-65536;");
+        Execute(_writer, "PRAGMA mmap_size=1073741824;");
         SqliteSchema.Upgrade(_writer, _path);
 
         // Prepared here, so that a file the statements cannot run on stops the start instead of the writer.
-        _register = Prepare(_writer, """
-            INSERT INTO accounts (id, updated_at) VALUES ($id, $at)
-            ON CONFLICT (id) DO NOTHING
-            """, "$id", "$at");
-        _upload = Prepare(_writer, """
-            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($id, $save, $lastSeen, $coins, $at)
-            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
-                coins = excluded.coins, updated_at = excluded.updated_at
-            """, "$id", "$save", "$lastSeen", "$coins", "$at");
-        _writing = Task.Run(WriteLoopAsync, CancellationToken.None);
+        _statements = new WriteStatements(_writer);
+        _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     public Task<bool> RegisterAsync(string id, DateTimeOffset now, CancellationToken cancellationToken) =>
-        EnqueueAsync(new PendingWrite(new SaveUpload(id, "", "", 0, now), IsRegister: true), cancellationToken);
+        EnqueueAsync(new PendingWrite(new SaveUpload(id, ReadOnlyMemory<byte>.Empty, "", 0, now), IsRegister: true), cancellationToken);
 
     public Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken) =>
         EnqueueAsync(new PendingWrite(upload, IsRegister: false), cancellationToken);
 
-    public async Task<string?> FetchAsync(string id, CancellationToken cancellationToken)
+    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken)
     {
-        await using var connection = new SqliteConnection(_connectionString);
-        await connection.OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT save FROM accounts WHERE id = $id";
-        command.Parameters.AddWithValue("$id", id);
-        var save = (string?)await command.ExecuteScalarAsync(cancellationToken);
-        return string.IsNullOrEmpty(save) ? null : save;
+        if (!_readers.TryTake(out var session))
+        {
+            session = new ReadSession(_connectionString);
+        }
+
+        try
+        {
+            var fetch = session.Fetch;
+            fetch.Bind(1, id);
+            try
+            {
+                if (!fetch.Step())
+                {
+                    return Task.FromResult(false);
+                }
+
+                var record = fetch.Bytes(0);
+                if (record.IsEmpty)
+                {
+                    return Task.FromResult(false);
+                }
+
+                reader(record);
+                return Task.FromResult(true);
+            }
+            finally
+            {
+                fetch.Reset();
+            }
+        }
+        catch
+        {
+            session.Dispose();
+            session = null;
+            throw;
+        }
+        finally
+        {
+            if (session is not null)
+            {
+                _readers.Add(session);
+            }
+        }
     }
 
     public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
         await _writing;
-        _register?.Dispose();
-        _upload?.Dispose();
+        _statements?.Dispose();
         if (_writer is not null)
         {
             await _writer.DisposeAsync();
         }
 
-        SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        while (_readers.TryTake(out var session))
+        {
+            session.Dispose();
+        }
     }
 
     private async Task<bool> EnqueueAsync(PendingWrite write, CancellationToken cancellationToken)
@@ -104,14 +144,12 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         return await write.Done.Task;
     }
 
-    private async Task WriteLoopAsync()
+    private void WriteLoop()
     {
-        var connection = _writer!;
-        var (register, upload) = (_register!, _upload!);
-
+        var statements = _statements!;
         var batch = new List<PendingWrite>(MaxBatch);
         var results = new bool[MaxBatch];
-        while (await _queue.Reader.WaitToReadAsync())
+        while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             batch.Clear();
             while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var write))
@@ -121,16 +159,20 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 
             try
             {
-                using (var transaction = connection.BeginTransaction())
+                statements.Begin.Run();
+                try
                 {
-                    register.Transaction = transaction;
-                    upload.Transaction = transaction;
                     for (var i = 0; i < batch.Count; i++)
                     {
-                        results[i] = Apply(batch[i], register, upload);
+                        results[i] = Apply(batch[i], statements);
                     }
 
-                    transaction.Commit();
+                    statements.Commit.Run();
+                }
+                catch
+                {
+                    statements.RollbackIfOpen();
+                    throw;
                 }
 
                 for (var i = 0; i < batch.Count; i++)
@@ -150,36 +192,24 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         }
     }
 
-    private static bool Apply(PendingWrite write, SqliteCommand register, SqliteCommand upload)
+    private static bool Apply(PendingWrite write, WriteStatements statements)
     {
         var row = write.Row;
         if (write.IsRegister)
         {
-            register.Parameters["$id"].Value = row.Id;
-            register.Parameters["$at"].Value = row.ReceivedAt.ToUnixTimeMilliseconds();
-            return register.ExecuteNonQuery() == 1;
+            statements.Register.Bind(1, row.Id);
+            statements.Register.Bind(2, row.ReceivedAt.ToUnixTimeMilliseconds());
+            return statements.Register.Run() == 1;
         }
 
-        upload.Parameters["$id"].Value = row.Id;
-        upload.Parameters["$save"].Value = row.SaveFile;
-        upload.Parameters["$lastSeen"].Value = row.LastSeen;
-        upload.Parameters["$coins"].Value = row.Coins;
-        upload.Parameters["$at"].Value = row.ReceivedAt.ToUnixTimeMilliseconds();
-        upload.ExecuteNonQuery();
+        var upload = statements.Upload;
+        upload.Bind(1, row.Id);
+        upload.Bind(2, row.SaveFile.Span);
+        upload.Bind(3, row.LastSeen);
+        upload.Bind(4, row.Coins);
+        upload.Bind(5, row.ReceivedAt.ToUnixTimeMilliseconds());
+        upload.Run();
         return true;
-    }
-
-    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-
-        command.Prepare();
-        return command;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -195,5 +225,67 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private sealed record PendingWrite(SaveUpload Row, bool IsRegister)
     {
         public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>The writer's statements, prepared once on its connection.</summary>
+    private sealed class WriteStatements(SqliteConnection connection) : IDisposable
+    {
+        private readonly SqliteConnection _connection = connection;
+
+        public SqliteStatement Begin { get; } = new(connection, "BEGIN IMMEDIATE");
+
+        public SqliteStatement Commit { get; } = new(connection, "COMMIT");
+
+        public SqliteStatement Rollback { get; } = new(connection, "ROLLBACK");
+
+        public SqliteStatement Register { get; } = new(connection, """
+            INSERT INTO accounts (id, updated_at) VALUES (?1, ?2)
+            ON CONFLICT (id) DO NOTHING
+            """);
+
+        public SqliteStatement Upload { get; } = new(connection, """
+            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES (?1, ?2, ?3, ?4, ?5)
+            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
+                coins = excluded.coins, updated_at = excluded.updated_at
+            """);
+
+        /// <summary>A failed commit may already have rolled back on its own.</summary>
+        public void RollbackIfOpen()
+        {
+            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            {
+                Rollback.Run();
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var statement in new[] { Begin, Commit, Rollback, Register, Upload })
+            {
+                statement.Dispose();
+            }
+        }
+    }
+
+    /// <summary>A read connection with its fetch statement; used by one request at a time.</summary>
+    private sealed class ReadSession : IDisposable
+    {
+        private readonly SqliteConnection _connection;
+
+        public ReadSession(string connectionString)
+        {
+            _connection = new SqliteConnection(connectionString);
+            _connection.Open();
+            Execute(_connection, ReadPragmas);
+            Fetch = new SqliteStatement(_connection, "SELECT save FROM accounts WHERE id = ?1");
+        }
+
+        public SqliteStatement Fetch { get; }
+
+        public void Dispose()
+        {
+            Fetch.Dispose();
+            _connection.Dispose();
+        }
     }
 }

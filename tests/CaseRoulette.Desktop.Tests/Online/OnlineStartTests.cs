@@ -89,6 +89,119 @@ public sealed class OnlineStartTests
         Assert.False(File.Exists(dir.File("data/identity-keys.pem")));
     }
 
+    private const string AnnSave = """{"shopList":[],"promo":[],"rank":1,"exp":0,"money":42,"weaps":0,"cases":0,"name":"Ann","name2":""}""";
+
+    /// <summary>A data folder whose save store holds Ann's record, as a run left it.</summary>
+    private static async Task<string> DataWithAStore(TempDir dir)
+    {
+        string data = dir.File("data");
+        var (host, link) = Start("--data", data);
+        using (host)
+        {
+            Assert.Equal("200 Saved", await Post(link.ServerBase, "/db/getdata3.php", (await link.Identity!.LocalAsync("ann@example.org", "Ann")).AccessToken, ("Id", "ann@example.org"), ("SaveFile", AnnSave), ("LastSeen", ""), ("Coins", "42")));
+        }
+        return data;
+    }
+
+    public enum Damage
+    {
+        Garbage,
+        Truncated,
+        PagesOverwritten,
+    }
+
+    private static void Spoil(string path, Damage damage)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case Damage.Garbage:
+                File.WriteAllBytes(path, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 + 11))]);
+                break;
+            case Damage.Truncated:
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2 + 100)]);
+                break;
+            case Damage.PagesOverwritten:
+                for (int i = 4096 + 8; i < bytes.Length; i++) bytes[i] = 0xA5;
+                File.WriteAllBytes(path, bytes);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Damage.Garbage)]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.PagesOverwritten)]
+    public async Task A_damaged_local_save_store_is_set_aside_kept_and_replaced_by_a_fresh_one_and_the_player_is_told(Damage damage)
+    {
+        using var dir = new TempDir();
+        string data = await DataWithAStore(dir);
+        string saves = Path.Combine(data, OnlineStart.SavesFileName);
+        Spoil(saves, damage);
+        byte[] damaged = File.ReadAllBytes(saves);
+
+        using var host = new GameHost(HostOptions.Parse(["--headless", "--data", data, "--system-language", "German"]), OnlineStart.Around(CaseRoulette.Game.GameScene.Build), openLinks: false);
+        var link = host.Owned.OfType<OnlineLink>().Single();
+        host.Scene.Begin();
+        host.Step(GameHost.HeadlessFrameTime);
+
+        Assert.NotNull(link.DamagedStoreKeptAs);
+        Assert.StartsWith(saves + ".damaged-", link.DamagedStoreKeptAs);
+        Assert.Equal(damaged, File.ReadAllBytes(link.DamagedStoreKeptAs));
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("Error: Local save store: " + saves + " is damaged", StringComparison.Ordinal) && l.Contains(link.DamagedStoreKeptAs, StringComparison.Ordinal));
+        string told = "Der Spielstandspeicher auf diesem Computer war beschädigt. Er wurde beiseitegelegt und ein neuer angelegt.";
+        Assert.Equal(told, CaseRoulette.Game.Online.DBManager.dBManager!.SignInNote!.Value);
+        Assert.Equal(told, CaseRoulette.Game.Menu.MainMenu.mainMenu.notetxt.Value);
+        string token = (await link.Identity!.LocalAsync("ann@example.org", "Ann")).AccessToken;
+        Assert.Equal("200 ", await Post(link.ServerBase, "/db/lognew2.php", token, ("Id", "ann@example.org"), ("SaveFile", "")));
+        Assert.Equal("200 Saved", await Post(link.ServerBase, "/db/getdata3.php", token, ("Id", "ann@example.org"), ("SaveFile", AnnSave), ("LastSeen", ""), ("Coins", "42")));
+        Assert.Equal("200 " + AnnSave, await Post(link.ServerBase, "/db/lognew2.php", token, ("Id", "ann@example.org"), ("SaveFile", "")));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("stays offline", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_sound_local_save_store_is_kept_as_it_is()
+    {
+        using var dir = new TempDir();
+        string data = await DataWithAStore(dir);
+
+        var (host, link) = Start("--data", data);
+        using (host)
+        {
+            Assert.Null(link.DamagedStoreKeptAs);
+            Assert.Equal("200 " + AnnSave, await Post(link.ServerBase, "/db/lognew2.php", (await link.Identity!.LocalAsync("ann@example.org", "Ann")).AccessToken, ("Id", "ann@example.org"), ("SaveFile", "")));
+        }
+        Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
+    }
+
+    [Fact]
+    public async Task Every_file_a_run_leaves_in_the_data_folder_is_the_users_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        string data = dir.File("data");
+        using (var host = new GameHost(HostOptions.Parse(["--headless", "--data", data]), OnlineStart.Around(CaseRoulette.Game.GameScene.Build), openLinks: false))
+        {
+            var link = host.Owned.OfType<OnlineLink>().Single();
+            host.Scene.Begin();
+            host.Step(GameHost.HeadlessFrameTime);
+            host.Prefs.SetInt("Coins", 5);
+            host.Step(GameHost.HeadlessFrameTime);
+            Assert.Equal("200 Saved", await Post(link.ServerBase, "/db/getdata3.php", (await link.Identity!.LocalAsync("ann@example.org", "Ann")).AccessToken, ("Id", "ann@example.org"), ("SaveFile", AnnSave), ("LastSeen", ""), ("Coins", "42")));
+            var files = Directory.GetFiles(data, "*", SearchOption.AllDirectories);
+            Assert.Contains(Path.Combine(data, OnlineStart.SavesFileName + "-wal"), files);
+            foreach (var f in files) Assert.True(File.GetUnixFileMode(f) == OwnerOnlyMode, $"{f} is {File.GetUnixFileMode(f)}");
+        }
+        string[] left = Directory.GetFiles(data, "*", SearchOption.AllDirectories);
+        Assert.Contains(Path.Combine(data, "prefs.json"), left);
+        Assert.Contains(Path.Combine(data, "debug.log"), left);
+        Assert.Contains(Path.Combine(data, OnlineStart.SavesFileName), left);
+        foreach (var f in left) Assert.True(File.GetUnixFileMode(f) == OwnerOnlyMode, $"{f} is {File.GetUnixFileMode(f)}");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+    }
+
+    private const UnixFileMode OwnerOnlyMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     [Theory]
     [InlineData("http://ann:s3cret-pass@127.0.0.1:5123/", "http://127.0.0.1:5123")]
     [InlineData("https://ann%40example.org:s3cret-pass@127.0.0.1/db", "https://127.0.0.1")]

@@ -64,4 +64,31 @@ public sealed class SignInWindowTests
         Assert.True(File.Exists(Path.Combine(data, "saves.db")));
         Assert.DoesNotContain("eyJ", File.ReadAllText(Path.Combine(data, "debug.log")));
     }
+
+    [WindowFact]
+    public async Task On_a_remote_server_the_chooser_shows_the_address_and_the_code_of_the_browser_sign_in()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        await using var server = await Server.Hosting.GameServerHost.StartAsync(
+            new Server.GameServerOptions { SqlitePath = dir.File("server/saves.db") }, CancellationToken.None);
+        string shot = dir.File("shots/code.png");
+        string script = dir.Write("code.txt", $"""
+            frames 10
+            tap podklbut
+            wait 2
+            expect-active Canvas/AccountChooser/Card/CodePage true
+            screenshot {shot}
+            tap Canvas/AccountChooser/Card/CodePage/CancelCode
+            frames 5
+            expect-active podklbut true
+            quit
+            """);
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--data", dir.File("data"), "--server", server.BaseAddress.AbsoluteUri, "--script", script);
+
+        Assert.True(code == 0, output);
+        Assert.True(new Screenshot(shot).DistinctColours() > 50, "the code page looks blank");
+        Assert.Contains("Open link: " + server.BaseAddress.AbsoluteUri + "connect/verify", File.ReadAllText(dir.File("data/debug.log")));
+    }
 }

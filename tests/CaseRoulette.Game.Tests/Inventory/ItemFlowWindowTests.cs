@@ -56,6 +56,7 @@ public sealed class ItemFlowWindowTests
             expect-pref Coins {afterSale}
             expect-pref WeapCount 11
             expect-active Sell false
+            wait 0.5
             tap contrbut
             frames 3
             tap Canvas/MainMenu/Panels/contrpan/anothergun/viewweap

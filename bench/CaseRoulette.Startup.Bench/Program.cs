@@ -1,0 +1,29 @@
+using System.Globalization;
+using CaseRoulette.Startup.Bench;
+
+// Start to first drawn frame: the game against a bare window started the same way (a fresh process through the
+// dotnet host, a 1280×720 window, one frame cleared and drawn). Both print the milliseconds from the start of
+// their process to the end of their first frame's drawing; rounds alternate so both see the same machine.
+// Needs a display:
+//   xvfb-run -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/CaseRoulette.Startup.Bench -- [rounds]
+if (args.Length > 0 && args[0] == BareWindow.Mode) return BareWindow.Run();
+int rounds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 5;
+var bare = new List<double>();
+var game = new List<double>();
+for (int i = 0; i < rounds; i++)
+{
+    bare.Add(StartTimer.Bare());
+    game.Add(StartTimer.Game());
+}
+double b = Median(bare), g = Median(game);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"start to first drawn frame, median of {rounds}: bare window {b:0} ms, game {g:0} ms, ratio {g / b:0.00} (target at most 2)"));
+Console.WriteLine("bare: " + string.Join(' ', bare.Select(x => x.ToString("0", CultureInfo.InvariantCulture))));
+Console.WriteLine("game: " + string.Join(' ', game.Select(x => x.ToString("0", CultureInfo.InvariantCulture))));
+return 0;
+
+static double Median(List<double> xs)
+{
+    var sorted = xs.Order().ToList();
+    return sorted[sorted.Count / 2];
+}

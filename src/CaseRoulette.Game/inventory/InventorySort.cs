@@ -1,0 +1,108 @@
+using System.Globalization;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Inventory;
+
+/// <summary>
+/// The inventory's order and its total value. The order only arranges the cards and the pages over them: the
+/// inventory list, its ids and the save record keep their own order. Tapping the chosen order again goes back
+/// to the inventory's own. After a rebuild the new cards are arranged again on the same frame.
+/// </summary>
+public sealed class InventorySort : WorldComponent
+{
+    /// <summary>The orders of the buttons, left to right.</summary>
+    public static readonly IReadOnlyList<InventoryOrder> Orders = [InventoryOrder.Newest, InventoryOrder.Price, InventoryOrder.Rarity];
+
+    public Button[] buttons = [];
+    public Text total = null!;
+    public GameObject panel = null!;
+
+    private readonly List<GameObject> _arranged = [];
+    private readonly List<GameObject> _source = [];
+    private InventoryOrder _arrangedFor = InventoryOrder.List;
+    private (int Value, int Language) _written = (-1, -1);
+
+    public InventoryOrder Order { get; private set; }
+
+    /// <summary>Shows the cards in <paramref name="chosen"/> order, or in the inventory's own when it was chosen already.</summary>
+    public void SortBy(InventoryOrder chosen)
+    {
+        Order = Order == chosen ? InventoryOrder.List : chosen;
+        MarkButtons();
+        var pages = World.InventoryPages;
+        Arranged();
+        // Paging starts again from the first page; a filter or a search keeps showing what it shows.
+        if (pages.leftb.ActiveSelf || pages.rightb.ActiveSelf) pages.ShowFirstPage();
+    }
+
+    /// <summary>The inventory cards in the chosen order, the sibling order of the grid following it.</summary>
+    public IReadOnlyList<GameObject> Arranged()
+    {
+        var store = World.Store;
+        var cards = store.itemHolderList;
+        if (Order == InventoryOrder.List)
+        {
+            // A rebuild lays its cards in the inventory's order; only coming back from a sort lays them again.
+            if (_arrangedFor != InventoryOrder.List) store.Content.ArrangeChildren(cards);
+            _arrangedFor = InventoryOrder.List;
+            _source.Clear();
+            return cards;
+        }
+        if (_arrangedFor == Order && _source.SequenceEqual(cards)) return _arranged;
+        _source.Clear();
+        _source.AddRange(cards);
+        _arrangedFor = Order;
+        _arranged.Clear();
+        _arranged.AddRange(Sorted(cards, store.invitems, Order));
+        store.Content.ArrangeChildren(_arranged);
+        return _arranged;
+    }
+
+    /// <summary>Card i belongs to record i; the cards of <paramref name="cards"/> in <paramref name="order"/>.</summary>
+    public static IEnumerable<GameObject> Sorted(IReadOnlyList<GameObject> cards, IReadOnlyList<InvWeapon> records, InventoryOrder order)
+    {
+        var positions = Enumerable.Range(0, cards.Count);
+        int Price(int i) => i < records.Count ? records[i].knifePrice : 0;
+        int Rarity(int i) => i < records.Count ? IndexOfRarity(records[i].type) : -1;
+        var sorted = order switch
+        {
+            InventoryOrder.Newest => positions.OrderByDescending(i => i),
+            InventoryOrder.Price => positions.OrderByDescending(Price).ThenByDescending(i => i),
+            InventoryOrder.Rarity => positions.OrderByDescending(Rarity).ThenByDescending(Price).ThenByDescending(i => i),
+            _ => positions.OrderBy(i => i),
+        };
+        return sorted.Select(i => cards[i]);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!panel.ActiveInHierarchy) return;
+        Arranged();
+        var now = (InventoryWorth.Of(World.Store.invitems), LokalizationManager.TableVersion);
+        if (now == _written) return;
+        _written = now;
+        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        total.Value = string.Format(CultureInfo.InvariantCulture, play.TotalValue, now.Item1);
+    }
+
+    private void MarkButtons()
+    {
+        for (int i = 0; i < buttons.Length && i < Orders.Count; i++)
+        {
+            bool chosen = Orders[i] == Order;
+            if (buttons[i].GameObject.GetComponent<Image>() is { } back) back.Color = chosen ? Theme.Accent : Theme.PanelRaised;
+            UiFactory.Caption(buttons[i]).Color = chosen ? Theme.TextDark : Theme.TextMain;
+        }
+    }
+
+    private static int IndexOfRarity(string tag)
+    {
+        for (int r = 0; r < CatalogueLayout.RarityTags.Count; r++)
+            if (CatalogueLayout.RarityTags[r] == tag) return r;
+        return -1;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game.Stats;
+
+/// <summary>
+/// A value by opening number as a line: the plot is cut into <see cref="Columns"/> thin columns and each shows
+/// the span the line crosses in it, so the line stays unbroken however many openings there are. Round ticks on
+/// both axes. Its objects are made once; a showing only moves them.
+/// </summary>
+public sealed class LineChart : Component
+{
+    public const int Columns = 240;
+    public const int Ticks = 5;
+    private const float Thickness = 3;
+
+    public float width, height;
+    public Image[] columns = new Image[Columns];
+    public Text[] yLabels = new Text[Ticks];
+    public Image[] gridLines = new Image[Ticks];
+    public Text[] xLabels = new Text[Ticks];
+
+    public ChartScale YScale { get; private set; }
+
+    public ChartScale XScale { get; private set; }
+
+    public static LineChart Build(UiFactory ui, GameObject plot, float w, float h)
+    {
+        var chart = plot.AddComponent<LineChart>();
+        (chart.width, chart.height) = (w, h);
+        for (int t = 0; t < Ticks; t++)
+        {
+            chart.gridLines[t] = ui.Panel(plot, "grid" + t, UiBox.At(0, 0, w, 1), Theme.Line);
+            chart.yLabels[t] = ui.Text(plot, "ytick" + t, UiBox.At(-84, 0, 76, 20), "", Theme.SmallSize - 2, TextAlign.MiddleRight, Theme.TextMuted);
+            chart.xLabels[t] = ui.Text(plot, "xtick" + t, UiBox.At(0, h + 4, 80, 20), "", Theme.SmallSize - 2, TextAlign.MiddleCenter, Theme.TextMuted);
+        }
+        ui.Panel(plot, "xaxis", UiBox.At(0, h - 1, w, 2), Theme.TextMuted);
+        ui.Panel(plot, "yaxis", UiBox.At(-1, 0, 2, h), Theme.TextMuted);
+        for (int c = 0; c < Columns; c++) chart.columns[c] = ui.Panel(plot, "line" + c, UiBox.At(0, 0, 0, 0), Theme.Accent);
+        return chart;
+    }
+
+    /// <summary>Shows <paramref name="points"/> (opening number, value), in order of opening.</summary>
+    public void Show(IReadOnlyList<(int Opening, long Value)> points)
+    {
+        bool any = points.Count > 0;
+        long low = any ? points.Min(p => p.Value) : 0, high = any ? points.Max(p => p.Value) : 1;
+        int last = any ? points[^1].Opening : 1;
+        YScale = ChartScale.Nice(Math.Min(0, low), high, Ticks - 1);
+        XScale = ChartScale.Nice(0, Math.Max(last, 4), Ticks - 1);
+        Axis(YScale, t => (gridLines[t], yLabels[t]), (tick, grid, label) =>
+        {
+            float y = height * (1 - YScale.Fraction(tick));
+            UiBox.At(0, y, width, 1).Apply(grid!.Transform);
+            UiBox.At(-84, y - 10, 76, 20).Apply(label.Transform);
+        });
+        Axis(XScale, t => (null, xLabels[t]), (tick, _, label) => UiBox.At(width * XScale.Fraction(tick) - 40, height + 4, 80, 20).Apply(label.Transform));
+        float step = width / Columns;
+        int next = 0;
+        for (int c = 0; c < Columns; c++)
+        {
+            double from = X(c * step), to = X((c + 1) * step);
+            // Past the last opening, or before the first, the column shows nothing.
+            if (!any || to < points[0].Opening || from > last)
+            {
+                columns[c].GameObject.SetActive(false);
+                continue;
+            }
+            double a = ValueAt(points, Math.Max(from, points[0].Opening), ref next);
+            int first = next;
+            double b = ValueAt(points, Math.Min(to, last), ref next);
+            double lo = Math.Min(a, b), hi = Math.Max(a, b);
+            for (int i = first + 1; i < points.Count && points[i].Opening <= to; i++)
+            {
+                lo = Math.Min(lo, points[i].Value);
+                hi = Math.Max(hi, points[i].Value);
+            }
+            float top = height * (1 - YScale.Fraction(hi)) - Thickness / 2, bottom = height * (1 - YScale.Fraction(lo)) + Thickness / 2;
+            UiBox.At(c * step, top, step + 0.5f, bottom - top).Apply(columns[c].Transform);
+            columns[c].GameObject.SetActive(true);
+        }
+    }
+
+    private double X(float pixel) => XScale.Low + pixel / width * (XScale.High - XScale.Low);
+
+    // The line's value at opening x, straight between the points around it; next moves on as x grows.
+    private static double ValueAt(IReadOnlyList<(int Opening, long Value)> points, double x, ref int next)
+    {
+        while (next < points.Count - 1 && points[next + 1].Opening <= x) next++;
+        var p = points[next];
+        if (next == points.Count - 1 || x <= p.Opening) return p.Value;
+        var q = points[next + 1];
+        return p.Value + (q.Value - p.Value) * (x - p.Opening) / (q.Opening - p.Opening);
+    }
+
+    private void Axis(ChartScale scale, Func<int, (Image? Grid, Text Label)> parts, Action<double, Image?, Text> place)
+    {
+        var ticks = scale.Ticks().Take(Ticks).ToArray();
+        for (int t = 0; t < Ticks; t++)
+        {
+            var (grid, label) = parts(t);
+            bool used = t < ticks.Length;
+            grid?.GameObject.SetActive(used);
+            label.GameObject.SetActive(used);
+            if (!used) continue;
+            label.Value = ticks[t].ToString("0.##", CultureInfo.InvariantCulture);
+            place(ticks[t], grid, label);
+        }
+    }
+}

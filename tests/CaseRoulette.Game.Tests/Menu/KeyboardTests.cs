@@ -1,0 +1,122 @@
+using CaseRoulette.Engine.Input;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Tests.Cases;
+using CaseRoulette.Game.Tests.Inventory;
+using CaseRoulette.Game.Tests.Support;
+
+namespace CaseRoulette.Game.Tests.Menu;
+
+public sealed class KeyboardTests
+{
+    // These games have no server: a save raises the error panel within a few frames, and it takes every key while it shows.
+    private static void Reconnected(HeadlessGame game)
+    {
+        var errorpan = game.World.Db.errorpan!;
+        for (int frame = 0; frame < 10 && !errorpan.ActiveSelf; frame++) game.Frames(1);
+        Assert.True(errorpan.ActiveSelf);
+        Press(game, Key.Escape);
+        Assert.True(errorpan.ActiveSelf);
+        errorpan.SetActive(false);
+    }
+
+    private static void Press(HeadlessGame game, Key key)
+    {
+        game.Scene.Input.Press(key);
+        game.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Escape, false)]
+    public void The_case_confirmation_opens_on_enter_or_space_and_closes_on_escape(Key key, bool opens)
+    {
+        using var flow = new CaseFlow();
+        flow.SetCoins(100);
+        flow.OpenPanel(6);
+        flow.Choose.podtv(6);
+        Assert.True(flow.Choose.podtvwin!.ActiveSelf);
+
+        Press(flow.Game, key);
+
+        Assert.False(flow.Choose.podtvwin.ActiveSelf);
+        Assert.Equal(opens, flow.Cases.opencase);
+        Assert.Equal(opens ? 30 : 100, flow.Coins());
+    }
+
+    [Fact]
+    public void Space_keeps_the_drop_and_escape_then_leaves_the_case_for_the_list()
+    {
+        using var flow = new CaseFlow();
+        flow.SetCoins(100);
+        flow.OpenAndSpin(6);
+        Assert.True(flow.Cases.dropPan!.ActiveSelf);
+        // The drop panel must be answered: escape leaves it standing.
+        Press(flow.Game, Key.Escape);
+        Assert.True(flow.Cases.dropPan.ActiveSelf);
+
+        Press(flow.Game, Key.Space);
+        Assert.False(flow.Cases.dropPan.ActiveSelf);
+        Assert.Single(flow.Game.Store.invitems);
+
+        Reconnected(flow.Game);
+        flow.Choose.opencase(6);
+        flow.Game.Frames(1);
+        Assert.True(flow.Game.Menu.cross.ActiveInHierarchy);
+        Press(flow.Game, Key.Escape);
+        Assert.True(flow.Choose.caseslist!.ActiveInHierarchy);
+        Assert.False(flow.Game.At("Canvas/MainMenu/Panels/casepan/opencasepan/casesopen").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_arrows_turn_the_inventory_pages_but_not_behind_an_open_card_nor_out_of_a_typed_search()
+    {
+        using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 40, "blue"));
+        var pages = game.World.InventoryPages;
+        pages.ShowFirstPage();
+
+        Press(game, Key.Right);
+        Press(game, Key.Right);
+        Press(game, Key.Right);
+        Assert.Equal(3, pages.s);
+        Press(game, Key.Left);
+        Assert.Equal(2, pages.s);
+
+        var card = game.Card(20);
+        game.Click(card.GameObject);
+        game.Frames(1);
+        Assert.True(card.IsOpen);
+        Press(game, Key.Left);
+        Assert.Equal(2, pages.s);
+        Press(game, Key.Escape);
+        Assert.False(card.IsOpen);
+        Assert.Equal(40, game.Store.invitems.Count);
+
+        game.Store.IF.Focus();
+        Press(game, Key.Left);
+        Assert.Equal(2, pages.s);
+    }
+
+    [Fact]
+    public void Enter_sells_from_an_open_card_and_escape_goes_from_the_statistics_back_to_the_profile()
+    {
+        using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 3, "blue"));
+        game.Prefs.SetString(PrefKeys.GoogleId, "keys@example.com");
+        var card = game.Card(1);
+        game.Click(card.GameObject);
+        game.Frames(1);
+
+        Press(game, Key.Enter);
+
+        Assert.Equal(2, game.Store.invitems.Count);
+        Reconnected(game);
+        game.Menu.profile();
+        game.Frames(1);
+        game.Click(game.At("Canvas/MainMenu/TopBar/upprof/statsbut"));
+        game.Frames(1);
+        var stats = game.At("Canvas/MainMenu/Panels/profilepanel/statspan");
+        Press(game, Key.Escape);
+        Assert.False(stats.ActiveSelf);
+        Assert.True(game.Menu.profilepanel.ActiveSelf);
+    }
+}

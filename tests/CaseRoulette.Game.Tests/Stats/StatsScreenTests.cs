@@ -1,0 +1,112 @@
+using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Stats;
+using CaseRoulette.Game.Tests.Inventory;
+using CaseRoulette.Game.Tests.Support;
+
+namespace CaseRoulette.Game.Tests.Stats;
+
+public sealed class StatsScreenTests
+{
+    private static HeadlessGame Game()
+    {
+        var game = Owned.Game(_ => [], coins: 500);
+        game.Prefs.SetString(PrefKeys.GoogleId, "stats.player@example.com");
+        return game;
+    }
+
+    private static void OpenAndKeep(HeadlessGame game, int n)
+    {
+        game.Menu.caseandshop();
+        game.Frames(1);
+        game.World.Choose.opencase(n);
+        game.Frames(1);
+        game.World.Choose.podtv(n);
+        game.World.Choose.Ok();
+        var cases = game.World.Cases;
+        double until = game.Scene.Time.Time + 15;
+        while (!cases.wasPlayedDrop && game.Scene.Time.Time < until) game.Frames(1);
+        cases.SaveKnife();
+        game.Frames(1);
+    }
+
+    private static StatsView OpenStatistics(HeadlessGame game)
+    {
+        game.Menu.profile();
+        game.Frames(1);
+        var tab = game.At("Canvas/MainMenu/TopBar/upprof/statsbut");
+        Assert.True(tab.ActiveInHierarchy);
+        game.Click(tab);
+        game.Frames(1);
+        return game.At("Canvas/MainMenu/Panels/profilepanel/statspan").GetComponent<StatsView>()!;
+    }
+
+    [Fact]
+    public void The_statistics_tab_shows_the_journals_totals_both_charts_and_the_luck_in_the_players_language()
+    {
+        using var game = Game();
+        OpenAndKeep(game, 6);
+        OpenAndKeep(game, 9);
+        game.Prefs.SetString(PrefKeys.Language, "German");
+
+        var view = OpenStatistics(game);
+
+        var shown = view.Shown!;
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, shown.Openings);
+        Assert.Equal(140, shown.CoinsPaid);
+        Assert.Equal(game.Store.invitems.Sum(w => w.knifePrice), shown.InventoryValue);
+        Assert.StartsWith("Öffnungen: 2\nBezahlte Münzen: 140", view.totals.Value, StringComparison.Ordinal);
+        Assert.Equal("Statistik", view.title.Value);
+        Assert.StartsWith("Glücklicher als ", view.luck.Value, StringComparison.Ordinal);
+        Assert.Equal(2, shown.Actual.Sum());
+        // Each rarity's bar stands as high as its count on the axis.
+        var bars = view.bars;
+        for (int r = 0; r < 6; r++)
+            Assert.Equal(bars.height * bars.Scale.Fraction(shown.Actual[r]), shown.Actual[r] == 0 ? 0 : bars.actual[r].Transform.SizeDelta.Y, 3);
+        Assert.Contains(view.line.columns, c => c.GameObject.ActiveSelf);
+        Assert.NotNull(view.bestPicture.Sprite);
+
+        game.Click(game.At("Canvas/MainMenu/TopBar/upprof/profbut"));
+        game.Frames(1);
+        Assert.False(view.GameObject.ActiveSelf);
+        game.Menu.caseandshop();
+        game.Frames(1);
+        Assert.False(game.At("Canvas/MainMenu/TopBar/upprof").ActiveSelf);
+    }
+
+    [Fact]
+    public void Export_writes_the_journal_as_csv_in_the_data_folder_and_shows_where()
+    {
+        using var game = Game();
+        OpenAndKeep(game, 6);
+        var view = OpenStatistics(game);
+
+        game.Click(view.GameObject.FindChild("totalscard/export")!);
+        // The file is written off the frame; the path shows on the frame after it is done.
+        for (int i = 0; i < 100_000 && view.exportPath.Value.Length == 0; i++) game.Frames(1);
+
+        var csv = Directory.GetFiles(game.Scene.Platform.PersistentDataPath, "journal-*.csv").Single();
+        Assert.Equal("Saved to " + csv, view.exportPath.Value);
+        var lines = File.ReadAllLines(csv);
+        Assert.StartsWith("id,time,kind,", lines[0], StringComparison.Ordinal);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(",opening,", lines[1], StringComparison.Ordinal);
+        Assert.Contains(",6,paid,70,", lines[1], StringComparison.Ordinal);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(csv));
+        Assert.Equal("Saved to " + csv, game.Menu.notetxt.Value);
+    }
+
+    [Fact]
+    public void Before_any_opening_the_screen_says_so()
+    {
+        using var game = Game();
+        var view = OpenStatistics(game);
+
+        Assert.Equal("No openings yet", view.totals.Value);
+        Assert.Equal("Open cases to see your luck", view.luck.Value);
+        Assert.DoesNotContain(view.line.columns, c => c.GameObject.ActiveSelf);
+        Assert.False(view.bestPicture.GameObject.ActiveSelf);
+    }
+}
