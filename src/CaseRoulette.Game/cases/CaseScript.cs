@@ -179,7 +179,7 @@ public sealed class CaseScript : WorldComponent
         if (hit is not null)
         {
             // At rest the drop is shown on the strip for a moment before its result is taken.
-            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, dt)))
+            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, (float)dt)))
             {
                 ShowOpenButtons();
                 if (temp == 0) ResultStep(hit);

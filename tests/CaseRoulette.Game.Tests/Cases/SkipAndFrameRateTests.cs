@@ -51,10 +51,13 @@ public sealed class SkipAndFrameRateTests
 
         flow.Game.Click(skip);
 
-        Assert.Equal(1, cases.temp);
         Assert.False(skip.ActiveSelf);
-        Assert.True(cases.dropPan!.ActiveSelf);
         Assert.Equal(0f, cases.scrollSpeed);
+        Assert.Equal(RouletteMotion.FinalOffset(cases.velocity), cases.sc!.Transform.AnchoredPosition.X - cases.fakescroll!.Transform.AnchoredPosition.X, 2);
+        // The rested drop is shown on the strip for its moment, then the panel opens.
+        flow.Game.Seconds(RestHold.Seconds + 0.05);
+        Assert.Equal(1, cases.temp);
+        Assert.True(cases.dropPan!.ActiveSelf);
         Assert.Same(flow.Cards.Where(c => c.ActiveSelf).ElementAt(cases.Plan!.RestIndex), cases.hit2);
         flow.Game.Frames(30);
         Assert.Equal(ticks, audio.Played.Count(p => p.Clip.Name == "tick"));
