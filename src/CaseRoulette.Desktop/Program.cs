@@ -13,7 +13,7 @@ namespace CaseRoulette.Desktop;
 public static class Program
 {
     /// <summary>Fills the scene of every run. The one place where the program chooses which scene it opens.</summary>
-    public static Action<Engine.Scene.Scene, GameHost> BuildScene { get; set; } = Online.OnlineStart.Around(CaseRoulette.Game.GameScene.Build);
+    public static Action<Engine.Scene.Scene, GameHost> BuildScene { get; set; } =  Online.OnlineStart.Around(Game.GameScene.BuildWithSettings);
 
     /// <summary>Runs the program.</summary>
     public static int Main(string[] args) => Run(args);

@@ -23,17 +23,24 @@ public static class OnlineStart
     public const string SavesFileName = "saves.db";
 
     /// <summary>Runs <paramref name="build"/> after the run's <see cref="OnlineLink"/> joined the host's owned objects.</summary>
-    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) => (scene, host) =>
+    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) =>
+        Around((scene, host, _) => build(scene, host));
+
+    /// <summary>
+    /// Reads the run's settings once, connects with them, and hands them to <paramref name="build"/> after the
+    /// run's <see cref="OnlineLink"/> joined the host's owned objects.
+    /// </summary>
+    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost, GameSettings> build) => (scene, host) =>
     {
-        host.Owned.Add(Connect(host));
-        build(scene, host);
+        var settings = GameSettings.Load(host.Assets.Root, host.Options, host.Log);
+        host.Owned.Add(Connect(host, settings));
+        build(scene, host, settings);
     };
 
     /// <summary>Makes the link of this run, starting the embedded server when no address is set.</summary>
-    public static OnlineLink Connect(GameHost host)
+    public static OnlineLink Connect(GameHost host, GameSettings settings)
     {
         var log = host.Log;
-        var settings = GameSettings.Load(host.Assets.Root, host.Options, log);
 
         RunningServer? server = null;
         string? damagedKeptAs = null;

@@ -207,7 +207,7 @@ public sealed class CaseScript : WorldComponent
         if (currentCase != 2 && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
-        if (currentCase == 2)
+        if (currentCase == CaseNumbers.CoinCase)
         {
             Credit(sellcost);
             World.Journal?.DropKept();
@@ -329,7 +329,7 @@ public sealed class CaseScript : WorldComponent
 
     private void UseAdvance(AdvanceDraw drawn)
     {
-        if (currentCase == AdvanceDraw.MysteryCase)
+        if (currentCase == CaseNumbers.MysteryCase)
         {
             (lowc, lowmid, mid, upmid, lowexp, exp) = (drawn.Tiers[0], drawn.Tiers[1], drawn.Tiers[2], drawn.Tiers[3], drawn.Tiers[4], drawn.Tiers[5]);
             return;
@@ -352,7 +352,7 @@ public sealed class CaseScript : WorldComponent
     private void ResultStep(GameObject hit)
     {
         string t = hit.Tag;
-        if (currentCase == 2)
+        if (currentCase == CaseNumbers.CoinCase)
         {
             if (DropRewards.CoinsFor(t) is { } coins) sellcost = coins;
             cross?.SetActive(true);
@@ -367,7 +367,7 @@ public sealed class CaseScript : WorldComponent
             return;
         }
         afterstat?.SetActive(hit.ChildCount > 0);
-        if (currentCase == 19)
+        if (currentCase == CaseNumbers.MysteryCase)
         {
             if (IsRarity(t))
             {
@@ -482,25 +482,15 @@ public sealed class CaseScript : WorldComponent
     private void ShowPreview(Sprite n, bool logName)
     {
         if (objprimer is null) return;
-        string wanted = nametext + "-2";
-        foreach (var model in models)
-        {
-            if (logName) Scene.Log.Log(wanted);
-            if (model.Name != wanted) continue;
-            // The holder keeps one preview: a second match replaces the first.
-            foreach (var old in objprimer.Children) Scene.Destroy(old);
-            var copy = Scene.Create(model.Name, objprimer);
-            copy.Transform.LocalPosition = Vector3.Zero;
-            copy.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
-            var renderer = copy.AddComponent<ModelRenderer>();
-            renderer.Model = model;
-            renderer.SharedMaterial = examplemat;
-            renderer.Material.MainTexture = n;
-            copy.Transform.LocalScale = new Vector3(10, 10, 10);
-            if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
-            cam?.SetActive(true);
-            World.Camera.Follow(copy);
-        }
+        if (logName) foreach (var _ in models) Scene.Log.Log(nametext + ModelView.ModelSuffix);
+        // The holder keeps one preview: a second match replaces the first.
+        ModelView.Show(n, nametext, objprimer, examplemat, models, ShowViewCamera, World.Camera, keepOne: true);
+    }
+
+    private void ShowViewCamera()
+    {
+        if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
+        cam?.SetActive(true);
     }
 
     private void DestroyPreview()
@@ -532,7 +522,7 @@ public sealed class CaseScript : WorldComponent
 
     private void Credit(int coins) => Prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(Prefs.GetInt(PrefKeys.Coins), coins));
 
-    private bool IsDrawnInAdvance(GameObject? card) => currentCase == 19 || card?.Tag == "red";
+    private bool IsDrawnInAdvance(GameObject? card) => currentCase == CaseNumbers.MysteryCase || card?.Tag == "red";
 
     private void Report(string key, string line)
     {

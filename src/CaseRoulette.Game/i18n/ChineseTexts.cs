@@ -88,7 +88,7 @@ internal static class ChineseTexts
             YourDrop = "您的掉落",
             ChooseItems = "选择物品",
             Back = "返回",
-            YourItems = "您的物品（稀有度 \"aqua\"、\"blue\" 和 \"purple\"）",
+            YourItems = "您的物品（品质：{0}、{1} 和 {2}）",
             YourRank = "您的等级",
             ProgressToNext = "距下一级的进度",
             Account = "账号",

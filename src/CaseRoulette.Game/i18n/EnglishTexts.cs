@@ -88,7 +88,7 @@ internal static class EnglishTexts
             YourDrop = "Your drop",
             ChooseItems = "Choose items",
             Back = "Back",
-            YourItems = "Your items (rarity \"aqua\", \"blue\" and \"purple\")",
+            YourItems = "Your items (quality: {0}, {1} and {2})",
             YourRank = "Your rank",
             ProgressToNext = "Progress to the next level",
             Account = "Account",

@@ -89,7 +89,7 @@ internal static class FrenchTexts
             YourDrop = "Votre butin",
             ChooseItems = "Choisir des éléments",
             Back = "Retour",
-            YourItems = "Vos éléments (rareté \"aqua\", \"blue\" et \"purple\")",
+            YourItems = "Vos éléments (qualité : {0}, {1} et {2})",
             YourRank = "Votre rang",
             ProgressToNext = "Progression vers le niveau suivant",
             Account = "Compte",

@@ -88,7 +88,7 @@ internal static class GermanTexts
             YourDrop = "Ihr Gewinn",
             ChooseItems = "Gegenstände wählen",
             Back = "Zurück",
-            YourItems = "Ihre Gegenstände (Seltenheit \"aqua\", \"blue\" und \"purple\")",
+            YourItems = "Ihre Gegenstände (Qualität: {0}, {1} und {2})",
             YourRank = "Ihr Rang",
             ProgressToNext = "Fortschritt bis zum nächsten Level",
             Account = "Konto",

@@ -88,7 +88,7 @@ internal static class JapaneseTexts
             YourDrop = "獲得アイテム",
             ChooseItems = "アイテムを選択",
             Back = "戻る",
-            YourItems = "所持アイテム（レア度 \"aqua\"・\"blue\"・\"purple\"）",
+            YourItems = "所持アイテム（品質：{0}・{1}・{2}）",
             YourRank = "あなたのランク",
             ProgressToNext = "次のレベルまでの進行度",
             Account = "アカウント",

@@ -87,7 +87,7 @@ internal static class KoreanTexts
             YourDrop = "획득 아이템",
             ChooseItems = "아이템 선택",
             Back = "뒤로",
-            YourItems = "내 아이템 (등급 \"aqua\", \"blue\", \"purple\")",
+            YourItems = "내 아이템 (품질: {0}, {1}, {2})",
             YourRank = "내 랭크",
             ProgressToNext = "다음 레벨까지 진행도",
             Account = "계정",

@@ -87,7 +87,7 @@ internal static class PortugueseTexts
             YourDrop = "Seu prêmio",
             ChooseItems = "Escolher itens",
             Back = "Voltar",
-            YourItems = "Seus itens (raridade \"aqua\", \"blue\" e \"purple\")",
+            YourItems = "Seus itens (qualidade: {0}, {1} e {2})",
             YourRank = "Sua patente",
             ProgressToNext = "Progresso até o próximo nível",
             Account = "Conta",

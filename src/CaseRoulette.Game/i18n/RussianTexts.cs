@@ -87,7 +87,7 @@ internal static class RussianTexts
             YourDrop = "Ваш выигрыш",
             ChooseItems = "Выбрать предметы",
             Back = "Назад",
-            YourItems = "Ваши предметы (редкость \"aqua\", \"blue\" и \"purple\")",
+            YourItems = "Ваши предметы (качество: {0}, {1} и {2})",
             YourRank = "Ваш ранг",
             ProgressToNext = "Прогресс до следующего уровня",
             Account = "Аккаунт",

@@ -78,7 +78,7 @@ public sealed class SceneTexts
     /// <summary>A back button.</summary>
     public required string Back { get; init; }
 
-    /// <summary>The caption over the contract's item list.</summary>
+    /// <summary>The caption over the contract's item list; {0}, {1} and {2} are the quality names of the three rarities it takes.</summary>
     public required string YourItems { get; init; }
 
     /// <summary>The caption over the rank.</summary>

@@ -89,7 +89,7 @@ internal static class SpanishTexts
             YourDrop = "Su premio",
             ChooseItems = "Elegir elementos",
             Back = "Atrás",
-            YourItems = "Sus elementos (rareza \"aqua\", \"blue\" y \"purple\")",
+            YourItems = "Sus elementos (calidad: {0}, {1} y {2})",
             YourRank = "Su rango",
             ProgressToNext = "Progreso hasta el siguiente nivel",
             Account = "Cuenta",

@@ -99,7 +99,7 @@ public sealed class Buybutton : WorldComponent
 
     private void SetQuantity(int quantity)
     {
-        IF.Value = PurchaseRules.Decimal(quantity);
-        cost.Value = PurchaseRules.Decimal(PurchaseRules.Total(temp, quantity));
+        IF.Value = DecimalText.Of(quantity);
+        cost.Value = DecimalText.Of(PurchaseRules.Total(temp, quantity));
     }
 }

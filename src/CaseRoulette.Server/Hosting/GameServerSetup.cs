@@ -1,3 +1,4 @@
+using CaseRoulette.Protocol;
 using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Avatars;
 using CaseRoulette.Server.Endpoints;
@@ -54,7 +55,7 @@ public static class GameServerSetup
     public static IEndpointRouteBuilder MapGameServer(this IEndpointRouteBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var db = app.MapGroup("/db");
+        var db = app.MapGroup(GameProtocol.Group);
         db.MapAccounts();
         db.MapPromo();
         db.MapServerInfo();
