@@ -38,7 +38,7 @@ public static class OnlineBuilder
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
         demo.Client = client;
         var handOver = scene.HandOver;
-        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, scene.Platform.OpenUrl);
+        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, url => scene.Platform.OpenUrl(url));
         demo.SignInService = signIn;
         demo.RevokeToken = signIn.RevokeAccess;
         var time = scene.Time;
