@@ -88,6 +88,34 @@ public sealed class TokenCheckTests
         Assert.Equal(expected, reply.Status);
     }
 
+    [Theory]
+    [InlineData(11 * 60 + 59, HttpStatusCode.OK, "")]
+    [InlineData(12 * 60 + 1, HttpStatusCode.Unauthorized, "Sign-in token expired")]
+    public async Task A_token_in_steady_use_is_still_refused_once_it_expires(int minutesLater, HttpStatusCode expected, string text)
+    {
+        await using var server = await ServerUnderTest.StartAsync();
+        var token = await server.TokenForAsync(Victim);
+        Assert.Equal(HttpStatusCode.OK, (await server.PostAsync(Paths.Fetch, token, ("Id", Victim), ("SaveFile", ""))).Status);
+
+        server.Clock.Now = ServerUnderTest.Start.AddMinutes(minutesLater);
+        var reply = await server.PostAsync(Paths.Fetch, token, ("Id", Victim), ("SaveFile", ""));
+
+        Assert.Equal((expected, text), (reply.Status, reply.Text));
+    }
+
+    [Fact]
+    public async Task A_token_in_steady_use_still_acts_for_its_own_account_only()
+    {
+        await using var server = await ServerUnderTest.StartAsync();
+        var token = await server.TokenForAsync(Attacker);
+        Assert.Equal(HttpStatusCode.OK, (await server.PostAsync(Paths.Fetch, token, ("Id", Attacker), ("SaveFile", ""))).Status);
+
+        var reply = await server.PostAsync(Paths.Upload, token, ("Id", Victim), ("SaveFile", Record), ("LastSeen", ""), ("Coins", "5000"));
+
+        Assert.Equal(HttpStatusCode.Unauthorized, reply.Status);
+        Assert.Equal("", (await server.PostAsync(Paths.Fetch, await server.TokenForAsync(Victim), ("Id", Victim), ("SaveFile", ""))).Text);
+    }
+
     [Fact]
     public async Task A_revoked_access_token_is_refused_at_once()
     {

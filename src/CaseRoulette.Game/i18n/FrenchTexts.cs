@@ -111,6 +111,7 @@ internal static class FrenchTexts
             BlueCase = "Caisse bleue",
             PurpleCase = "Caisse violette",
             PinkCase = "Caisse rose",
+            NoBrowser = "Aucun navigateur n'a pu être ouvert. Ouvrez vous-même cette adresse : {0}",
         },
         RefreshName = "Le français",
         OtherGames = "Drevkarn another games",

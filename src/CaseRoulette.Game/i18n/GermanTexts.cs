@@ -110,6 +110,7 @@ internal static class GermanTexts
             BlueCase = "Blaue Kiste",
             PurpleCase = "Lila Kiste",
             PinkCase = "Pinke Kiste",
+            NoBrowser = "Es konnte kein Browser geöffnet werden. Öffne diese Adresse selbst: {0}",
         },
         RefreshName = "Deutsch",
         OtherGames = "Drevkarn another games",

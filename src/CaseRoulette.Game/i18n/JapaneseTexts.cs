@@ -110,6 +110,7 @@ internal static class JapaneseTexts
             BlueCase = "ブルーケース",
             PurpleCase = "パープルケース",
             PinkCase = "ピンクケース",
+            NoBrowser = "ブラウザーを開けませんでした。このアドレスをご自分で開いてください：{0}",
         },
         RefreshName = "日本語",
         OtherGames = "Drevkarn another games",

@@ -109,6 +109,7 @@ internal static class RussianTexts
             BlueCase = "Синий кейс",
             PurpleCase = "Фиолетовый кейс",
             PinkCase = "Розовый кейс",
+            NoBrowser = "Не удалось открыть браузер. Откройте этот адрес сами: {0}",
         },
         RefreshName = "Русский",
         OtherGames = "Другие игры от Drevkarn",
