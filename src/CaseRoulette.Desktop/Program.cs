@@ -37,6 +37,9 @@ public static class Program
             if (audio is not null) audio.Log = host.Log;
             else if (audioNote is not null) host.Log.Log(audioNote);
             var runner = options.Script is { } script ? ScriptRunner.Load(script) : null;
+            // A script's waits count from a running game server, as a player's first tap comes after the start.
+            if (runner is not null)
+                foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
             if (options.Headless) return HeadlessLoop.Run(host, runner);
             using var window = new WindowLoop(host, runner);
             if (!window.Open()) return 1;

@@ -34,6 +34,7 @@ public sealed class GameHost : IDisposable
         Audio = audio ?? new SilentAudio();
         Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
         Scene.Time.Now = seams?.Clock ?? (() => DateTimeOffset.Now);
+        if (Platform is DesktopPlatform desktop) desktop.HandOver = Scene.HandOver;
         build(Scene, this);
     }
 

@@ -39,10 +39,12 @@ public sealed class HeadlessPlatform : IPlatform
     public List<string> OpenedLinks { get; } = [];
 
     /// <inheritdoc />
-    public void OpenUrl(string url)
+    public void OpenUrl(string url, Action? failed = null)
     {
         OpenedLinks.Add(url);
         _log.Log("Open link: " + url);
+        // No handler ever takes a link here.
+        failed?.Invoke();
     }
 
     /// <inheritdoc />

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
 
@@ -320,13 +322,17 @@ public sealed partial class MainMenu : WorldComponent
         Scene.Platform.Quit();
     }
 
-    public void Like() => Scene.Platform.OpenUrl(Settings.StoreLink);
+    public void Like() => OpenLink(Settings.StoreLink);
 
-    public void updatever() => Scene.Platform.OpenUrl(Settings.StoreLink);
+    public void updatever() => OpenLink(Settings.StoreLink);
 
-    public void anothergame() => Scene.Platform.OpenUrl(Settings.SisterGameLink);
+    public void anothergame() => OpenLink(Settings.SisterGameLink);
 
-    public void VK() => Scene.Platform.OpenUrl(Settings.SocialLink);
+    public void VK() => OpenLink(Settings.SocialLink);
+
+    // A link no browser takes still reaches the player: the note shows its address.
+    private void OpenLink(string url) => Scene.Platform.OpenUrl(url, () =>
+        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NoBrowser, url)));
 
     /// <summary>Draws the canvas through the model-view camera and shows it.</summary>
     public void addcam()

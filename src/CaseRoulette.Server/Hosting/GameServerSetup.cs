@@ -36,6 +36,7 @@ public static class GameServerSetup
         builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
         builder.Services.AddHostedService<StoreStartup>();
         builder.Services.AddIdentityService(options);
+        builder.Services.AddSingleton<VerifiedTokens>();
         builder.Services.AddSingleton<AccountGate>();
         builder.Services.AddSingleton<AccountRequests>();
         builder.Services.AddSingleton<PromoSlots>();
