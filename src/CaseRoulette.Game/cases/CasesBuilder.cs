@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
 
@@ -202,6 +203,13 @@ public static class CasesBuilder
         ui.Panel(window, "rightshade", UiBox.Pinned(1, 0, 150, StripWindowHeight), ends).RaycastTarget = false;
         ui.Panel(window, "markerglow", UiBox.Centered(12, StripWindowHeight), Theme.Accent.WithAlpha(60)).RaycastTarget = false;
         ui.Panel(window, "marker", UiBox.Centered(4, StripWindowHeight), Theme.Accent).RaycastTarget = false;
+
+        // Below the strip, only while it runs.
+        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(220, 52, -MenuBuilder.RailWidth / 2,
+            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 46), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain);
+        LocalizedText.Bind(UiFactory.Caption(skip).GameObject, static t => PlayTextTables.For(t.Language).Skip);
+        cases.skipbttn = skip.GameObject;
+        cases.skipbttn.SetActive(false);
 
         BuildCardTemplates(build, cases);
     }

@@ -19,7 +19,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private static readonly long GatherTicks = Stopwatch.Frequency / 500;
 
     // Records are read through the mapping instead of copied through a page cache per connection.
-    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1;";
+    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1; PRAGMA busy_timeout=30000;";
 
     private readonly string _connectionString;
     private readonly string _path;
@@ -60,6 +60,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         Execute(_writer, "PRAGMA journal_mode=WAL;");
         Execute(_writer, "PRAGMA synchronous=FULL;");
         Execute(_writer, "PRAGMA journal_size_limit=67108864;");
+
+        // Other stores commit to the same file; the writer's own statements wait for their lock instead of failing.
+        Execute(_writer, "PRAGMA busy_timeout=30000;");
 
         // The writer rewrites whole records; their old pages must be at hand to be freed.
         Execute(_writer, "PRAGMA cache_size=-65536;");

@@ -3,20 +3,17 @@ using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Window;
 
-/// <summary>The odds of a case and the statistics after a few openings, in a real window, checked on screenshots.</summary>
+/// <summary>
+/// The odds of a case, three openings by the keys and the "Open again" tick, and the statistics they add up to,
+/// in a real window, checked on screenshots.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StatsWindowTests
 {
-    // Confirms case 6 with Enter, lets the strip rest and answers the drop panel with the given key.
-    private static string Opening(string answer) => $"""
-        call casechoose.opencase 6
-        frames 2
-        call casechoose.podtv 6
-        key enter
+    // The strip of an opening comes to rest and its drop panel shows.
+    private const string Rest = """
         wait 10
         expect-active dropPan true
-        {answer}
-        frames 2
         """;
 
     [WindowFact]
@@ -49,9 +46,25 @@ public sealed class StatsWindowTests
             key escape
             frames 2
             expect-active oddspan false
-            {Opening("key space")}
-            {Opening("tap DropCanvas/dropPan/sellbttn")}
-            {Opening("key space")}
+            call casechoose.opencase 6
+            frames 2
+            call casechoose.podtv 6
+            key enter
+            {Rest}
+            tap DropCanvas/dropPan/openagain
+            frames 1
+            key space
+            frames 2
+            expect-active casesopen true
+            {Rest}
+            tap DropCanvas/dropPan/sellbttn
+            frames 2
+            {Rest}
+            tap DropCanvas/dropPan/openagain
+            frames 1
+            key space
+            frames 2
+            expect-active casesopen false
             tap profiletab
             frames 2
             tap Canvas/MainMenu/TopBar/upprof/statsbut
