@@ -149,7 +149,7 @@ public sealed class Knifeshop : WorldComponent
     {
         v = 7;
         labeltxt.Value = World.Texts.ShowAllCaption("Show all");
-        labeltxt.Color = Color.Black;
+        FilterPlate.Paint(labeltxt, Color.Black);
         foreach (var card in itemHolderList) card.SetActive(true);
         CloseFilterList();
         if (World.ShopPages is not { } pages) return;
@@ -164,7 +164,7 @@ public sealed class Knifeshop : WorldComponent
         var (view, label, colour, tag) = Views[row];
         v = view;
         labeltxt.Value = label;
-        labeltxt.Color = colour;
+        FilterPlate.Paint(labeltxt, colour);
         foreach (var card in itemHolderList) card.SetActive(card.Tag == tag);
         if (World.ShopPages is { } pages)
         {
