@@ -13,7 +13,7 @@ namespace CaseRoulette.Desktop;
 public static class Program
 {
     /// <summary>Fills the scene of every run. The one place where the program chooses which scene it opens.</summary>
-    public static Action<Engine.Scene.Scene, GameHost> BuildScene { get; set; } = Online.OnlineStart.Around(CaseRoulette.Game.GameScene.Build);
+    public static Action<Engine.Scene.Scene, GameHost> BuildScene { get; set; } =  Online.OnlineStart.Around(Game.GameScene.BuildWithSettings);
 
     /// <summary>Runs the program.</summary>
     public static int Main(string[] args) => Run(args);
@@ -33,6 +33,9 @@ public static class Program
             if (audio is not null) audio.Log = host.Log;
             else if (audioNote is not null) host.Log.Log(audioNote);
             var runner = options.Script is { } script ? ScriptRunner.Load(script) : null;
+            // A script's waits count from a running game server, as a player's first tap comes after the start.
+            if (runner is not null)
+                foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
             if (options.Headless) return HeadlessLoop.Run(host, runner);
             using var window = new WindowLoop(host, runner);
             if (!window.Open()) return 1;

@@ -12,7 +12,7 @@ namespace CaseRoulette.Game;
 /// </summary>
 public sealed class GameBuild
 {
-    private readonly Dictionary<string, Sprite> _pictures = new(StringComparer.OrdinalIgnoreCase);
+    private readonly string[] _pictureFolders;
     private MenuShell? _shell;
 
     public GameBuild(GameWorld world, GameHost host, CatalogueData catalogue)
@@ -24,9 +24,7 @@ public sealed class GameBuild
         Catalogue = catalogue;
         Ui = new UiFactory(Scene);
         var f = catalogue.Folders;
-        foreach (var folder in new[] { f.Ui, f.Cards, f.Logos, f.Cases, f.Items })
-            foreach (var sprite in Scene.Assets.LoadSprites(folder))
-                _pictures.TryAdd(sprite.Name, sprite);
+        _pictureFolders = [f.Ui, f.Cards, f.Logos, f.Cases, f.Items];
     }
 
     /// <summary>The world the builders fill.</summary>
@@ -59,5 +57,11 @@ public sealed class GameBuild
     /// A picture of the ui, cards, logos, cases or item folders by name (names are unique across them), or
     /// null when there is none.
     /// </summary>
-    public Sprite? Picture(string? name) => name is not null && _pictures.TryGetValue(name, out var s) ? s : null;
+    public Sprite? Picture(string? name)
+    {
+        if (name is null) return null;
+        foreach (var folder in _pictureFolders)
+            if (Scene.Assets.Index(folder).Find(name) is { } sprite) return sprite;
+        return null;
+    }
 }

@@ -25,11 +25,17 @@ public static class GameScene
 {
     public static void Build(Scene scene, GameHost host) => BuildWorld(scene, host);
 
-    /// <summary>Builds the scene and returns its world, through which tests and tools reach the controllers.</summary>
-    public static GameWorld BuildWorld(Scene scene, GameHost host)
+    /// <summary>Builds the scene with the settings the program has already read for this run.</summary>
+    public static void BuildWithSettings(Scene scene, GameHost host, GameSettings settings) => BuildWorld(scene, host, settings);
+
+    /// <summary>
+    /// Builds the scene and returns its world, through which tests and tools reach the controllers. Without
+    /// <paramref name="settings"/> the run's settings are read here.
+    /// </summary>
+    public static GameWorld BuildWorld(Scene scene, GameHost host, GameSettings? settings = null)
     {
         scene.Tags.Register([.. CatalogueLayout.RarityTags]);
-        var world = new GameWorld(scene, GameSettings.Load(scene.Assets.Root, host.Options, scene.Log));
+        var world = new GameWorld(scene, settings ?? GameSettings.Load(scene.Assets.Root, host.Options, scene.Log));
         var build = new GameBuild(world, host, LoadCatalogue(scene));
         build.Shell = MenuBuilder.Build(build);
         InventoryBuilder.Build(build);

@@ -1,3 +1,4 @@
+using CaseRoulette.Protocol;
 using Microsoft.Extensions.Logging;
 
 namespace CaseRoulette.Server;
@@ -10,7 +11,7 @@ namespace CaseRoulette.Server;
 public sealed class GameServerOptions
 {
     /// <summary>The version text the current build of the game expects.</summary>
-    public const string DefaultVersionText = "1.11";
+    public const string DefaultVersionText = GameProtocol.VersionText;
 
     /// <summary>Longest access token lifetime accepted: a year.</summary>
     public static readonly TimeSpan MaxTokenLifetime = TimeSpan.FromDays(366);

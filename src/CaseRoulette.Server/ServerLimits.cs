@@ -6,7 +6,10 @@ public sealed class ServerLimits
     /// <summary>Whole request body, as sent (URL-encoded).</summary>
     public long MaxBodyBytes { get; set; } = 8 * 1024 * 1024;
 
-    /// <summary>The decoded "SaveFile" field; a save record of 7,000 items is about 1 MB.</summary>
+    /// <summary>
+    /// The decoded "SaveFile" field. A full inventory makes a record of at most <see cref="Protocol.GameProtocol.LargestSaveFileBytes"/>,
+    /// so 2 MiB keeps every save of it with room for names and codes; the settings refuse a lower cap.
+    /// </summary>
     public int MaxSaveBytes { get; set; } = 2 * 1024 * 1024;
 
     /// <summary>Every other decoded form field ("Id", "LastSeen", "Coins", "Promo", "Idpromo").</summary>

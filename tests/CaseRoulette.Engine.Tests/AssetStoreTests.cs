@@ -46,6 +46,25 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Same(sprites[2], _t.Assets.Sprite("dragon", "DRAGON_2"));
     }
 
+    [Fact]
+    public void Index_finds_exact_names_and_names_in_any_case_and_sees_pictures_added_later()
+    {
+        Png("Sprites", "alpha_1.png", 8, 8);
+        Png("Sprites", "Alpha_1.png", 8, 8);
+        Png("Sprites", "dust_3.png", 8, 8);
+        var sprites = _t.Assets.LoadSprites("Sprites/");
+
+        var index = _t.Assets.Index("sprites");
+
+        Assert.Equal(["alpha_1"], index.Named("alpha_1").Select(s => s.Name));
+        Assert.Empty(index.Named("ALPHA_1"));
+        Assert.Same(sprites[0], index.Find("ALPHA_1"));
+        Assert.Same(index, _t.Assets.Index("Sprites/"));
+        var added = new Engine.Assets.Sprite("dust_3", null);
+        sprites.Add(added);
+        Assert.Equal([sprites[2], added], _t.Assets.Index("Sprites").Named("dust_3"));
+    }
+
     [Theory]
     [InlineData("Sprites", "sprites/")]
     [InlineData("models", "Models")]

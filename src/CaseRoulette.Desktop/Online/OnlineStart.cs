@@ -3,6 +3,8 @@ using CaseRoulette.Game;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Server;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Server.Avatars;
@@ -23,30 +25,31 @@ public static class OnlineStart
     public const string SavesFileName = "saves.db";
 
     /// <summary>Runs <paramref name="build"/> after the run's <see cref="OnlineLink"/> joined the host's owned objects.</summary>
-    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) => (scene, host) =>
+    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) =>
+        Around((scene, host, _) => build(scene, host));
+
+    /// <summary>
+    /// Reads the run's settings once, connects with them, and hands them to <paramref name="build"/> after the
+    /// run's <see cref="OnlineLink"/> joined the host's owned objects.
+    /// </summary>
+    public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost, GameSettings> build) => (scene, host) =>
     {
-        host.Owned.Add(Connect(host));
-        build(scene, host);
+        var settings = GameSettings.Load(host.Assets.Root, host.Options, host.Log);
+        host.Owned.Add(Connect(host, settings));
+        build(scene, host, settings);
     };
 
-    /// <summary>Makes the link of this run, starting the embedded server when no address is set.</summary>
-    public static OnlineLink Connect(GameHost host)
+    /// <summary>
+    /// Makes the link of this run. The embedded server, when no address is set, starts in the background on a port
+    /// chosen now: the window opens meanwhile, and the game's first requests wait for it (<see cref="OnlineLink.Started"/>).
+    /// </summary>
+    public static OnlineLink Connect(GameHost host, GameSettings settings)
     {
         var log = host.Log;
-        var settings = GameSettings.Load(host.Assets.Root, host.Options, log);
-
-        RunningServer? server = null;
-        string? damagedKeptAs = null;
-        Uri baseAddress;
-        string? localSecret = null;
         string address = settings.ServerAddress;
-        if (address.Length == 0)
-        {
-            localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
-            server = StartEmbedded(host, settings, localSecret, out damagedKeptAs);
-            baseAddress = server?.BaseAddress ?? new Uri("http://127.0.0.1:9/");
-        }
-        else if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
+        if (address.Length == 0) return ConnectEmbedded(host, settings);
+        Uri baseAddress;
+        if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
         {
             baseAddress = given;
             log.Log("Game server: " + ServerAddress.ForLog(given));
@@ -54,15 +57,30 @@ public static class OnlineStart
         else
         {
             log.Error("Game server: the address setting is not an http or https address; the game stays offline");
-            baseAddress = new Uri("http://127.0.0.1:9/");
+            baseAddress = Offline;
         }
+        return new OnlineLink(baseAddress, new IdentityClient(baseAddress, null), email => AvatarLink.For(baseAddress, email).AbsoluteUri);
+    }
 
+    private static readonly Uri Offline = new("http://127.0.0.1:9/");
+
+    private static OnlineLink ConnectEmbedded(GameHost host, GameSettings settings)
+    {
+        string localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
+        var options = EmbeddedOptions(host, settings, localSecret);
+        var baseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
+        // The quick check of the saves file runs now, so the first frame can tell the player of a damaged store.
+        string? damagedKeptAs = null;
+        bool prepared = Prepare(host, options.SqlitePath, ref damagedKeptAs);
+        var started = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var link = new OnlineLink(
             baseAddress,
-            server is null && localSecret is not null ? null : new IdentityClient(baseAddress, localSecret),
-            email => AvatarLink.For(baseAddress, email).AbsoluteUri);
-        if (server is not null) link.Own(new Stopper(server));
-        link.DamagedStoreKeptAs = damagedKeptAs;
+            new IdentityClient(baseAddress, localSecret, handler: new ServerStartGate(started.Task, IdentityClient.NewNetwork())),
+            email => AvatarLink.For(baseAddress, email).AbsoluteUri,
+            started: started.Task) { DamagedStoreKeptAs = damagedKeptAs };
+        var starting = prepared ? Task.Run(() => StartEmbedded(host, options, link)) : Task.FromResult<RunningServer?>(null);
+        starting.ContinueWith(t => started.SetResult(t.Result is not null), TaskScheduler.Default);
+        link.Own(new Stopper(starting));
         return link;
     }
 
@@ -84,32 +102,61 @@ public static class OnlineStart
 
     private static readonly TimeSpan DefaultTokenLifetime = TimeSpan.FromHours(12);
 
-    private static RunningServer? StartEmbedded(GameHost host, GameSettings settings, string localSecret, out string? damagedKeptAs)
+    private static GameServerOptions EmbeddedOptions(GameHost host, GameSettings settings, string localSecret)
     {
-        damagedKeptAs = null;
-        string savesPath = Path.Combine(host.DataPath, SavesFileName);
         var options = new GameServerOptions
         {
-            SqlitePath = savesPath,
+            SqlitePath = Path.Combine(host.DataPath, SavesFileName),
             LocalSecret = localSecret,
             AccessTokenLifetime = TokenLifetime(settings, host.Log),
+            Port = FreePort(),
         };
         foreach (var slot in PromoSlots.Chain)
             if (settings.Get("promo:" + slot.Key) is { Length: > 0 } code) options.PromoSlots[slot.Key] = code;
+        return options;
+    }
+
+    /// <summary>A loopback port free at this moment; the server takes it a moment later, so the address is known before it runs.</summary>
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private static bool Prepare(GameHost host, string savesPath, ref string? damagedKeptAs)
+    {
         try
         {
             damagedKeptAs = LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
+            return false;
+        }
+    }
+
+    private static async Task<RunningServer?> StartEmbedded(GameHost host, GameServerOptions options, OnlineLink link)
+    {
+        string savesPath = options.SqlitePath;
+        try
+        {
             try
             {
-                return Start(host, options);
+                return await Start(host, options).ConfigureAwait(false);
             }
-            catch (Exception e) when (LocalSaveFile.IsDamage(e) && damagedKeptAs is null)
+            catch (Exception e) when (LocalSaveFile.IsDamage(e) && link.DamagedStoreKeptAs is null)
             {
                 // Damage the quick check did not see shows once the server reads the file: set it aside all the same.
-                damagedKeptAs = LocalSaveFile.SetAside(savesPath, DateTimeOffset.UtcNow);
-                host.Log.Error($"Local save store: {savesPath} is damaged ({e.Message}); it is kept as {damagedKeptAs} and a fresh store starts");
+                string keptAs = LocalSaveFile.SetAside(savesPath, DateTimeOffset.UtcNow);
+                host.Log.Error($"Local save store: {savesPath} is damaged ({e.Message}); it is kept as {keptAs} and a fresh store starts");
+                link.DamagedStoreKeptAs = keptAs;
                 LocalSaveFile.Prepare(savesPath, host.Log, DateTimeOffset.UtcNow);
-                return Start(host, options);
+                return await Start(host, options).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is GameServerSetupException or IOException or UnauthorizedAccessException or System.Data.Common.DbException or InvalidOperationException)
@@ -119,16 +166,19 @@ public static class OnlineStart
         }
     }
 
-    private static RunningServer Start(GameHost host, GameServerOptions options)
+    private static async Task<RunningServer> Start(GameHost host, GameServerOptions options)
     {
-        // The scene is built once, before the first frame: waiting here holds up nothing but the start.
-        var server = GameServerHost.StartAsync(options, CancellationToken.None).GetAwaiter().GetResult();
+        var server = await GameServerHost.StartAsync(options, CancellationToken.None).ConfigureAwait(false);
         host.Log.Log("Game server: running inside the game at " + server.BaseAddress);
         return server;
     }
 
-    private sealed class Stopper(RunningServer server) : IDisposable
+    /// <summary>Stops the embedded server with the run, waiting first for a start still under way.</summary>
+    private sealed class Stopper(Task<RunningServer?> starting) : IDisposable
     {
-        public void Dispose() => server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        public void Dispose()
+        {
+            if (starting.GetAwaiter().GetResult() is { } server) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 }

@@ -13,6 +13,7 @@ public sealed class AssetStore
     private static readonly string[] ModelExtensions = [".obj"];
     private static readonly string[] ClipExtensions = [".wav"];
     private readonly Dictionary<string, object> _folders = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, SpriteIndex> _indexes = new(StringComparer.OrdinalIgnoreCase);
     private readonly DebugLog? _log;
 
     /// <summary>Creates a store over <paramref name="root"/>.</summary>
@@ -40,7 +41,19 @@ public sealed class AssetStore
     public List<AudioClip> LoadClips(string folder) => Load(folder, ClipExtensions, static (name, path) => new AudioClip(name, path));
 
     /// <summary>One picture by folder and name, or null (logged) when it is missing.</summary>
-    public Sprite? Sprite(string folder, string name) => Find(LoadSprites(folder), name, folder);
+    public Sprite? Sprite(string folder, string name) => Index(folder).Find(name) ?? Missing<Sprite>(folder, name);
+
+    /// <summary>
+    /// The sprites of a folder by name, indexed on first use. The index is made again when the folder's list has
+    /// grown or shrunk since (content added at run time).
+    /// </summary>
+    public SpriteIndex Index(string folder)
+    {
+        var sprites = LoadSprites(folder);
+        folder = folder.Trim('/');
+        if (_indexes.TryGetValue(folder, out var index) && index.Covers(sprites)) return index;
+        return _indexes[folder] = new SpriteIndex(sprites);
+    }
 
     /// <summary>One clip by folder and name, or null (logged) when it is missing.</summary>
     public AudioClip? Clip(string folder, string name) => Find(LoadClips(folder), name, folder);
@@ -52,6 +65,11 @@ public sealed class AssetStore
     {
         foreach (var item in list)
             if (string.Equals(item.ToString(), name, StringComparison.OrdinalIgnoreCase)) return item;
+        return Missing<T>(folder, name);
+    }
+
+    private T? Missing<T>(string folder, string name) where T : class
+    {
         _log?.Warning($"asset {folder}/{name} is missing");
         return null;
     }

@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         Audio = audio ?? new SilentAudio();
         Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
         Scene.Time.Now = () => DateTimeOffset.Now;
+        Platform.HandOver = Scene.HandOver;
         build(Scene, this);
     }
 

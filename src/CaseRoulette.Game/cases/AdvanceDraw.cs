@@ -9,16 +9,13 @@ namespace CaseRoulette.Game.Cases;
 /// </summary>
 public readonly record struct AdvanceDraw(int Family, int Picture, IReadOnlyList<int> Tiers)
 {
-    /// <summary>The case whose strip shows tiers instead of items.</summary>
-    public const int MysteryCase = 19;
-
     /// <summary>
     /// Draws in the order the strip always has: the mystery case its six tier indices, lowest tier first;
     /// every other case a knife family uniformly, then a picture of that family.
     /// </summary>
     public static AdvanceDraw Draw(int caseNumber, IRandomSource random, IReadOnlyList<int> familySizes, IReadOnlyList<int> tierSizes)
     {
-        if (caseNumber == MysteryCase)
+        if (caseNumber == CaseNumbers.MysteryCase)
         {
             var tiers = new int[tierSizes.Count];
             for (int i = 0; i < tiers.Length; i++) tiers[i] = random.Range(0, tierSizes[i]);

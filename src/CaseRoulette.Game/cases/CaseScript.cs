@@ -53,6 +53,9 @@ public sealed class CaseScript : WorldComponent
     public Image? collectImage;
     public Sprite? secret;
     public GameObject? savebttn, sellbttn;
+
+    /// <summary>The button that brings a running strip to rest at once.</summary>
+    public GameObject? skipbttn;
     public GameObject? blockimage;
     public GameObject? shop;
     public GameObject? casesopen, caseslist, upmenu, dropcase;
@@ -80,7 +83,8 @@ public sealed class CaseScript : WorldComponent
 
     private readonly RestHold _rest = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private Canvas? _rootCanvas;
+    private readonly List<GameObject> _cards = [];
+    private StripPlan? _plan;
     private bool _prepared;
 
     protected override void Start()
@@ -120,15 +124,22 @@ public sealed class CaseScript : WorldComponent
         World.Menu.TempTime();
     }
 
-    /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
+    /// <summary>What this opening drew: the velocity, the items drawn in advance and the cards; null before the first opening.</summary>
+    public StripPlan? Plan => _plan;
+
+    /// <summary>Seconds the strip has run in this opening; the strip's place and speed follow from it and `velocity` alone.</summary>
+    public double SpinTime { get; set; }
+
+    /// <summary>Takes the knife or the mystery items drawn in advance, then lays the 130 cards of the plan under <see cref="sp"/>.</summary>
     public void simulateCase()
     {
-        DrawInAdvance();
-        var table = DrawTable.For(currentCase);
+        var plan = _plan is { } drawn && drawn.Case == currentCase ? drawn : DrawPlan(currentCase);
+        UseAdvance(plan.Advance);
         var content = currentCase >= 0 && currentCase < ws.Length ? ws[currentCase] : null;
+        _cards.Clear();
         for (int i = 0; i < StripLength; i++)
         {
-            var draw = table.Draw(Scene.Random);
+            var draw = plan.Cards[i];
             if (draw.List != CardList.None) SetTemplatePicture(draw, content);
             var template = cardTemplates[draw.Template];
             var card = Scene.Instantiate(template, sp);
@@ -136,22 +147,39 @@ public sealed class CaseScript : WorldComponent
             if (draw.StatMark && stattrack is not null) Place(Scene.Instantiate(stattrack, card));
             card.Transform.LocalScale = Vector3.One;
             card.Name += i.ToString(CultureInfo.InvariantCulture);
+            _cards.Add(card);
         }
     }
 
     protected override void Update()
     {
         if (!opencase) return;
+        Run(Scene.Time.DeltaTime);
+    }
+
+    /// <summary>Brings the running strip to rest at once where it would have stopped; the drop is the same as without it.</summary>
+    public void Skip()
+    {
+        if (!opencase || temp != 0) return;
+        SpinTime = Math.Max(SpinTime, RouletteMotion.StopTime(velocity));
+        Run(0);
+    }
+
+    // One step of the roulette: the strip's place is worked out from the time it has run, never summed frame by frame.
+    private void Run(double dt)
+    {
         cross?.SetActive(false);
         leftpanblock?.SetActive(true);
         if (sc is not null) sc.scrollgo = true;
-        float dt = Scene.Time.DeltaTime;
-        scrollSpeed = RouletteMotion.Slow(scrollSpeed, velocity, dt);
-        var hit = CardUnderMarker();
+        SpinTime += dt;
+        (double offset, scrollSpeed) = RouletteMotion.At(velocity, SpinTime);
+        sc?.MoveTo(offset);
+        skipbttn?.SetActive(temp == 0 && scrollSpeed != 0);
+        var hit = CardAt(offset);
         if (hit is not null)
         {
             // At rest the drop is shown on the strip for a moment before its result is taken.
-            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, dt)))
+            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, (float)dt)))
             {
                 ShowOpenButtons();
                 // A shown drop is left by its own Keep or Sell: the cross, under the drop panel's shade, stays hidden.
@@ -166,10 +194,6 @@ public sealed class CaseScript : WorldComponent
             // A new card under the marker clears the flag here and is ticked on the next frame.
             if (hit.Name != Index) wasPlayed = false;
         }
-        else if (scrollSpeed == 0)
-        {
-            scrollSpeed = RouletteMotion.Creep(scrollSpeed, velocity, dt);
-        }
     }
 
     /// <summary>Keeps the drop: the coin case pays its coins, every other case hands the item to the inventory.</summary>
@@ -177,9 +201,13 @@ public sealed class CaseScript : WorldComponent
     {
         // Only a shown result can be kept, once: the close step clears the flag.
         if (!wasPlayedDrop) return;
+        bool stat = hit2 is { ChildCount: > 0 };
+        var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
+        // A full inventory keeps the result up, so that the drop can still be sold.
+        if (currentCase != 2 && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
-        if (currentCase == 2)
+        if (currentCase == CaseNumbers.CoinCase)
         {
             Credit(sellcost);
             World.Journal?.DropKept();
@@ -189,8 +217,6 @@ public sealed class CaseScript : WorldComponent
         }
         else
         {
-            bool stat = hit2 is { ChildCount: > 0 };
-            var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
             if (sprite is not null) KeepItem(sprite, stat);
             else Report("keep", $"case {currentCase}: the drop has no picture, nothing was stored");
             World.Journal?.DropKept();
@@ -230,7 +256,9 @@ public sealed class CaseScript : WorldComponent
         upmenu?.SetActive(true);
         opencase = false;
         scrollSpeed = RouletteMotion.StartSpeed;
+        SpinTime = 0;
         if (sc is not null) sc.scrollgo = false;
+        skipbttn?.SetActive(false);
         wasPlayedDrop = false;
         MoveStripToStart();
         cross?.SetActive(false);
@@ -261,7 +289,6 @@ public sealed class CaseScript : WorldComponent
         _as = GameObject.GetComponent<AudioSource>();
         for (int i = 0; i < cardTemplates.Length && i < templatePictures.Length; i++)
             templatePictures[i] = PictureOf(cardTemplates[i]);
-        _rootCanvas = RootCanvasOf(sp);
     }
 
     // One opening at a time: a second one would take the strip and the drop of the first before its result is kept or sold.
@@ -287,16 +314,22 @@ public sealed class CaseScript : WorldComponent
         tempsprite = null;
         GameObject.SetActive(true);
         currentCase = caseint;
-        velocity = Scene.Random.Range(RouletteMotion.MinVelocity, RouletteMotion.MaxVelocity);
+        SpinTime = 0;
+        _plan = DrawPlan(caseint);
+        velocity = _plan.Velocity;
         simulateCase();
     }
 
-    private void DrawInAdvance()
+    private StripPlan DrawPlan(int caseint)
     {
         List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
-        var drawn = AdvanceDraw.Draw(currentCase, Scene.Random,
+        return StripPlan.Draw(caseint, Scene.Random,
             [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
-        if (currentCase == AdvanceDraw.MysteryCase)
+    }
+
+    private void UseAdvance(AdvanceDraw drawn)
+    {
+        if (currentCase == CaseNumbers.MysteryCase)
         {
             (lowc, lowmid, mid, upmid, lowexp, exp) = (drawn.Tiers[0], drawn.Tiers[1], drawn.Tiers[2], drawn.Tiers[3], drawn.Tiers[4], drawn.Tiers[5]);
             return;
@@ -319,7 +352,7 @@ public sealed class CaseScript : WorldComponent
     private void ResultStep(GameObject hit)
     {
         string t = hit.Tag;
-        if (currentCase == 2)
+        if (currentCase == CaseNumbers.CoinCase)
         {
             if (DropRewards.CoinsFor(t) is { } coins) sellcost = coins;
             cross?.SetActive(true);
@@ -334,7 +367,7 @@ public sealed class CaseScript : WorldComponent
             return;
         }
         afterstat?.SetActive(hit.ChildCount > 0);
-        if (currentCase == 19)
+        if (currentCase == CaseNumbers.MysteryCase)
         {
             if (IsRarity(t))
             {
@@ -448,25 +481,15 @@ public sealed class CaseScript : WorldComponent
     private void ShowPreview(Sprite n, bool logName)
     {
         if (objprimer is null) return;
-        string wanted = nametext + "-2";
-        foreach (var model in models)
-        {
-            if (logName) Scene.Log.Log(wanted);
-            if (model.Name != wanted) continue;
-            // The holder keeps one preview: a second match replaces the first.
-            foreach (var old in objprimer.Children) Scene.Destroy(old);
-            var copy = Scene.Create(model.Name, objprimer);
-            copy.Transform.LocalPosition = Vector3.Zero;
-            copy.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
-            var renderer = copy.AddComponent<ModelRenderer>();
-            renderer.Model = model;
-            renderer.SharedMaterial = examplemat;
-            renderer.Material.MainTexture = n;
-            copy.Transform.LocalScale = new Vector3(10, 10, 10);
-            if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
-            cam?.SetActive(true);
-            World.Camera.Follow(copy);
-        }
+        if (logName) foreach (var _ in models) Scene.Log.Log(nametext + ModelView.ModelSuffix);
+        // The holder keeps one preview: a second match replaces the first.
+        ModelView.Show(n, nametext, objprimer, examplemat, models, ShowViewCamera, World.Camera, keepOne: true);
+    }
+
+    private void ShowViewCamera()
+    {
+        if (Canvasmy is not null) Canvasmy.WorldCamera = mycam;
+        cam?.SetActive(true);
     }
 
     private void DestroyPreview()
@@ -481,14 +504,9 @@ public sealed class CaseScript : WorldComponent
         World.Camera.ResetAngles();
     }
 
-    private GameObject? CardUnderMarker()
-    {
-        var screen = Scene.Input.ScreenSize;
-        var marker = new Vector2((int)screen.X / 2, (int)screen.Y / 2);
-        var point = _rootCanvas is null ? marker : _rootCanvas.ScreenToCanvas(marker, screen);
-        var box = Scene.Events.OverlapPoint(point);
-        return box is not null && box.GameObject.Parent == sp ? box.GameObject : null;
-    }
+    // The card whose area holds the marker, the window's centre line, worked out from the strip's offset.
+    private GameObject? CardAt(double offset) =>
+        StripGeometry.CardAt(offset) is { } index && index < _cards.Count ? _cards[index] : null;
 
     private void PlayClip(int clip)
     {
@@ -503,7 +521,7 @@ public sealed class CaseScript : WorldComponent
 
     private void Credit(int coins) => Prefs.SetInt(PrefKeys.Coins, SaleRules.Credit(Prefs.GetInt(PrefKeys.Coins), coins));
 
-    private bool IsDrawnInAdvance(GameObject? card) => currentCase == 19 || card?.Tag == "red";
+    private bool IsDrawnInAdvance(GameObject? card) => currentCase == CaseNumbers.MysteryCase || card?.Tag == "red";
 
     private void Report(string key, string line)
     {
@@ -582,12 +600,6 @@ public sealed class CaseScript : WorldComponent
         return last;
     }
 
-    private static Canvas? RootCanvasOf(GameObject? obj)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o.Parent is null) return o.GetComponent<Canvas>();
-        return null;
-    }
 
     private void TakeMenuLists()
     {

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
 
@@ -103,7 +103,7 @@ public static class CasesBuilder
         foreach (var tile in build.Catalogue.CaseTiles)
         {
             int n = tile.Case;
-            var button = ui.Button(content, "case" + Decimal(n), UiBox.At(0, 0, 336, 256), "", null, Theme.Panel);
+            var button = ui.Button(content, "case" + DecimalText.Of(n), UiBox.At(0, 0, 336, 256), "", null, Theme.Panel);
             button.OnClick.AddListener(choose.opencase, n);
             UiFactory.Caption(button).GameObject.SetActive(false);
             var obj = button.GameObject;
@@ -127,14 +127,14 @@ public static class CasesBuilder
         foreach (var (n, picture) in tiles)
         {
             if (n < 0 || n >= choose.b.Length) continue;
-            var panel = ui.Panel(casesopen, "case panel " + Decimal(n), UiBox.Fill, Theme.Background).GameObject;
+            var panel = ui.Panel(casesopen, "case panel " + DecimalText.Of(n), UiBox.Fill, Theme.Background).GameObject;
             choose.b[n] = panel;
             ui.Image(panel, "picture", UiBox.At(32, 14, 164, 164), build.Picture(picture));
             ui.Text(panel, "title", UiBox.At(220, 26, 620, 48), CaseName(n), Theme.TitleSize);
             PriceRow(build, panel, n, UiBox.At(220, 78, 400, 32), TextAlign.MiddleLeft);
             if (n >= 6)
             {
-                string caption = "Open for " + Decimal(CasePrices.PriceOf(n));
+                string caption = "Open for " + DecimalText.Of(CasePrices.PriceOf(n));
                 var open = ui.Button(panel, "opencasebut", UiBox.At(860, 62, 260, 64), caption, null, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
                 open.OnClick.AddListener(choose.podtv, n);
                 openButtons.Add(open.GameObject);
@@ -165,7 +165,7 @@ public static class CasesBuilder
     private static void FillFixedPreview(GameBuild build, GameObject template, GameObject preview, int n)
     {
         var catalogue = build.Catalogue;
-        IEnumerable<string> names = n == 19
+        IEnumerable<string> names = n == CaseNumbers.MysteryCase
             ? catalogue.Mystery.Tiers().SelectMany(t => t)
             : n < catalogue.Ws.Count ? catalogue.Ws[n].Lists().Reverse().SelectMany(l => l) : [];
         foreach (var name in names.Distinct().Take(18))
@@ -204,6 +204,13 @@ public static class CasesBuilder
         ui.Panel(window, "markerglow", UiBox.Centered(12, StripWindowHeight), Theme.Accent.WithAlpha(60)).RaycastTarget = false;
         ui.Panel(window, "marker", UiBox.Centered(4, StripWindowHeight), Theme.Accent).RaycastTarget = false;
 
+        // Below the strip, only while it runs.
+        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(220, 52, -MenuBuilder.RailWidth / 2,
+            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 46), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain);
+        LocalizedText.Bind(UiFactory.Caption(skip).GameObject, static t => PlayTextTables.For(t.Language).Skip);
+        cases.skipbttn = skip.GameObject;
+        cases.skipbttn.SetActive(false);
+
         BuildCardTemplates(build, cases);
     }
 
@@ -214,7 +221,7 @@ public static class CasesBuilder
         for (int i = 0; i < 6; i++)
         {
             var plate = i < pictures.Count ? build.Picture(pictures[i]) : null;
-            var card = scene.Create("card" + Decimal(i), build.Templates);
+            var card = scene.Create("card" + DecimalText.Of(i), build.Templates);
             card.Transform.SizeDelta = new Vector2(CardWidth, CardHeight);
             card.Tag = CatalogueLayout.RarityTags[i];
             var back = card.AddComponent<Image>();
@@ -297,7 +304,7 @@ public static class CasesBuilder
     private static void PriceRow(GameBuild build, GameObject parent, int n, UiBox box, TextAlign align)
     {
         int price = CasePrices.PriceOf(n);
-        string text = price > 0 ? Decimal(price) + " coins" : n <= 2 ? "Free with a video" : "Free";
+        string text = price > 0 ? DecimalText.Of(price) + " coins" : n <= 2 ? "Free with a video" : "Free";
         build.Ui.Text(parent, "price", box, text, Theme.BodySize, align, price > 0 ? Theme.Accent : Theme.Good);
     }
 
@@ -313,7 +320,7 @@ public static class CasesBuilder
         19 => "Mystery Case",
         20 => "Mixed Case",
         21 => "Mixed Case II",
-        _ => "Case " + Decimal(n),
+        _ => "Case " + DecimalText.Of(n),
     };
 
     // Collection lists and tier lists name textures: each lies in the folder of its collection.
@@ -332,6 +339,4 @@ public static class CasesBuilder
 
     private static void Missing(GameBuild build, string kind, string name) =>
         build.Scene.Log.Warning($"cases: the {kind} \"{name}\" is missing from the content");
-
-    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

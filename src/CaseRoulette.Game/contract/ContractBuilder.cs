@@ -1,6 +1,7 @@
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
 
@@ -37,7 +38,7 @@ public static class ContractBuilder
         manager.counter = ui.Text(pan, "contractcount", UiBox.At(860, 96, 284, 56), "0 / 10", Theme.TitleSize + 6, TextAlign.MiddleCenter, Theme.Accent);
         manager.obmen = ui.Button(pan, "obmen", UiBox.At(860, 164, 284, 64), "Contract", manager.GoObmen, Theme.Accent, Theme.TextDark, Theme.HeadingSize).GameObject;
         manager.back = ui.Button(pan, "back", UiBox.At(860, 244, 284, 56), "Back", manager.BackParent).GameObject;
-        ui.Text(pan, "selectioncaption", UiBox.At(28, 322, 760, 26), "Your items (rarity \"aqua\", \"blue\" and \"purple\")", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        ui.Text(pan, "selectioncaption", UiBox.At(28, 322, 760, 26), TextTables.For(GameLanguage.English).ContractCaption, Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
 
         manager.blockimage = ui.Panel(pan, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         manager.blockimage.SetActive(false);

@@ -26,6 +26,9 @@ public static class CatalogueLayout
     public const int FirstKnifeId = 142;
     public const int LastKnifeId = 257;
     public const int KnifeLogoIndex = 10;
+
+    /// <summary>A shop card's stat twin carries its entry's id plus this.</summary>
+    public const int TwinOffset = 1000;
     public const int CaseCount = 23;
 
     /// <summary>The collection of a sprite name: the name without its underscores and decimal digits.</summary>

@@ -46,7 +46,7 @@ public static class CatalogueRules
                 continue;
             }
             var entry = $"knifelist[{i}] (id {k.knifeID}, {k.SpriteName})";
-            if (k.knifeID is < 0 or >= 1000)
+            if (k.knifeID is < 0 or >= CatalogueLayout.TwinOffset)
             {
                 errors.Add($"{entry}: id must be 0 to 999");
             }

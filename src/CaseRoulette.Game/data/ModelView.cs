@@ -14,16 +14,24 @@ public static class ModelView
 {
     public const string ModelSuffix = "-2";
 
-    /// <summary>Shows the model; returns the copies made (none when no model matches, and then the camera stays off).</summary>
-    public static List<GameObject> Show(Sprite? texture, string? modelName, GameObject anchor, Material? material, GameWorld world)
+    /// <summary>Shows the model through the menu's canvas and view camera; returns the copies made (none when no model matches, and then the camera stays off).</summary>
+    public static List<GameObject> Show(Sprite? texture, string? modelName, GameObject anchor, Material? material, GameWorld world) =>
+        Show(texture, modelName, anchor, material, world.Menu.models, world.Menu.addcam, world.Camera, keepOne: false);
+
+    /// <summary>
+    /// Shows the model with the given models and camera switch. With <paramref name="keepOne"/> the anchor holds one
+    /// copy at a time: each match first clears what it held.
+    /// </summary>
+    public static List<GameObject> Show(Sprite? texture, string? modelName, GameObject anchor, Material? material,
+        IReadOnlyList<ModelAsset> models, Action showCamera, CamD orbit, bool keepOne)
     {
         var made = new List<GameObject>();
         string wanted = modelName + ModelSuffix;
         var scene = anchor.Scene;
-        var menu = world.Menu;
-        foreach (var model in menu.models)
+        foreach (var model in models)
         {
             if (model.Name != wanted) continue;
+            if (keepOne) foreach (var old in anchor.Children) scene.Destroy(old);
             var copy = scene.Create(model.Name + "(Clone)");
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
@@ -34,8 +42,8 @@ public static class ModelView
             renderer.SharedMaterial = material;
             renderer.Material.MainTexture = texture;
             copy.Transform.LocalScale = new Vector3(10, 10, 10);
-            menu.addcam();
-            world.Camera.Follow(copy);
+            showCamera();
+            orbit.Follow(copy);
             made.Add(copy);
         }
         return made;

@@ -17,9 +17,6 @@ public sealed class SaveLoad : WorldComponent
     /// <summary>The inventory list content, which carries the inventory store.</summary>
     public GameObject content = null!;
 
-    private Dictionary<string, List<Sprite>>? _byName;
-    private List<Sprite>? _indexed;
-    private int _indexedCount;
     private bool _toldNotSaved;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
@@ -154,8 +151,7 @@ public sealed class SaveLoad : WorldComponent
     private void RestoreItem(SaveWeapon store, SaveItemIn item)
     {
         string spriteName = item.SpriteName ?? "";
-        if (!SpritesNamed(spriteName, out var sprites)) return;
-        foreach (var sprite in sprites)
+        foreach (var sprite in Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName))
         {
             var card = store.NewCard();
             var holder = card.GetComponent<HolderItem>()!;
@@ -184,24 +180,6 @@ public sealed class SaveLoad : WorldComponent
         foreach (var p in promo ?? [])
             if (p is not null) list.Add(new promolist(p.name ?? "", p.boolean));
         return list;
-    }
-
-    /// <summary>Every picture of "Sprites/" named <paramref name="name"/>, in folder order.</summary>
-    private bool SpritesNamed(string name, out List<Sprite> sprites)
-    {
-        var folder = World.Menu.shopSprite;
-        if (_byName is null || !ReferenceEquals(_indexed, folder) || _indexedCount != folder.Count)
-        {
-            _byName = new Dictionary<string, List<Sprite>>(StringComparer.Ordinal);
-            foreach (var s in folder)
-            {
-                if (!_byName.TryGetValue(s.Name, out var same)) _byName[s.Name] = same = [];
-                same.Add(s);
-            }
-            _indexed = folder;
-            _indexedCount = folder.Count;
-        }
-        return _byName.TryGetValue(name, out sprites!);
     }
 
     private static string Shorten(string? error) =>

@@ -38,15 +38,15 @@ public static class SaveNotes
 
     private static readonly Dictionary<GameLanguage, string> InventoryFullTexts = new()
     {
-        [GameLanguage.English] = "Your inventory is full: {0} items at most. Sell some items to make room.",
-        [GameLanguage.Russian] = "Инвентарь заполнен: не более {0} предметов. Продайте что-нибудь, чтобы освободить место.",
-        [GameLanguage.Chinese] = "库存已满：最多 {0} 件物品。请出售一些物品以腾出空间。",
-        [GameLanguage.Korean] = "인벤토리가 가득 찼습니다. 최대 {0}개까지입니다. 아이템을 판매해 공간을 만드세요.",
-        [GameLanguage.Japanese] = "インベントリがいっぱいです（最大 {0} 個）。アイテムを売却して空きを作ってください。",
-        [GameLanguage.German] = "Dein Inventar ist voll: höchstens {0} Gegenstände. Verkaufe etwas, um Platz zu schaffen.",
-        [GameLanguage.French] = "Votre inventaire est plein : {0} objets au maximum. Vendez-en pour faire de la place.",
-        [GameLanguage.Spanish] = "Tu inventario está lleno: {0} objetos como máximo. Vende algunos para hacer sitio.",
-        [GameLanguage.Portuguese] = "O seu inventário está cheio: no máximo {0} itens. Venda alguns para libertar espaço.",
+        [GameLanguage.English] = "No room in your inventory: it holds {0} items at most. Sell some items to make room.",
+        [GameLanguage.Russian] = "В инвентаре нет места: в нём помещается не более {0} предметов. Продайте что-нибудь, чтобы освободить место.",
+        [GameLanguage.Chinese] = "库存空间不足：最多可容纳 {0} 件物品。请出售一些物品以腾出空间。",
+        [GameLanguage.Korean] = "인벤토리에 공간이 없습니다. 최대 {0}개까지 보관할 수 있습니다. 아이템을 판매해 공간을 만드세요.",
+        [GameLanguage.Japanese] = "インベントリに空きがありません（最大 {0} 個）。アイテムを売却して空きを作ってください。",
+        [GameLanguage.German] = "Kein Platz im Inventar: Es fasst höchstens {0} Gegenstände. Verkaufe etwas, um Platz zu schaffen.",
+        [GameLanguage.French] = "Plus de place dans votre inventaire : il contient {0} objets au maximum. Vendez-en pour faire de la place.",
+        [GameLanguage.Spanish] = "No queda sitio en tu inventario: caben {0} objetos como máximo. Vende algunos para hacer sitio.",
+        [GameLanguage.Portuguese] = "Não há espaço no seu inventário: cabem no máximo {0} itens. Venda alguns para libertar espaço.",
     };
 
     /// <summary>Progress cannot be written to this computer.</summary>
@@ -55,7 +55,7 @@ public static class SaveNotes
     /// <summary>The local save store was damaged, set aside and replaced by a fresh one.</summary>
     public static string StoreDamaged(Scene scene) => StoreDamagedTexts[Language(scene)];
 
-    /// <summary>The inventory holds <paramref name="limit"/> items and takes no more.</summary>
+    /// <summary>The inventory has no room for what was to be added: it holds <paramref name="limit"/> items at most.</summary>
     public static string InventoryFull(Scene scene, int limit) =>
         string.Format(CultureInfo.InvariantCulture, InventoryFullTexts[Language(scene)], limit);
 

@@ -76,6 +76,7 @@ public sealed partial class SaveWeapon : WorldComponent
             Scene.Log.Warning($"SaveWeapon: there is no shop card {i}; nothing bought");
             return;
         }
+        if (!RoomFor(b)) return;
         int price = s.UnitPrice;
         for (int k = 0; k < b; k++)
         {
@@ -92,6 +93,7 @@ public sealed partial class SaveWeapon : WorldComponent
     /// <summary>Keeps a drop: one record for every catalogue entry with the dropped picture, then a rebuild.</summary>
     public void SavingWeap2(Sprite sprite, bool stat)
     {
+        if (!RoomFor(RecordsFor(sprite))) return;
         var card = NewCard();
         itemHolderList.Add(card);
         card.GetComponent<HolderItem>()!.itemImage.Sprite = sprite;
@@ -117,6 +119,8 @@ public sealed partial class SaveWeapon : WorldComponent
             Scene.Log.Warning($"SaveWeapon: the shop list is empty; the contract result {it} cannot be given");
             return;
         }
+        // The ten items a contract takes are consumed by now, so its result always finds room.
+        if (!RoomFor(1)) return;
         var card = NewCard();
         itemHolderList.Add(card);
         holder = card;
@@ -138,6 +142,30 @@ public sealed partial class SaveWeapon : WorldComponent
         World.Ranks.Levels();
         World.SaveLoad.Saving();
         SortFunc2();
+    }
+
+    /// <summary>The number of records a kept drop of <paramref name="sprite"/> adds: one per catalogue entry with that picture.</summary>
+    public int RecordsFor(Sprite sprite)
+    {
+        int n = 0;
+        foreach (var entry in World.Shop.knifelist)
+            if (entry.SpriteName == sprite.Name) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// True when <paramref name="count"/> more items fit in the inventory (<see cref="InventoryLimit"/>); otherwise
+    /// tells the player the inventory is full and adds nothing, so that every save of it still reaches the server.
+    /// </summary>
+    public bool RoomFor(int count)
+    {
+        int owned = 0;
+        foreach (var item in invitems)
+            if (!item.bought) owned++;
+        if (InventoryLimit.Fits(owned, count)) return true;
+        Scene.Log.Log($"SaveWeapon: the inventory holds {owned} items; {count} more would pass the limit of {InventoryLimit.MaxItems}");
+        World.Notes.Show(SaveNotes.InventoryFull(Scene, InventoryLimit.MaxItems));
+        return false;
     }
 
     /// <summary>Shows the model view of a contract result.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.I18n;
@@ -195,7 +196,7 @@ public static class I18nBuilder
             (root, "noteVideo/notevideotxt", static t => t.Scene.VideoReady),
             (menu.contrpan, "anothergun/viewweap/Text", static t => t.Scene.ChooseItems),
             (menu.contrpan, "back/Text", static t => t.Scene.Back),
-            (menu.contrpan, "selectioncaption", static t => t.Scene.YourItems),
+            (menu.contrpan, "selectioncaption", static t => t.ContractCaption),
             (menu.contrpan, "contractresult/logocard/logocaption", static t => t.Scene.Collection),
             (menu.contrpan, "contractresult/stagehint", static t => t.Scene.DragToTurn),
             (build.Scene.FindAny("DropCanvas"), "dropPan/youget", static t => t.Scene.YourDrop),
@@ -209,6 +210,9 @@ public static class I18nBuilder
             (canvas, "AccountChooser/Card/FormPage/Name", static t => t.Scene.YourName),
             (canvas, "AccountChooser/Card/FormPage/Next/Text", static t => t.Scene.Next),
             (canvas, "AccountChooser/Card/FormPage/Back/Text", static t => t.Scene.Back),
+            (canvas, "AccountChooser/Card/CodePage/Hint", static t => OnlineNotes.OpenAddress(t.Language)),
+            (canvas, "AccountChooser/Card/CodePage/Waiting", static t => OnlineNotes.Waiting(t.Language)),
+            (canvas, "AccountChooser/Card/CodePage/CancelCode/Text", static t => t.Scene.Cancel),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);

@@ -17,6 +17,16 @@ public sealed class LanguageTexts
     /// <summary>The caption of the sister-game button, written only by the caption refresh.</summary>
     public required string OtherGames { get; init; }
 
+    /// <summary>The caption over the contract's item list, with the quality names the odds and the statistics use.</summary>
+    public string ContractCaption
+    {
+        get
+        {
+            var play = PlayTextTables.For(Language);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, Scene.YourItems, play.Usual, play.Basic, play.Professional);
+        }
+    }
+
     /// <summary>The name stored under "Language".</summary>
     public string StoredName => LanguageRule.StoredName(Language);
 

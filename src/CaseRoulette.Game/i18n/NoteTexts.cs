@@ -1,4 +1,4 @@
-using System.Globalization;
+using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.I18n;
 
@@ -33,19 +33,17 @@ public sealed class NoteTexts
     public required string RankUp { get; init; }
 
     /// <summary>The sale note: "Storm has sold for 350".</summary>
-    public string Sold(string? name, int cost) => name + SoldFor + Decimal(cost);
+    public string Sold(string? name, int cost) => name + SoldFor + DecimalText.Of(cost);
 
     /// <summary>The coin note of the coin case: "You have got 500".</summary>
-    public string GotCoins(int coins) => Got + Decimal(coins);
+    public string GotCoins(int coins) => Got + DecimalText.Of(coins);
 
     /// <summary>The promo note: "Congratulations! ... + 2000".</summary>
-    public string Redeemed(int money) => CodeRedeemed + Decimal(money);
+    public string Redeemed(int money) => CodeRedeemed + DecimalText.Of(money);
 
     /// <summary>The rank-up note: the text, the rank label as shown ("Level 7"), "!".</summary>
     public string RankedUp(string? rankLabel) => RankUp + rankLabel + "!";
 
     /// <summary>Every text, for the font's glyph preload.</summary>
     public IEnumerable<string> All() => [NotEnoughCoins, SoldFor, Got, NoGamesService, NoSuchCode, CodeUsed, CodeRedeemed, RankUp];
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -78,7 +78,7 @@ public sealed class SceneTexts
     /// <summary>A back button.</summary>
     public required string Back { get; init; }
 
-    /// <summary>The caption over the contract's item list.</summary>
+    /// <summary>The caption over the contract's item list; {0}, {1} and {2} are the quality names of the three rarities it takes.</summary>
     public required string YourItems { get; init; }
 
     /// <summary>The caption over the rank.</summary>
@@ -144,12 +144,15 @@ public sealed class SceneTexts
     /// <summary>The pink case.</summary>
     public required string PinkCase { get; init; }
 
+    /// <summary>The note for a link no browser could open; {0} is the address.</summary>
+    public required string NoBrowser { get; init; }
+
     /// <summary>Every text, for the font's glyph preload.</summary>
     public IEnumerable<string> All() =>
     [
         Profile, Settings, Statistics, YourName, EnterName, Community, Quit, PromoCode, CodePlaceholder, VideoReady, Reached, NotReached,
         NoScores, Close, RankGoal, Collection, SalePrice, DragToTurn, SearchByName, Quantity, Total, YourDrop, ChooseItems, Back, YourItems,
         YourRank, ProgressToNext, Account, Cancel, ChooseAccount, ContinueTo, AnotherAccount, Email, AccountName, Next, CoinsFormat,
-        FreeWithVideo, FreeOfCharge, CaseFormat, FreeCase, CoinCase, MysteryCase, MixedCase, BlueCase, PurpleCase, PinkCase,
+        FreeWithVideo, FreeOfCharge, CaseFormat, FreeCase, CoinCase, MysteryCase, MixedCase, BlueCase, PurpleCase, PinkCase, NoBrowser,
     ];
 }

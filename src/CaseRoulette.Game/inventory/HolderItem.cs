@@ -108,7 +108,7 @@ public sealed class HolderItem : WorldComponent
         temp = Scene.Instantiate(blockImage, parent);
         sellbutton.SetActive(true);
         if (sellbutton.FindChild("box/edge")?.GetComponent<Image>() is { } edge) edge.Color = Theme.Rarity(type);
-        foreach (var texture in CollectionList(ItemNames.Collection(SpriteName)) ?? [])
+        foreach (var texture in World.Menu.CollectionList(ItemNames.Collection(SpriteName)) ?? [])
             if (texture.Name == SpriteName) SearchWeap(texture);
         sellbutton.SetParent(parent);
         sellbutton.Transform.OffsetMin = default;
@@ -253,18 +253,10 @@ public sealed class HolderItem : WorldComponent
     {
         var logos = World.Shop.collectlogo;
         if (collectimage is null) return;
-        if (logos.Count > Knifeshop.KnifeLogo) collectimage.Sprite = logos[Knifeshop.KnifeLogo];
+        if (logos.Count > CatalogueLayout.KnifeLogoIndex) collectimage.Sprite = logos[CatalogueLayout.KnifeLogoIndex];
         string collection = ItemNames.Collection(SpriteName);
         foreach (var logo in logos)
             if (logo.Name == collection) collectimage.Sprite = logo;
     }
 
-    private List<Sprite>? CollectionList(string collection) => collection switch
-    {
-        "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
-        "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
-        "bayonet" => bayonet, "bowie" => bowie, "combat" => combat, "daggers" => daggers, "falcion" => falcion,
-        "flip" => flip, "gut" => gut, "hunting" => hunting, "karambit" => karambit, "prodigy" => prodigy,
-        _ => null,
-    };
 }

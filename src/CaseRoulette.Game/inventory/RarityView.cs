@@ -3,11 +3,14 @@ using CaseRoulette.Engine.Ui;
 namespace CaseRoulette.Game.Inventory;
 
 /// <summary>
-/// One entry of the inventory's rarity drop-down: the filter value <see cref="V"/> it sets, its caption and
-/// caption colour, and the card tag it shows (null shows every card and brings paging back).
+/// One entry of the rarity drop-down of the inventory and the shop: the filter value <see cref="V"/> it sets,
+/// its caption and caption colour, and the card tag it shows (null shows every card and brings paging back).
 /// </summary>
 public sealed record RarityView(int V, string Caption, Color CaptionColor, string? Tag)
 {
+    /// <summary>The shop's caption: its "aqua" entry has always read "Ussually", and players know it so.</summary>
+    public string ShopCaption => Tag == "aqua" ? "Ussually" : Caption;
+
     /// <summary>The show-all entry; its caption is the localised show-all label, read when it is applied.</summary>
     public static readonly RarityView All = new(7, "", Color.Black, null);
 

@@ -3,17 +3,12 @@ using System.Globalization;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Game.Menu;
 
 public sealed partial class MainMenu
 {
-    public const string VersionPath = "/db/version3.php";
-    public const string PromoPath = "/db/getdata4.php";
-
-    /// <summary>This build's version: the game is current exactly when the server answers this text.</summary>
-    public const string BuildVersion = "1.11";
-
     /// <summary>The game's web client (the version query and the promo slot queries).</summary>
     public GameWebClient? ServerClient;
 
@@ -22,7 +17,7 @@ public sealed partial class MainMenu
     /// <summary>The version check: the outdated-version panel shows unless the reply is exactly "1.11".</summary>
     public IEnumerator GetVer()
     {
-        var reply = ServerClient?.Post(VersionPath, []) ?? GameWebClient.NoServer();
+        var reply = ServerClient?.Post(GameProtocol.VersionPath, []) ?? GameWebClient.NoServer();
         yield return reply;
         if (reply.Error is { } error)
         {
@@ -30,7 +25,7 @@ public sealed partial class MainMenu
             yield break;
         }
         Scene.Log.Log("Login5 Сервер ответил: " + reply.Text);
-        noverspan.SetActive(reply.Text != BuildVersion);
+        noverspan.SetActive(reply.Text != GameProtocol.VersionText);
     }
 
     /// <summary>The enter-code button: shows the input and the send button.</summary>
@@ -54,7 +49,7 @@ public sealed partial class MainMenu
         progbar.SetActive(true);
         sendpromo.SetActive(false);
         vvestpromo.SetActive(false);
-        var reply = ServerClient?.Post(PromoPath, [new("Promo", slot.Key), new("Idpromo", "1")]) ?? GameWebClient.NoServer();
+        var reply = ServerClient?.Post(GameProtocol.PromoPath, [new(GameProtocol.Promo, slot.Key), new(GameProtocol.Idpromo, GameProtocol.IdpromoValue)]) ?? GameWebClient.NoServer();
         yield return reply;
         if (reply.Error is { } error)
         {

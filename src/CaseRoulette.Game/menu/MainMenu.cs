@@ -6,6 +6,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
 
@@ -57,6 +58,9 @@ public sealed partial class MainMenu : WorldComponent
     public List<Sprite> weaps0 = [], weaps1 = [], weaps2 = [], weaps3 = [], weaps4 = [], weaps5 = [], weaps6 = [], weaps7 = [], weaps8 = [], weaps9 = [];
     public List<Sprite> bayonet = [], bowie = [], combat = [], daggers = [], falcion = [], flip = [], gut = [], hunting = [], karambit = [], prodigy = [];
     public List<Sprite> shopSprite = [];
+
+    /// <summary>The folder of the item pictures, <see cref="shopSprite"/>.</summary>
+    public const string PictureFolder = "Sprites/";
     public List<ModelAsset> models = [];
     public GameObject Note = null!, Notelvl = null!;
     public InputField IF = null!;
@@ -115,30 +119,40 @@ public sealed partial class MainMenu : WorldComponent
     // The main tab whose icon shows pressed, per column.
     private static readonly int[] PressedIcon = [ProfileTab, CasesTab, InventoryTab, SettingsTab, InventoryTab];
 
-    /// <summary>The twenty collection folders in loading order, each with the list it fills.</summary>
-    private (string Folder, Action<MainMenu, List<Sprite>> Into)[] Folders =>
-    [
-        ("bayonet/", static (m, l) => m.bayonet = l), ("bowie/", static (m, l) => m.bowie = l),
-        ("combat/", static (m, l) => m.combat = l), ("daggers/", static (m, l) => m.daggers = l),
-        ("falcion/", static (m, l) => m.falcion = l), ("flip/", static (m, l) => m.flip = l),
-        ("gut/", static (m, l) => m.gut = l), ("hunting/", static (m, l) => m.hunting = l),
-        ("karambit/", static (m, l) => m.karambit = l), ("prodigy/", static (m, l) => m.prodigy = l),
-        ("vector/", static (m, l) => m.weaps9 = l), ("unity/", static (m, l) => m.weaps8 = l),
-        ("silver/", static (m, l) => m.weaps7 = l), ("shadow/", static (m, l) => m.weaps6 = l),
-        ("photon/", static (m, l) => m.weaps5 = l), ("night/", static (m, l) => m.weaps4 = l),
-        ("mega/", static (m, l) => m.weaps3 = l), ("dust/", static (m, l) => m.weaps2 = l),
-        ("dragon/", static (m, l) => m.weaps1 = l), ("alpha/", static (m, l) => m.weaps0 = l),
-    ];
-
     /// <summary>The collection list of a collection name ("alpha" is <see cref="weaps0"/>), or null for any other name.</summary>
-    public List<Sprite>? CollectionList(string collection) => collection switch
+    public List<Sprite>? CollectionList(string collection) => CatalogueLayout.IsCollection(collection) ? ListOf(collection) : null;
+
+    // The twenty collection folders load knife families first, then the skin sets from the last one back.
+    private static IEnumerable<string> LoadingOrder => CatalogueLayout.KnifeFamilies.Concat(CatalogueLayout.SkinSets.Reverse());
+
+    // The one place that ties a collection's name to the list field it fills.
+    private ref List<Sprite> ListOf(string collection)
     {
-        "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
-        "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
-        "bayonet" => bayonet, "bowie" => bowie, "combat" => combat, "daggers" => daggers, "falcion" => falcion,
-        "flip" => flip, "gut" => gut, "hunting" => hunting, "karambit" => karambit, "prodigy" => prodigy,
-        _ => null,
-    };
+        switch (collection)
+        {
+            case "alpha": return ref weaps0;
+            case "dragon": return ref weaps1;
+            case "dust": return ref weaps2;
+            case "mega": return ref weaps3;
+            case "night": return ref weaps4;
+            case "photon": return ref weaps5;
+            case "shadow": return ref weaps6;
+            case "silver": return ref weaps7;
+            case "unity": return ref weaps8;
+            case "vector": return ref weaps9;
+            case "bayonet": return ref bayonet;
+            case "bowie": return ref bowie;
+            case "combat": return ref combat;
+            case "daggers": return ref daggers;
+            case "falcion": return ref falcion;
+            case "flip": return ref flip;
+            case "gut": return ref gut;
+            case "hunting": return ref hunting;
+            case "karambit": return ref karambit;
+            case "prodigy": return ref prodigy;
+            default: throw new ArgumentOutOfRangeException(nameof(collection), collection, "no collection");
+        }
+    }
 
     protected override void Awake()
     {
@@ -153,9 +167,9 @@ public sealed partial class MainMenu : WorldComponent
         Scene.Time.TargetFrameRate = 60;
         progbar.SetActive(false);
         var assets = Scene.Assets;
-        foreach (var (folder, into) in Folders) into(this, assets.LoadSprites(folder));
+        foreach (var collection in LoadingOrder) ListOf(collection) = assets.LoadSprites(collection + "/");
         models = assets.LoadModels("models/");
-        shopSprite = assets.LoadSprites("Sprites/");
+        shopSprite = assets.LoadSprites(PictureFolder);
         sendpromo.SetActive(false);
         inputpromooj.SetActive(false);
         shop.SetActive(true);
@@ -185,7 +199,7 @@ public sealed partial class MainMenu : WorldComponent
 
     protected override void Update()
     {
-        moneytxt.Value = Decimal(Scene.Prefs.GetInt(PrefKeys.Coins));
+        moneytxt.Value = DecimalText.Of(Scene.Prefs.GetInt(PrefKeys.Coins));
         RewardCountdownStep();
     }
 
@@ -246,10 +260,10 @@ public sealed partial class MainMenu : WorldComponent
     {
         NameCheck();
         var prefs = Scene.Prefs;
-        moneytxt.Value = Decimal(prefs.GetInt(PrefKeys.Coins));
-        MoneyCount.Value = Decimal(prefs.GetInt(PrefKeys.Coins));
-        CaseCount.Value = Decimal(prefs.GetInt(PrefKeys.CaseCount));
-        WeapCount.Value = Decimal(prefs.GetInt(PrefKeys.WeapCount));
+        moneytxt.Value = DecimalText.Of(prefs.GetInt(PrefKeys.Coins));
+        MoneyCount.Value = DecimalText.Of(prefs.GetInt(PrefKeys.Coins));
+        CaseCount.Value = DecimalText.Of(prefs.GetInt(PrefKeys.CaseCount));
+        WeapCount.Value = DecimalText.Of(prefs.GetInt(PrefKeys.WeapCount));
     }
 
     /// <summary>Shows the chosen name, else the account name; with neither the input shows "Player" and the labels stay.</summary>
@@ -308,13 +322,17 @@ public sealed partial class MainMenu : WorldComponent
         Scene.Platform.Quit();
     }
 
-    public void Like() => Scene.Platform.OpenUrl(Settings.StoreLink);
+    public void Like() => OpenLink(Settings.StoreLink);
 
-    public void updatever() => Scene.Platform.OpenUrl(Settings.StoreLink);
+    public void updatever() => OpenLink(Settings.StoreLink);
 
-    public void anothergame() => Scene.Platform.OpenUrl(Settings.SisterGameLink);
+    public void anothergame() => OpenLink(Settings.SisterGameLink);
 
-    public void VK() => Scene.Platform.OpenUrl(Settings.SocialLink);
+    public void VK() => OpenLink(Settings.SocialLink);
+
+    // A link no browser takes still reaches the player: the note shows its address.
+    private void OpenLink(string url) => Scene.Platform.OpenUrl(url, () =>
+        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NoBrowser, url)));
 
     /// <summary>Draws the canvas through the model-view camera and shows it.</summary>
     public void addcam()
@@ -389,6 +407,4 @@ public sealed partial class MainMenu : WorldComponent
         while (o.Parent is not null) o = o.Parent;
         return o.GetComponent<Canvas>();
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

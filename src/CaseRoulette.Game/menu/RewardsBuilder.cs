@@ -1,4 +1,4 @@
-using System.Globalization;
+using CaseRoulette.Game.Data;
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
@@ -25,8 +25,8 @@ public static class RewardsBuilder
         menu.RewardedAds = new LocalRewardedVideo(player, build.Scene.HandOver, build.Scene.Log);
         foreach (int n in RewardCases)
         {
-            if (menu.caseslist.FindChild("contentCase/case" + Decimal(n)) is { } tile) AddToTile(build, tile, n);
-            if (menu.opencasepan.FindChild("casesopen/case panel " + Decimal(n)) is { } panel) AddToPanel(build, panel, n);
+            if (menu.caseslist.FindChild("contentCase/case" + DecimalText.Of(n)) is { } tile) AddToTile(build, tile, n);
+            if (menu.opencasepan.FindChild("casesopen/case panel " + DecimalText.Of(n)) is { } panel) AddToPanel(build, panel, n);
         }
     }
 
@@ -85,7 +85,7 @@ public static class RewardsBuilder
         var pictures = build.Catalogue.Knifelist.Select(k => build.Picture(k.SpriteName)).Where(p => p is not null).Take(tags.Length).ToList();
         for (int i = 0; i < tags.Length; i++)
         {
-            var card = ui.Panel(strip, "card" + Decimal(i), UiBox.Centered(player.cardStep - 12, 150), Theme.Panel, Theme.Radius).GameObject;
+            var card = ui.Panel(strip, "card" + DecimalText.Of(i), UiBox.Centered(player.cardStep - 12, 150), Theme.Panel, Theme.Radius).GameObject;
             ui.Panel(card, "rarity", UiBox.Pinned(0, 1, player.cardStep - 12, 8), Theme.Rarity(tags[i]), 3);
             if (i < pictures.Count) ui.Image(card, "picture", UiBox.Inset(10, 10, 10, 18), pictures[i]);
             player.cards.Add(card);
@@ -102,6 +102,4 @@ public static class RewardsBuilder
         screen.SetActive(false);
         return player;
     }
-
-    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,5 @@
+using CaseRoulette.Game.Data;
+
 namespace CaseRoulette.Game.Odds;
 
 /// <summary>
@@ -15,5 +17,5 @@ public sealed record CaseOdds(
     double SaleAtLeastPrice)
 {
     /// <summary>True for the coin case, whose drops are payouts.</summary>
-    public bool PaysCoins => Case == DropOdds.CoinCase;
+    public bool PaysCoins => Case == CaseNumbers.CoinCase;
 }

@@ -11,8 +11,6 @@ namespace CaseRoulette.Game.Odds;
 /// </summary>
 public static class DropOdds
 {
-    public const int CoinCase = 2;
-
     /// <summary>The odds of case <paramref name="caseNumber"/> with the lists of <paramref name="sources"/>.</summary>
     public static CaseOdds For(int caseNumber, DropSources sources)
     {
@@ -41,9 +39,9 @@ public static class DropOdds
     public static (string Sprite, bool StatMark) Drop(int caseNumber, CardDraw card, AdvanceDraw advance, DropSources sources)
     {
         string tag = CatalogueLayout.RarityTags[card.Template];
-        if (caseNumber == AdvanceDraw.MysteryCase)
+        if (caseNumber == CaseNumbers.MysteryCase)
             return (At(sources.MysteryTiers[card.Template], advance.Tiers[card.Template]), card.StatMark);
-        if (caseNumber != CoinCase && tag == "red")
+        if (caseNumber != CaseNumbers.CoinCase && tag == "red")
             return (At(sources.KnifeFamilies[advance.Family], advance.Picture), card.StatMark);
         return (At(sources.List(caseNumber, card.List), card.Index), card.StatMark);
     }
@@ -53,8 +51,8 @@ public static class DropOdds
     private static IEnumerable<(string Sprite, double Share)> Behind(int caseNumber, CardDraw card, DropSources sources)
     {
         string tag = CatalogueLayout.RarityTags[card.Template];
-        if (caseNumber == AdvanceDraw.MysteryCase) return Uniform(sources.MysteryTiers[card.Template], 1);
-        if (caseNumber != CoinCase && tag == "red")
+        if (caseNumber == CaseNumbers.MysteryCase) return Uniform(sources.MysteryTiers[card.Template], 1);
+        if (caseNumber != CaseNumbers.CoinCase && tag == "red")
         {
             int families = sources.KnifeFamilies.Count;
             return sources.KnifeFamilies.SelectMany(f => Uniform(f, 1.0 / families));
@@ -71,7 +69,7 @@ public static class DropOdds
     private static OddsItem Item(int caseNumber, string sprite, CardDraw card, double chance, DropSources sources)
     {
         string tag = CatalogueLayout.RarityTags[card.Template];
-        if (caseNumber == CoinCase)
+        if (caseNumber == CaseNumbers.CoinCase)
         {
             int coins = DropRewards.CoinsFor(tag) ?? 0;
             return new OddsItem(sprite, tag, false, chance, coins, coins, null);

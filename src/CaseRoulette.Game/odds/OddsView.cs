@@ -82,7 +82,7 @@ public sealed class OddsView : WorldComponent
         }
         var shares = OddsPercent.Format(odds.Rarities);
         var parts = Enumerable.Range(0, shares.Length).Where(r => odds.Rarities[r] > 0).Select(r => play.Rarities[r] + " " + shares[r]);
-        yield return (odds.Case == AdvanceDraw.MysteryCase ? play.Tiers : play.Rarity) + ": " + string.Join(" · ", parts);
+        yield return (odds.Case == CaseNumbers.MysteryCase ? play.Tiers : play.Rarity) + ": " + string.Join(" · ", parts);
     }
 
     private (LanguageTexts Texts, PlayTexts Play) Texts()

@@ -1,5 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Online;
@@ -57,11 +58,11 @@ public sealed class AccountChooser : Component, IAccountChooser
         ui.Button(chooser.FormPage, "Back", UiBox.At(0, 320, 496, 52), "Back", chooser.Back, Theme.Bar);
 
         chooser.CodePage = ui.Node(card.GameObject, "CodePage", UiBox.Inset(32, 108, 32, 24));
-        ui.Text(chooser.CodePage, "Hint", UiBox.At(0, 0, 496, 56), "Open this address in a browser, sign in there and enter the code:",
+        ui.Text(chooser.CodePage, "Hint", UiBox.At(0, 0, 496, 56), OnlineNotes.OpenAddress(GameLanguage.English),
             Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, wrap: true);
         chooser.CodeAddress = ui.Text(chooser.CodePage, "Address", UiBox.At(0, 64, 496, 64), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMain, wrap: true);
         chooser.CodeText = ui.Text(chooser.CodePage, "Code", UiBox.At(0, 140, 496, 72), "", Theme.TitleSize, TextAlign.MiddleCenter, Theme.Accent);
-        ui.Text(chooser.CodePage, "Waiting", UiBox.At(0, 220, 496, 40), "Waiting for the sign-in...", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
+        ui.Text(chooser.CodePage, "Waiting", UiBox.At(0, 220, 496, 40), OnlineNotes.Waiting(GameLanguage.English), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
         ui.Button(chooser.CodePage, "CancelCode", UiBox.At(0, 320, 496, 52), "Cancel", chooser.CancelCode, Theme.Bar);
 
         shade.GameObject.SetActive(false);
@@ -146,12 +147,12 @@ public sealed class AccountChooser : Component, IAccountChooser
         string? name = AccountInput.CleanName(NameInput.Text);
         if (!AccountInput.IsEmail(email))
         {
-            FormNote.Value = "Enter an e-mail address such as name@example.com.";
+            FormNote.Value = OnlineNotes.BadEmail(Scene);
             return;
         }
         if (name is null)
         {
-            FormNote.Value = $"Enter a display name of 1 to {AccountInput.MaxNameChars} characters.";
+            FormNote.Value = OnlineNotes.BadName(Scene, AccountInput.MaxNameChars);
             return;
         }
         Answer(new KnownAccount(email, name));

@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Progress;
+using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Game.Online;
 
@@ -18,11 +18,6 @@ namespace CaseRoulette.Game.Online;
 /// </summary>
 public sealed class DBManager : WorldComponent
 {
-    public const string RegisterPath = "/db/regcase2.php";
-    public const string FetchPath = "/db/lognew2.php";
-    public const string UploadPath = "/db/getdata3.php";
-    public const string TimePath = "/db/time.php";
-
     public static DBManager? dBManager;
 
     /// <summary>The error panel: connection lost, with the reconnect button.</summary>
@@ -39,9 +34,6 @@ public sealed class DBManager : WorldComponent
 
     /// <summary>Set when this run found the local save store damaged and started a fresh one: the first frame says so.</summary>
     public bool LocalStoreReplaced;
-
-    private const string FieldId = "Id";
-    private const string FieldSaveFile = "SaveFile";
 
     private readonly UploadQueue _uploads = new();
 
@@ -69,7 +61,7 @@ public sealed class DBManager : WorldComponent
     /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>
     public IEnumerator ServerTime()
     {
-        var reply = Client?.Get(TimePath) ?? GameWebClient.NoServer();
+        var reply = Client?.Get(GameProtocol.TimePath) ?? GameWebClient.NoServer();
         yield return reply;
         if (reply.Succeeded) Scene.Prefs.SetString(PrefKeys.LastSeen, reply.Text);
     }
@@ -92,7 +84,7 @@ public sealed class DBManager : WorldComponent
     /// <summary>The register request; its reply is only logged.</summary>
     public IEnumerator RegisterUser()
     {
-        var reply = Post(RegisterPath, AccountFields(Scene.Prefs.GetString(PrefKeys.GoogleId)));
+        var reply = Post(GameProtocol.RegisterPath, AccountFields(Scene.Prefs.GetString(PrefKeys.GoogleId)));
         yield return reply;
         if (reply.Error is { } error) Scene.Log.Log("Ошибка" + error);
         else Scene.Log.Log("Rigester Сервер ответил: " + reply.Text);
@@ -106,7 +98,7 @@ public sealed class DBManager : WorldComponent
         // is asked for; otherwise an older record comes back and the next save overwrites the newer one.
         while (_uploads.Pending(id)) yield return null;
         if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id) yield break;
-        var reply = Post(FetchPath, AccountFields(id));
+        var reply = Post(GameProtocol.FetchPath, AccountFields(id));
         yield return reply;
         if (reply.Error is { } error)
         {
@@ -135,7 +127,7 @@ public sealed class DBManager : WorldComponent
         if (!_uploads.Offer(upload)) yield break;
         while (upload is not null)
         {
-            var reply = Client?.Post(UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true) ?? GameWebClient.NoServer();
+            var reply = Client?.Post(GameProtocol.UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true) ?? GameWebClient.NoServer();
             yield return reply;
             if (reply.Error is { } error)
             {
@@ -194,14 +186,14 @@ public sealed class DBManager : WorldComponent
         string id = prefs.GetString(PrefKeys.GoogleId);
         return new UploadForm(id,
         [
-            new(FieldId, id),
-            new(FieldSaveFile, prefs.GetString(PrefKeys.SaveData)),
-            new("LastSeen", prefs.GetString(PrefKeys.LastSeen)),
-            new("Coins", prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture)),
+            new(GameProtocol.Id, id),
+            new(GameProtocol.SaveFile, prefs.GetString(PrefKeys.SaveData)),
+            new(GameProtocol.LastSeen, prefs.GetString(PrefKeys.LastSeen)),
+            new(GameProtocol.Coins, DecimalText.Of(prefs.GetInt(PrefKeys.Coins))),
         ], TokenFor(id));
     }
 
-    private FormField[] AccountFields(string id) => [new(FieldId, id), new(FieldSaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
+    private FormField[] AccountFields(string id) => [new(GameProtocol.Id, id), new(GameProtocol.SaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
 
     private WebReply Post(string path, IReadOnlyList<FormField> fields) =>
         Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();

@@ -33,11 +33,14 @@ public sealed class GameWebClient : IDisposable
         BaseAddress = baseAddress;
         _handOver = handOver;
         MaxReplyBytes = maxReplyBytes;
-        _http = new HttpClient(handler ?? new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All, UseCookies = false })
+        _http = new HttpClient(handler ?? NewNetwork())
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
     }
+
+    /// <summary>The network the client uses unless it is given another: replies may come compressed, and no cookies are kept.</summary>
+    public static SocketsHttpHandler NewNetwork() => new() { AutomaticDecompression = DecompressionMethods.All, UseCookies = false };
 
     /// <summary>The game server's base address, each path appended to it as written; null when there is none.</summary>
     public Uri? BaseAddress { get; }

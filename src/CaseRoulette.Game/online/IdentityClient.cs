@@ -34,8 +34,11 @@ public sealed class IdentityClient : IDisposable
         Server = server;
         _localSecret = localSecret;
         _wait = wait ?? ((delay, cancel) => Task.Delay(delay, cancel));
-        _http = new HttpClient(handler ?? new SocketsHttpHandler { UseCookies = false }) { Timeout = TimeSpan.FromSeconds(30) };
+        _http = new HttpClient(handler ?? NewNetwork()) { Timeout = TimeSpan.FromSeconds(30) };
     }
+
+    /// <summary>The network the client uses unless it is given another; no cookies are kept.</summary>
+    public static SocketsHttpHandler NewNetwork() => new() { UseCookies = false };
 
     /// <summary>The server whose identity service this is.</summary>
     public Uri Server { get; }

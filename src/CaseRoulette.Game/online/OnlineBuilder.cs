@@ -21,7 +21,7 @@ public static class OnlineBuilder
         var host = build.Host;
         var menu = build.Menu;
         var link = host.Owned.OfType<OnlineLink>().FirstOrDefault();
-        var client = new GameWebClient(link?.ServerBase ?? AddressSetting(build), scene.HandOver);
+        var client = new GameWebClient(link?.ServerBase ?? AddressSetting(build), scene.HandOver, link?.Gate(GameWebClient.NewNetwork()));
         // The link closes the client before the server it may have started, so a last upload still lands.
         if (link is not null) link.Own(client);
         else host.Owned.Add(client);
@@ -38,7 +38,7 @@ public static class OnlineBuilder
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
         demo.Client = client;
         var handOver = scene.HandOver;
-        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, scene.Platform.OpenUrl);
+        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, url => scene.Platform.OpenUrl(url));
         demo.SignInService = signIn;
         demo.RevokeToken = signIn.RevokeAccess;
         var time = scene.Time;

@@ -6,8 +6,8 @@ namespace CaseRoulette.Game.Online;
 /// embedded server when none is configured) and puts it among the host's owned objects before the scene is built;
 /// disposing it stops what it started.
 /// </summary>
-public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<string, string?>? imageAddress, bool offerBackend = true)
-    : IDisposable
+public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<string, string?>? imageAddress, bool offerBackend = true,
+    Task<bool>? started = null) : IDisposable
 {
     private readonly List<IDisposable> _owned = [];
 
@@ -22,6 +22,12 @@ public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<st
 
     /// <summary>The profile picture address of an account, or null when it has none.</summary>
     public Func<string, string?> ImageAddress { get; } = imageAddress ?? (_ => null);
+
+    /// <summary>Completes once the game server is running (true) or could not start (false); done at once for a server started elsewhere.</summary>
+    public Task<bool> Started { get; } = started ?? Task.FromResult(true);
+
+    /// <summary>Puts <paramref name="network"/> behind a gate that holds each request until the server has <see cref="Started"/>.</summary>
+    public HttpMessageHandler Gate(HttpMessageHandler network) => new ServerStartGate(Started, network);
 
     /// <summary>
     /// Set when this run found the local save store damaged: the name the damaged file is kept under. A fresh store

@@ -5,8 +5,8 @@ namespace CaseRoulette.Game.Online;
 
 /// <summary>
 /// The notes of the online part in the nine languages: no connection on reconnect, no such promo
-/// code (the note table's text), and the two notes that hand the connect button back after a failed save fetch or a
-/// sign-in without an e-mail address.
+/// code (the note table's text), the two notes that hand the connect button back after a failed save fetch or a
+/// sign-in without an e-mail address, and the lines of the account chooser.
 /// </summary>
 public static class OnlineNotes
 {
@@ -49,6 +49,59 @@ public static class OnlineNotes
         [GameLanguage.Portuguese] = "Esta conta não forneceu um endereço de e-mail. Toque em Conectar e escolha outra conta.",
     };
 
+    // Our own: what the account chooser says when the typed account cannot be used, and the lines of its browser sign-in.
+    private static readonly Dictionary<GameLanguage, string> BadEmailTexts = new()
+    {
+        [GameLanguage.English] = "Enter an e-mail address such as name@example.com.",
+        [GameLanguage.Russian] = "Введите адрес электронной почты, например name@example.com.",
+        [GameLanguage.Chinese] = "请输入电子邮件地址，例如 name@example.com。",
+        [GameLanguage.Korean] = "name@example.com 같은 이메일 주소를 입력하세요.",
+        [GameLanguage.Japanese] = "name@example.com のようなメールアドレスを入力してください。",
+        [GameLanguage.German] = "Gib eine E-Mail-Adresse wie name@example.com ein.",
+        [GameLanguage.French] = "Saisissez une adresse e-mail telle que name@example.com.",
+        [GameLanguage.Spanish] = "Escribe una dirección de correo como name@example.com.",
+        [GameLanguage.Portuguese] = "Digite um endereço de e-mail como name@example.com.",
+    };
+
+    private static readonly Dictionary<GameLanguage, string> BadNameTexts = new()
+    {
+        [GameLanguage.English] = "Enter a display name of 1 to {0} characters.",
+        [GameLanguage.Russian] = "Введите отображаемое имя длиной от 1 до {0} символов.",
+        [GameLanguage.Chinese] = "请输入 1 到 {0} 个字符的显示名称。",
+        [GameLanguage.Korean] = "1~{0}자의 표시 이름을 입력하세요.",
+        [GameLanguage.Japanese] = "1～{0} 文字の表示名を入力してください。",
+        [GameLanguage.German] = "Gib einen Anzeigenamen mit 1 bis {0} Zeichen ein.",
+        [GameLanguage.French] = "Saisissez un nom affiché de 1 à {0} caractères.",
+        [GameLanguage.Spanish] = "Escribe un nombre visible de 1 a {0} caracteres.",
+        [GameLanguage.Portuguese] = "Digite um nome de exibição de 1 a {0} caracteres.",
+    };
+
+    private static readonly Dictionary<GameLanguage, string> OpenAddressTexts = new()
+    {
+        [GameLanguage.English] = "Open this address in a browser, sign in there and enter the code:",
+        [GameLanguage.Russian] = "Откройте этот адрес в браузере, войдите там и введите код:",
+        [GameLanguage.Chinese] = "请在浏览器中打开此地址，登录后输入以下代码：",
+        [GameLanguage.Korean] = "브라우저에서 이 주소를 열고 로그인한 뒤 코드를 입력하세요:",
+        [GameLanguage.Japanese] = "ブラウザーでこのアドレスを開き、サインインしてコードを入力してください：",
+        [GameLanguage.German] = "Öffne diese Adresse in einem Browser, melde dich dort an und gib den Code ein:",
+        [GameLanguage.French] = "Ouvrez cette adresse dans un navigateur, connectez-vous et saisissez le code :",
+        [GameLanguage.Spanish] = "Abre esta dirección en un navegador, inicia sesión allí y escribe el código:",
+        [GameLanguage.Portuguese] = "Abra este endereço num navegador, entre lá e digite o código:",
+    };
+
+    private static readonly Dictionary<GameLanguage, string> WaitingTexts = new()
+    {
+        [GameLanguage.English] = "Waiting for the sign-in...",
+        [GameLanguage.Russian] = "Ожидание входа...",
+        [GameLanguage.Chinese] = "正在等待登录……",
+        [GameLanguage.Korean] = "로그인을 기다리는 중...",
+        [GameLanguage.Japanese] = "サインインを待っています…",
+        [GameLanguage.German] = "Warte auf die Anmeldung...",
+        [GameLanguage.French] = "En attente de la connexion...",
+        [GameLanguage.Spanish] = "Esperando el inicio de sesión...",
+        [GameLanguage.Portuguese] = "Aguardando o início de sessão...",
+    };
+
     /// <summary>"No connection to Internet" in the player's language.</summary>
     public static string NoConnection(Scene scene) => NoConnectionTexts[Language(scene)];
 
@@ -61,8 +114,25 @@ public static class OnlineNotes
     /// <summary>The note shown with the connect button after a sign-in without an e-mail address.</summary>
     public static string NoEmail(Scene scene) => NoEmailTexts[Language(scene)];
 
+    /// <summary>The chooser's line for an address it cannot use.</summary>
+    public static string BadEmail(Scene scene) => BadEmailTexts[Language(scene)];
+
+    /// <summary>The chooser's line for a display name it cannot use; names are 1 to <paramref name="longest"/> characters.</summary>
+    public static string BadName(Scene scene, int longest) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, BadNameTexts[Language(scene)], longest);
+
+    /// <summary>The hint over the address of a browser sign-in.</summary>
+    public static string OpenAddress(GameLanguage language) => OpenAddressTexts[language];
+
+    /// <summary>The line under the code of a browser sign-in.</summary>
+    public static string Waiting(GameLanguage language) => WaitingTexts[language];
+
     /// <summary>Every text of the tables here, for the font's glyph preload.</summary>
-    public static IEnumerable<string> All() => [.. NoConnectionTexts.Values, .. FetchFailedTexts.Values, .. NoEmailTexts.Values];
+    public static IEnumerable<string> All() =>
+    [
+        .. NoConnectionTexts.Values, .. FetchFailedTexts.Values, .. NoEmailTexts.Values, .. BadEmailTexts.Values, .. BadNameTexts.Values,
+        .. OpenAddressTexts.Values, .. WaitingTexts.Values,
+    ];
 
     private static GameLanguage Language(Scene scene) => LanguageRule.Of(scene.Prefs, scene.Platform);
 }

@@ -76,6 +76,12 @@ public sealed class Buybutton : WorldComponent
         var prefs = Scene.Prefs;
         string language = CardTexts.LanguageOf(prefs, Scene.Platform);
         int coins = prefs.GetInt(PrefKeys.Coins);
+        // A full inventory is told before anything is charged.
+        if (!World.Store.RoomFor(quantity))
+        {
+            if (prefs.GetInt(PrefKeys.Sound) != 0) World.Audio.SoundError();
+            return;
+        }
         if (PurchaseRules.CanPay(coins, total))
         {
             prefs.SetInt(PrefKeys.Coins, PurchaseRules.Pay(coins, total));
@@ -93,7 +99,7 @@ public sealed class Buybutton : WorldComponent
 
     private void SetQuantity(int quantity)
     {
-        IF.Value = PurchaseRules.Decimal(quantity);
-        cost.Value = PurchaseRules.Decimal(PurchaseRules.Total(temp, quantity));
+        IF.Value = DecimalText.Of(quantity);
+        cost.Value = DecimalText.Of(PurchaseRules.Total(temp, quantity));
     }
 }

@@ -181,14 +181,7 @@ public sealed class ItemHolder : WorldComponent
     /// <summary>The sprite list of the card's large picture (a stat twin shares its entry's list).</summary>
     private List<Sprite>? LargePictures(string picture)
     {
-        int id = itemID >= Knifeshop.TwinOffset ? itemID - Knifeshop.TwinOffset : itemID;
-        return CatalogueLayout.LargePictureCollection(id, picture) switch
-        {
-            "alpha" => weaps0, "dragon" => weaps1, "dust" => weaps2, "mega" => weaps3, "night" => weaps4,
-            "photon" => weaps5, "shadow" => weaps6, "silver" => weaps7, "unity" => weaps8, "vector" => weaps9,
-            "bayonet" => bayonet, "bowie" => bowie, "combat" => combat, "daggers" => daggers, "falcion" => falcion,
-            "flip" => flip, "gut" => gut, "hunting" => hunting, "karambit" => karambit, "prodigy" => prodigy,
-            _ => null,
-        };
+        int id = itemID >= CatalogueLayout.TwinOffset ? itemID - CatalogueLayout.TwinOffset : itemID;
+        return World.Menu.CollectionList(CatalogueLayout.LargePictureCollection(id, picture));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
@@ -15,18 +14,7 @@ namespace CaseRoulette.Game.Shop;
 /// </summary>
 public sealed class Knifeshop : WorldComponent
 {
-    public const int FirstKnife = 142, LastKnife = 257, KnifeLogo = 10, TwinOffset = 1000;
-
     public static Knifeshop knifeshop = null!;
-
-    private static readonly (int V, string Label, Color Colour, string Tag)[] Views =
-    [
-        (2, "Ussually", new Color(128, 128, 128), "aqua"),
-        (3, "Basic", new Color(0, 0, 255), "blue"),
-        (4, "Professional", new Color(255, 0, 0), "purple"),
-        (5, "Legendary", new Color(255, 0, 255), "pink"),
-        (6, "Secret", new Color(255, 235, 4), "red"),
-    ];
 
     public List<Knifes> knifelist = [];
     public List<GameObject> itemHolderList = [];
@@ -43,7 +31,7 @@ public sealed class Knifeshop : WorldComponent
     public int v;
 
     // Name lookups of the fill in progress: the last sprite or logo of each name, as a walk over the list finds it.
-    private Dictionary<string, Sprite> _pictures = [], _logos = [];
+    private SpriteIndex _pictures = new([]), _logos = new([]);
 
     public Knifeshop() => buyButtonList = new BuyButtonList(this);
 
@@ -64,14 +52,14 @@ public sealed class Knifeshop : WorldComponent
     public void FillList()
     {
         inventorypan.SetActive(false);
-        _pictures = LastByName(sprites);
-        _logos = LastByName(collectlogo);
+        _pictures = new SpriteIndex(sprites);
+        _logos = new SpriteIndex(collectlogo);
         foreach (var r in knifelist)
         {
             var card = NewCard();
-            holderScript!.itemPrice.Value = Decimal(r.knifePrice);
+            holderScript!.itemPrice.Value = DecimalText.Of(r.knifePrice);
             holderScript.itemID = r.knifeID;
-            if (r.knifeID is >= FirstKnife and <= LastKnife) r.bought = true;
+            if (r.knifeID is >= CatalogueLayout.FirstKnifeId and <= CatalogueLayout.LastKnifeId) r.bought = true;
             holderScript.weapName = r.weapName;
             holderScript.bought = r.bought;
             holderScript.statrack = r.statrack;
@@ -116,40 +104,37 @@ public sealed class Knifeshop : WorldComponent
             card.SetActive(h.weapName.ToLowerInvariant().Contains(search, StringComparison.Ordinal));
         }
         if (search.Length != 0) return;
-        switch (v)
+        if (v == 0)
         {
-            case 0:
-                if (pages is null) return;
-                pages.leftb.SetActive(false);
-                pages.rightb.SetActive(true);
-                pages.s = 1;
-                pages.ChangePage();
-                break;
-            case 2: ViewAqua(); break;
-            case 3: ViewBlue(); break;
-            case 4: ViewPurple(); break;
-            case 5: ViewPink(); break;
-            case 6: ViewRed(); break;
-            case 7: ViewAll(); break;
+            if (pages is null) return;
+            pages.leftb.SetActive(false);
+            pages.rightb.SetActive(true);
+            pages.s = 1;
+            pages.ChangePage();
+        }
+        else if (RarityView.ForV(v) is { } view)
+        {
+            if (view.Tag is null) ViewAll();
+            else ViewRarity(view.V);
         }
     }
 
-    public void ViewAqua() => ViewRarity(0);
+    public void ViewAqua() => ViewRarity(2);
 
-    public void ViewBlue() => ViewRarity(1);
+    public void ViewBlue() => ViewRarity(3);
 
-    public void ViewPurple() => ViewRarity(2);
+    public void ViewPurple() => ViewRarity(4);
 
-    public void ViewPink() => ViewRarity(3);
+    public void ViewPink() => ViewRarity(5);
 
-    public void ViewRed() => ViewRarity(4);
+    public void ViewRed() => ViewRarity(6);
 
     /// <summary>Shows every card and the first page; the window of the page switcher stays where it was.</summary>
     public void ViewAll()
     {
         v = 7;
         labeltxt.Value = World.Texts.ShowAllCaption("Show all");
-        FilterPlate.Paint(labeltxt, Color.Black);
+        FilterPlate.Paint(labeltxt, RarityView.All.CaptionColor);
         foreach (var card in itemHolderList) card.SetActive(true);
         CloseFilterList();
         if (World.ShopPages is not { } pages) return;
@@ -159,13 +144,13 @@ public sealed class Knifeshop : WorldComponent
         pages.ChangePage();
     }
 
-    private void ViewRarity(int row)
+    private void ViewRarity(int value)
     {
-        var (view, label, colour, tag) = Views[row];
-        v = view;
-        labeltxt.Value = label;
-        FilterPlate.Paint(labeltxt, colour);
-        foreach (var card in itemHolderList) card.SetActive(card.Tag == tag);
+        var view = RarityView.ForV(value)!;
+        v = view.V;
+        labeltxt.Value = view.ShopCaption;
+        FilterPlate.Paint(labeltxt, view.CaptionColor);
+        foreach (var card in itemHolderList) card.SetActive(card.Tag == view.Tag);
         if (World.ShopPages is { } pages)
         {
             pages.leftb.SetActive(false);
@@ -184,8 +169,8 @@ public sealed class Knifeshop : WorldComponent
     {
         var card = NewCard();
         int price = r.knifePrice * 2;
-        holderScript!.itemPrice.Value = Decimal(price);
-        holderScript.itemID = r.knifeID + TwinOffset;
+        holderScript!.itemPrice.Value = DecimalText.Of(price);
+        holderScript.itemID = r.knifeID + CatalogueLayout.TwinOffset;
         holderScript.weapName = r.weapName;
         holderScript.SpriteName = r.SpriteName;
         holderScript.bought = r.bought;
@@ -199,7 +184,7 @@ public sealed class Knifeshop : WorldComponent
         SetCollectionLogo(holderScript, collection);
         SetQuality(holderScript, r.type);
         SetTag(card, r.type);
-        SetBuyButton(holderScript, r.knifeID + TwinOffset, price);
+        SetBuyButton(holderScript, r.knifeID + CatalogueLayout.TwinOffset, price);
         itemHolderList.Add(card);
         SetPicture(holderScript, r.SpriteName);
     }
@@ -213,11 +198,11 @@ public sealed class Knifeshop : WorldComponent
         return card;
     }
 
-    private Sprite? KnifeLogoSprite() => collectlogo.Count > KnifeLogo ? collectlogo[KnifeLogo] : null;
+    private Sprite? KnifeLogoSprite() => collectlogo.Count > CatalogueLayout.KnifeLogoIndex ? collectlogo[CatalogueLayout.KnifeLogoIndex] : null;
 
     private void SetCollectionLogo(ItemHolder h, string collection)
     {
-        if (_logos.TryGetValue(collection, out var logo)) h.collectImage.Sprite = logo;
+        if (_logos.Named(collection) is [.., var logo]) h.collectImage.Sprite = logo;
     }
 
     private void SetQuality(ItemHolder h, string type)
@@ -234,14 +219,7 @@ public sealed class Knifeshop : WorldComponent
 
     private void SetPicture(ItemHolder h, string spriteName)
     {
-        if (_pictures.TryGetValue(spriteName, out var sprite)) h.itemImage.Sprite = sprite;
-    }
-
-    private static Dictionary<string, Sprite> LastByName(List<Sprite> list)
-    {
-        var byName = new Dictionary<string, Sprite>(list.Count, StringComparer.Ordinal);
-        foreach (var sprite in list) byName[sprite.Name] = sprite;
-        return byName;
+        if (_pictures.Named(spriteName) is [.., var sprite]) h.itemImage.Sprite = sprite;
     }
 
     private void SetTag(GameObject card, string tag)
@@ -250,6 +228,4 @@ public sealed class Knifeshop : WorldComponent
         else Scene.Log.Warning($"Knifeshop: \"{tag}\" is no rarity; the card stays untagged");
         CardLook.Apply(card, tag);
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

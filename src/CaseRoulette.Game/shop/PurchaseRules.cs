@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Data;
 using System.Globalization;
 
 namespace CaseRoulette.Game.Shop;
@@ -26,7 +27,4 @@ public static class PurchaseRules
 
     /// <summary>The balance after paying a total that <see cref="CanPay"/> accepted.</summary>
     public static int Pay(int balance, long total) => (int)(balance - total);
-
-    /// <summary>Decimal text of a number, as the labels show it.</summary>
-    public static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Data;
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
@@ -98,7 +99,7 @@ public static class ShopCardBuilder
         var total = ui.Panel(butbuy, "totalcard", UiBox.At(0, 128, 364, 112), Theme.PanelRaised, Theme.Radius).GameObject;
         Localize(ui.Text(total, "totalcaption", UiBox.At(20, 10, 324, 26), "Total", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Total);
         ui.Image(total, "coin", UiBox.At(20, 52, 40, 40), holder.coin);
-        buyer.cost = ui.Text(total, "cost", UiBox.At(72, 42, 272, 60), PurchaseRules.Decimal(buyer.temp), Theme.TitleSize + 6, TextAlign.MiddleLeft, Theme.Accent);
+        buyer.cost = ui.Text(total, "cost", UiBox.At(72, 42, 272, 60), DecimalText.Of(buyer.temp), Theme.TitleSize + 6, TextAlign.MiddleLeft, Theme.Accent);
 
         var buyButton = ui.Button(butbuy, "buy", UiBox.At(0, 296, 172, 68), "Buy", buyer.BuyKnife, Theme.Accent, Theme.TextDark, Theme.HeadingSize);
         holder.TempText = UiFactory.Caption(buyButton);

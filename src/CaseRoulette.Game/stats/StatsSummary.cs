@@ -79,10 +79,10 @@ public sealed class StatsSummary
             int r = IndexOf(o.Rarity);
             if (r >= 0) actual[r]++;
             shownPerCase[o.Case] = shownPerCase.GetValueOrDefault(o.Case) + 1;
-            bool secret = o.Rarity == "red" && o.Case != DropOdds.CoinCase;
+            bool secret = o.Rarity == "red" && o.Case != CaseNumbers.CoinCase;
             since = secret ? 0 : since + 1;
             if (secret) secrets++;
-            if (o.Case != DropOdds.CoinCase && (best is null || o.Value > best.Value)) best = o;
+            if (o.Case != CaseNumbers.CoinCase && (best is null || o.Value > best.Value)) best = o;
             if (i % stride == 0 || i == openings.Count - 1) worth.Add((i + 1, (long)o.Balance + o.InventoryValue));
         }
         var groups = new List<(int, double)>();
@@ -90,7 +90,7 @@ public sealed class StatsSummary
         {
             if (!odds.TryGetValue(n, out var caseOdds)) odds[n] = caseOdds = oddsOf(n);
             for (int r = 0; r < rarities; r++) expected[r] += count * caseOdds.Rarities[r];
-            if (n != DropOdds.CoinCase) groups.Add((count, caseOdds.Rarities[rarities - 1]));
+            if (n != CaseNumbers.CoinCase) groups.Add((count, caseOdds.Rarities[rarities - 1]));
         }
         return new StatsSummary
         {

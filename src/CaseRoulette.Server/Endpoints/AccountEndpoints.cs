@@ -1,3 +1,5 @@
+using CaseRoulette.Protocol;
+
 namespace CaseRoulette.Server.Endpoints;
 
 /// <summary>The save-record requests under "/db/".</summary>
@@ -5,9 +7,9 @@ internal static class AccountEndpoints
 {
     public static RouteGroupBuilder MapAccounts(this RouteGroupBuilder db)
     {
-        db.MapPost("/regcase2.php", (HttpContext context, AccountRequests requests) => requests.RegisterAsync(context));
-        db.MapPost("/lognew2.php", (HttpContext context, AccountRequests requests) => requests.FetchAsync(context));
-        db.MapPost("/getdata3.php", (HttpContext context, AccountRequests requests) => requests.UploadAsync(context));
+        db.MapPost(GameProtocol.InGroup(GameProtocol.RegisterPath), (HttpContext context, AccountRequests requests) => requests.RegisterAsync(context));
+        db.MapPost(GameProtocol.InGroup(GameProtocol.FetchPath), (HttpContext context, AccountRequests requests) => requests.FetchAsync(context));
+        db.MapPost(GameProtocol.InGroup(GameProtocol.UploadPath), (HttpContext context, AccountRequests requests) => requests.UploadAsync(context));
         return db;
     }
 }

@@ -1,3 +1,4 @@
+using CaseRoulette.Protocol;
 using CaseRoulette.Server.Forms;
 
 namespace CaseRoulette.Server.Endpoints;
@@ -7,7 +8,7 @@ internal static class PromoEndpoints
 {
     public static RouteGroupBuilder MapPromo(this RouteGroupBuilder db)
     {
-        db.MapPost("/getdata4.php", AnswerSlotAsync);
+        db.MapPost(GameProtocol.InGroup(GameProtocol.PromoPath), AnswerSlotAsync);
         return db;
     }
 

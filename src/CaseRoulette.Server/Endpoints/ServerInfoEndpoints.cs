@@ -1,4 +1,5 @@
 using System.Globalization;
+using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Server.Endpoints;
 
@@ -7,8 +8,8 @@ internal static class ServerInfoEndpoints
 {
     public static RouteGroupBuilder MapServerInfo(this RouteGroupBuilder db)
     {
-        db.MapPost("/version3.php", (GameServerOptions options) => PlainText.Reply(options.VersionText));
-        db.MapGet("/time.php", (GameServerOptions options) => PlainText.Reply(
+        db.MapPost(GameProtocol.InGroup(GameProtocol.VersionPath), (GameServerOptions options) => PlainText.Reply(options.VersionText));
+        db.MapGet(GameProtocol.InGroup(GameProtocol.TimePath), (GameServerOptions options) => PlainText.Reply(
             options.Clock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)));
         return db;
     }

@@ -1,12 +1,14 @@
+using CaseRoulette.Protocol;
+
 namespace CaseRoulette.Server.Forms;
 
-/// <summary>Form field names exactly as the game sends them.</summary>
+/// <summary>Form field names exactly as the game sends them, from the shared protocol.</summary>
 internal static class FieldNames
 {
-    public const string Id = "Id";
-    public const string SaveFile = "SaveFile";
-    public const string LastSeen = "LastSeen";
-    public const string Coins = "Coins";
-    public const string Promo = "Promo";
-    public const string Idpromo = "Idpromo";
+    public const string Id = GameProtocol.Id;
+    public const string SaveFile = GameProtocol.SaveFile;
+    public const string LastSeen = GameProtocol.LastSeen;
+    public const string Coins = GameProtocol.Coins;
+    public const string Promo = GameProtocol.Promo;
+    public const string Idpromo = GameProtocol.Idpromo;
 }

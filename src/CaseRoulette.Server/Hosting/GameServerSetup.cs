@@ -1,3 +1,4 @@
+using CaseRoulette.Protocol;
 using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Avatars;
 using CaseRoulette.Server.Endpoints;
@@ -34,9 +35,14 @@ public static class GameServerSetup
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
         builder.Services.AddHostedService<StoreStartup>();
+        builder.Services.AddSingleton<IFairStore>(_ => OpenFairStore(options));
+        builder.Services.AddHostedService<FairStoreStartup>();
         builder.Services.AddIdentityService(options);
+        builder.Services.AddSingleton<VerifiedTokens>();
         builder.Services.AddSingleton<AccountGate>();
+        builder.Services.AddSingleton<AccountForms>();
         builder.Services.AddSingleton<AccountRequests>();
+        builder.Services.AddSingleton<FairRequests>();
         builder.Services.AddSingleton<PromoSlots>();
         return builder;
     }
@@ -50,18 +56,25 @@ public static class GameServerSetup
         return app;
     }
 
-    /// <summary>Maps the six requests of the game under "/db/", the generated avatars under "/avatar/" and the identity service's pages.</summary>
+    /// <summary>Maps the six requests of the game under "/db/", the fair draw under "/fair/", the generated avatars under "/avatar/" and the identity service's pages.</summary>
     public static IEndpointRouteBuilder MapGameServer(this IEndpointRouteBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var db = app.MapGroup("/db");
+        var db = app.MapGroup(GameProtocol.Group);
         db.MapAccounts();
         db.MapPromo();
         db.MapServerInfo();
+        app.MapGroup(FairProtocol.Group).MapFair();
         app.MapGroup("/avatar").MapAvatars();
         app.MapIdentity();
         return app;
     }
+
+    // The seeds of the fair draw live with the saves: in the same PostgreSQL database or the same SQLite file.
+    private static IFairStore OpenFairStore(GameServerOptions options) =>
+        string.IsNullOrWhiteSpace(options.PostgresConnection)
+            ? new SqliteFairStore(options.SqlitePath)
+            : new PostgresFairStore(options.PostgresConnection);
 
     private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs)
     {

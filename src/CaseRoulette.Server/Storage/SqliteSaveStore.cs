@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -24,10 +23,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
-    private readonly ConcurrentBag<ReadSession> _readers = [];
-
     private SqliteConnection? _writer;
-    private WriteStatements? _statements;
+    private SqliteWriteStatements? _statements;
+    private SqliteReadPool? _reads;
     private Task _writing = Task.CompletedTask;
 
     public SqliteSaveStore(string path, ILogger log)
@@ -63,7 +61,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         SqliteSchema.Upgrade(_writer, _path);
 
         // Prepared here, so that a file the statements cannot run on stops the start instead of the writer.
-        _statements = new WriteStatements(_writer);
+        _statements = new SqliteWriteStatements(_writer);
+        _reads = new SqliteReadPool(_connectionString, ReadPragmas, "SELECT save FROM accounts WHERE id = ?1");
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -73,52 +72,18 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     public Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken) =>
         EnqueueAsync(new PendingWrite(upload, IsRegister: false), cancellationToken);
 
-    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken)
-    {
-        if (!_readers.TryTake(out var session))
+    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken) =>
+        Task.FromResult(_reads!.Read(fetch =>
         {
-            session = new ReadSession(_connectionString);
-        }
-
-        try
-        {
-            var fetch = session.Fetch;
             fetch.Bind(1, id);
-            try
+            if (!fetch.Step() || fetch.Bytes(0) is { IsEmpty: true })
             {
-                if (!fetch.Step())
-                {
-                    return Task.FromResult(false);
-                }
+                return false;
+            }
 
-                var record = fetch.Bytes(0);
-                if (record.IsEmpty)
-                {
-                    return Task.FromResult(false);
-                }
-
-                reader(record);
-                return Task.FromResult(true);
-            }
-            finally
-            {
-                fetch.Reset();
-            }
-        }
-        catch
-        {
-            session.Dispose();
-            session = null;
-            throw;
-        }
-        finally
-        {
-            if (session is not null)
-            {
-                _readers.Add(session);
-            }
-        }
-    }
+            reader(fetch.Bytes(0));
+            return true;
+        }));
 
     public async ValueTask DisposeAsync()
     {
@@ -130,10 +95,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
             await _writer.DisposeAsync();
         }
 
-        while (_readers.TryTake(out var session))
-        {
-            session.Dispose();
-        }
+        _reads?.Dispose();
     }
 
     private async Task<bool> EnqueueAsync(PendingWrite write, CancellationToken cancellationToken)
@@ -192,7 +154,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         }
     }
 
-    private static bool Apply(PendingWrite write, WriteStatements statements)
+    private static bool Apply(PendingWrite write, SqliteWriteStatements statements)
     {
         var row = write.Row;
         if (write.IsRegister)
@@ -225,67 +187,5 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private sealed record PendingWrite(SaveUpload Row, bool IsRegister)
     {
         public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
-
-    /// <summary>The writer's statements, prepared once on its connection.</summary>
-    private sealed class WriteStatements(SqliteConnection connection) : IDisposable
-    {
-        private readonly SqliteConnection _connection = connection;
-
-        public SqliteStatement Begin { get; } = new(connection, "BEGIN IMMEDIATE");
-
-        public SqliteStatement Commit { get; } = new(connection, "COMMIT");
-
-        public SqliteStatement Rollback { get; } = new(connection, "ROLLBACK");
-
-        public SqliteStatement Register { get; } = new(connection, """
-            INSERT INTO accounts (id, updated_at) VALUES (?1, ?2)
-            ON CONFLICT (id) DO NOTHING
-            """);
-
-        public SqliteStatement Upload { get; } = new(connection, """
-            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES (?1, ?2, ?3, ?4, ?5)
-            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
-                coins = excluded.coins, updated_at = excluded.updated_at
-            """);
-
-        /// <summary>A failed commit may already have rolled back on its own.</summary>
-        public void RollbackIfOpen()
-        {
-            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
-            {
-                Rollback.Run();
-            }
-        }
-
-        public void Dispose()
-        {
-            foreach (var statement in new[] { Begin, Commit, Rollback, Register, Upload })
-            {
-                statement.Dispose();
-            }
-        }
-    }
-
-    /// <summary>A read connection with its fetch statement; used by one request at a time.</summary>
-    private sealed class ReadSession : IDisposable
-    {
-        private readonly SqliteConnection _connection;
-
-        public ReadSession(string connectionString)
-        {
-            _connection = new SqliteConnection(connectionString);
-            _connection.Open();
-            Execute(_connection, ReadPragmas);
-            Fetch = new SqliteStatement(_connection, "SELECT save FROM accounts WHERE id = ?1");
-        }
-
-        public SqliteStatement Fetch { get; }
-
-        public void Dispose()
-        {
-            Fetch.Dispose();
-            _connection.Dispose();
-        }
     }
 }

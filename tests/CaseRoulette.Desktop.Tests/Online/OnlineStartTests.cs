@@ -75,6 +75,40 @@ public sealed class OnlineStartTests
     }
 
     [Fact]
+    public async Task The_embedded_server_starts_behind_the_scene_and_the_first_requests_wait_for_it()
+    {
+        using var dir = new TempDir();
+
+        var (host, link) = Start("--data", dir.File("data"));
+        using (host)
+        {
+            // The address is known before the server runs, and a request sent at once is answered once it does.
+            using var http = new HttpClient(link.Gate(GameWebClient.NewNetwork()));
+            var sent = http.PostAsync(new Uri(link.ServerBase, "db/lognew2.php"), new FormUrlEncodedContent([KeyValuePair.Create("Id", Ann)]));
+            Assert.True(await link.Started);
+            using var response = await sent;
+            Assert.Equal(System.Net.HttpStatusCode.Unauthorized, response.StatusCode);
+        }
+    }
+
+    [Fact]
+    public async Task An_embedded_server_that_cannot_start_leaves_the_game_offline_with_the_reason_logged()
+    {
+        using var dir = new TempDir();
+        // A folder where the saves file belongs: the server cannot open its store.
+        Directory.CreateDirectory(dir.File("data/" + OnlineStart.SavesFileName));
+
+        var (host, link) = Start("--data", dir.File("data"));
+        using (host)
+        {
+            Assert.False(await link.Started);
+            var grant = await link.Identity!.LocalAsync(Ann, "Ann");
+            Assert.False(grant.Succeeded);
+            Assert.Contains(host.Log.Lines, l => l.Contains("the embedded server could not start, the game stays offline", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void An_address_points_the_game_at_that_server_and_starts_none()
     {
         using var dir = new TempDir();

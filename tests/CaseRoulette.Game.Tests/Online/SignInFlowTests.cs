@@ -191,4 +191,37 @@ public sealed class SignInFlowTests
         Assert.Equal("bob@example.org", game.Prefs.GetString(PrefKeys.GoogleId));
         Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
     }
+
+    [Fact]
+    public async Task Signing_out_revokes_the_access_token_once_the_last_upload_with_it_is_done()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        game.Prefs.SetInt(PrefKeys.Coins, 250);
+        game.World.SaveLoad.Saving();
+        game.UntilUploaded();
+        string token = proxy.To("/db/getdata3.php").Last().Authorization!["Bearer ".Length..];
+        Assert.Equal(200, Fetch(server, token));
+
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+        game.UntilUploaded();
+        Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
+        game.Until(() => Fetch(server, token) == 401, "the signed-out token to be refused");
+
+        Assert.All(proxy.To("/db/getdata3.php"), r => Assert.Equal("Bearer " + token, r.Authorization));
+    }
+
+    private static int Fetch(TestServer server, string token)
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseAddress, "db/lognew2.php"))
+        {
+            Content = new FormUrlEncodedContent([new("Id", Ann), new("SaveFile", "")]),
+        };
+        request.Headers.Authorization = new("Bearer", token);
+        using var response = http.Send(request);
+        return (int)response.StatusCode;
+    }
 }

@@ -96,7 +96,7 @@ public sealed class ShopListTests
         using var game = new HeadlessGame();
         game.Frames(1);
         var shop = game.Shop;
-        var first = shop.knifelist.First(k => k.knifeID is < Knifeshop.FirstKnife or > Knifeshop.LastKnife);
+        var first = shop.knifelist.First(k => k.knifeID is < CatalogueLayout.FirstKnifeId or > CatalogueLayout.LastKnifeId);
         string collection = ItemNames.Collection(first.SpriteName);
         var picture = new Sprite(first.SpriteName, null);
         var logo = new Sprite(collection, null);
