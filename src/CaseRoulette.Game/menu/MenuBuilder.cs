@@ -202,7 +202,9 @@ public static class MenuBuilder
         var avatar = ui.Image(card, "avatar", UiBox.At(32, 32, 128, 128), build.Picture(build.Catalogue.Menu.Avatar));
         menu.playername = ui.ClippedText(card, "playername", UiBox.At(184, 44, 324, 60), "Player", Theme.TitleSize);
         ui.Text(card, "namecaption", UiBox.At(32, 188, 476, 28), "Your name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
-        menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name");
+        menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name", PlayerName.MaxChars);
+        // A tap into the field selects the old name: what the player types replaces it.
+        menu.IF.SelectAllOnFocus = true;
         menu.IF.OnEndEdit = _ => menu.ChangeName();
         var rankArea = ui.Node(card, "RankArea", UiBox.At(32, 304, 476, 248));
 
