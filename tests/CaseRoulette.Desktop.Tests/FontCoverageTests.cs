@@ -38,6 +38,13 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
+    public void The_main_font_has_the_mark_drawn_for_characters_no_font_has()
+    {
+        Assert.True(Chain[0].Has(0xFFFD));
+        Assert.DoesNotContain(Chain, f => f.Has(0x1F52A));
+    }
+
+    [Fact]
     public void Fallback_sized_to_the_main_em_sits_on_the_main_baseline()
     {
         var main = Chain[0];

@@ -11,7 +11,8 @@ namespace CaseRoulette.Desktop.Rendering;
 /// where it has none, from the fallback fonts in turn (Chinese and Japanese, then Korean, then any
 /// other font of the fonts folder), each sized to the same em and set on the main font's baseline. The atlas starts with Latin, Cyrillic and common punctuation
 /// plus every character of the texts given to it; characters met later (typed names, new notes)
-/// are added by rebuilding the atlas, at most once per <see cref="RebuildInterval"/>. The atlas
+/// are added by rebuilding the atlas, at most once per <see cref="RebuildInterval"/>; a character that no font has
+/// is drawn as the replacement mark U+FFFD. The atlas
 /// also holds a white block that plain rectangles are drawn with and an anti-aliased disc whose
 /// quarters make rounded corners, so rectangles and texts share one texture and draw in few batches.
 /// </summary>
@@ -30,10 +31,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int WhiteCode = -1;
     private const int DiscCode = -2;
 
+    // Drawn for a character that no font has (an emoji in a typed name), so that it shows as a mark, not a gap.
+    private const int Replacement = 0xFFFD;
+
     private static readonly (int First, int Last)[] StartRanges =
     [
         (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF), (0x2010, 0x2027), (0x2030, 0x204F),
-        (0x20A0, 0x20BF), (0x2116, 0x2116),
+        (0x20A0, 0x20BF), (0x2116, 0x2116), (Replacement, Replacement),
     ];
 
     private static readonly string[] SystemFontFolders =
@@ -115,14 +119,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_pending.Count > 0) Build();
     }
 
-    /// <summary>The character's glyph; false (and the character queued for the next rebuild) when it is not in the atlas yet.</summary>
+    /// <summary>
+    /// The character's glyph, or the replacement mark's for a character no font has; false (and the character queued
+    /// for the next rebuild) when it is not in the atlas yet.
+    /// </summary>
     public bool TryGet(int codepoint, out Glyph glyph)
     {
         // Some faces give the no-break space no advance; it must still hold a space's width ("prix :").
         if (codepoint is 0x00A0 or 0x202F) codepoint = ' ';
         if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
         Request(codepoint, logAbsent: true);
-        return false;
+        return _absent.Contains(codepoint) && _glyphs.TryGetValue(Replacement, out glyph);
     }
 
     /// <summary>Queues the characters of <paramref name="text"/> that the atlas lacks.</summary>

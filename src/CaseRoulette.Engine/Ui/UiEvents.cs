@@ -39,7 +39,7 @@ public sealed class UiEvents
         if (field is not null)
         {
             field.IsFocused = true;
-            field.SetCaret(field.Text.Length);
+            field.TakeFocus();
         }
         old?.EndEdit();
     }

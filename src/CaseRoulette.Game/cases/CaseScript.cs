@@ -183,8 +183,8 @@ public sealed class CaseScript : WorldComponent
             if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, (float)dt)))
             {
                 ShowOpenButtons();
+                // A shown drop is left by its own Keep or Sell: the cross, under the drop panel's shade, stays hidden.
                 if (temp == 0) ResultStep(hit);
-                else cross?.SetActive(true);
             }
             else if (scrollSpeed != 0 && !wasPlayed)
             {
@@ -410,7 +410,6 @@ public sealed class CaseScript : WorldComponent
 
     private void Present(GameObject hit)
     {
-        cross?.SetActive(true);
         temp = 1;
         if (wasPlayedDrop) return;
         PlayClip(1);

@@ -111,6 +111,7 @@ internal static class EnglishTexts
             PurpleCase = "Purple Case",
             PinkCase = "Pink Case",
             NoBrowser = "No browser could be opened. Open this address yourself: {0}",
+            NameRequired = "The name cannot be empty.",
         },
         RefreshName = "English",
         OtherGames = "Drevkarn another games",

@@ -112,6 +112,7 @@ internal static class FrenchTexts
             PurpleCase = "Caisse violette",
             PinkCase = "Caisse rose",
             NoBrowser = "Aucun navigateur n'a pu être ouvert. Ouvrez vous-même cette adresse : {0}",
+            NameRequired = "Le nom ne peut pas être vide.",
         },
         RefreshName = "Le français",
         OtherGames = "Drevkarn another games",

@@ -111,6 +111,7 @@ internal static class GermanTexts
             PurpleCase = "Lila Kiste",
             PinkCase = "Pinke Kiste",
             NoBrowser = "Es konnte kein Browser geöffnet werden. Öffne diese Adresse selbst: {0}",
+            NameRequired = "Der Name darf nicht leer sein.",
         },
         RefreshName = "Deutsch",
         OtherGames = "Drevkarn another games",

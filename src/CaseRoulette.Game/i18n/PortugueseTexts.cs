@@ -110,6 +110,7 @@ internal static class PortugueseTexts
             PurpleCase = "Caixa roxa",
             PinkCase = "Caixa rosa",
             NoBrowser = "Não foi possível abrir um navegador. Abra você mesmo este endereço: {0}",
+            NameRequired = "O nome não pode ficar vazio.",
         },
         RefreshName = "Português",
         OtherGames = "Drevkarn another games",

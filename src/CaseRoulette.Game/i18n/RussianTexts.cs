@@ -110,6 +110,7 @@ internal static class RussianTexts
             PurpleCase = "Фиолетовый кейс",
             PinkCase = "Розовый кейс",
             NoBrowser = "Не удалось открыть браузер. Откройте этот адрес сами: {0}",
+            NameRequired = "Имя не может быть пустым.",
         },
         RefreshName = "Русский",
         OtherGames = "Другие игры от Drevkarn",

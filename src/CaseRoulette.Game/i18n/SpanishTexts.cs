@@ -112,6 +112,7 @@ internal static class SpanishTexts
             PurpleCase = "Caja morada",
             PinkCase = "Caja rosa",
             NoBrowser = "No se pudo abrir ningún navegador. Abre tú mismo esta dirección: {0}",
+            NameRequired = "El nombre no puede estar vacío.",
         },
         RefreshName = "Español",
         OtherGames = "Drevkarn another games",

@@ -279,18 +279,27 @@ public sealed partial class MainMenu : WorldComponent
             return;
         }
         IF.Text = name;
-        playername.Value = name;
-        playername2.Value = name;
+        playername.Value = PlayerName.Shown(name);
+        playername2.Value = PlayerName.Shown(name);
     }
 
-    /// <summary>Stores the typed name exactly as typed, shows it and saves.</summary>
+    /// <summary>
+    /// Stores the typed name as typed, shows it and saves; an empty or blank name is refused with a note and the
+    /// field shows the name kept before.
+    /// </summary>
     public void ChangeName()
     {
+        if (!PlayerName.IsUsable(IF.Text))
+        {
+            World.Notes.Show(TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NameRequired);
+            NameCheck();
+            return;
+        }
         var prefs = Scene.Prefs;
         prefs.SetString(PrefKeys.AnotherName, IF.Text);
         string stored = prefs.GetString(PrefKeys.AnotherName);
-        playername.Value = stored;
-        playername2.Value = stored;
+        playername.Value = PlayerName.Shown(stored);
+        playername2.Value = PlayerName.Shown(stored);
         World.SaveLoad.Saving();
     }
 
