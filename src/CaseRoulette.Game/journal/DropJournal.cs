@@ -180,7 +180,7 @@ public sealed class DropJournal : IDisposable
             ORDER BY e.id
             """;
         using var reader = command.ExecuteReader();
-        using var file = new StreamWriter(PrivateFile.Create(path), new UTF8Encoding(false));
+        using var file = new StreamWriter(OwnerOnlyFile.Open(path, FileMode.Create), new UTF8Encoding(false));
         file.WriteLine("id,time,kind,balance,inventory_value,case,started,coins_paid,drop,stat,rarity,value,outcome,sold_for,items,promo_code,promo_coins");
         var line = new StringBuilder();
         while (reader.Read())
@@ -200,7 +200,7 @@ public sealed class DropJournal : IDisposable
     private static DropJournal OpenChecked(string path)
     {
         // An empty file of our own mode comes first: SQLite gives its side files the mode of the journal.
-        if (!File.Exists(path)) PrivateFile.Create(path).Dispose();
+        if (!File.Exists(path)) OwnerOnlyFile.Open(path, FileMode.Create).Dispose();
         var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWrite }.ToString());
         try
         {
