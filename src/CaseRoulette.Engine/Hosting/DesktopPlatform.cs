@@ -30,17 +30,11 @@ public sealed class DesktopPlatform : IPlatform
     /// <inheritdoc />
     public string PersistentDataPath { get; }
 
-    /// <summary>When set, overrides the reachability answer (tests of the no-connection notes).</summary>
-    public bool? ReachabilityOverride { get; set; }
+    /// <inheritdoc />
+    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
 
     /// <inheritdoc />
-    public bool IsNetworkReachable => ReachabilityOverride ?? NetworkInterface.GetIsNetworkAvailable();
-
-    /// <summary>True once <see cref="Quit"/> was asked for.</summary>
     public bool QuitRequested { get; private set; }
-
-    /// <summary>Links opened so far (tests read it).</summary>
-    public List<string> OpenedLinks { get; } = [];
 
     /// <summary>Where a handler that gave up later reports it: the frame loop's hand-over queue.</summary>
     public HandOverQueue? HandOver { get; set; }
@@ -48,7 +42,6 @@ public sealed class DesktopPlatform : IPlatform
     /// <inheritdoc />
     public void OpenUrl(string url, Action? failed = null)
     {
-        OpenedLinks.Add(url);
         _log.Log("Open link: " + url);
         if (!_openLinks)
         {

@@ -20,4 +20,7 @@ public interface IPlatform
 
     /// <summary>Asks the host to end the program after the current frame.</summary>
     void Quit();
+
+    /// <summary>True once <see cref="Quit"/> was asked for.</summary>
+    bool QuitRequested { get; }
 }

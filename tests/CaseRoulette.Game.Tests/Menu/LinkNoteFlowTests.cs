@@ -21,7 +21,7 @@ public sealed class LinkNoteFlowTests
 
         game.Host.Tap(menu.settingspan.FindChild("SettingsCard/" + button)!);
 
-        string url = Assert.Single(game.Host.Platform.OpenedLinks);
+        string url = Assert.Single(game.Platform.OpenedLinks);
         Assert.True(menu.Note.ActiveSelf, $"no note after the tap on {Taps.LastHit}");
         Assert.Contains(shown, menu.notetxt.Value);
         Assert.EndsWith(url, menu.notetxt.Value);

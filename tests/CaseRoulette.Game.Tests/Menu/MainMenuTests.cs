@@ -275,8 +275,8 @@ public sealed class MainMenuTests
         game.Menu.VK();
         game.Menu.appquit();
 
-        Assert.Equal(["market://details?id=org.test.game", "market://details?id=org.test.game", "https://example.org/social"], game.Host.Platform.OpenedLinks);
-        Assert.True(game.Host.Platform.QuitRequested);
+        Assert.Equal(["market://details?id=org.test.game", "market://details?id=org.test.game", "https://example.org/social"], game.Platform.OpenedLinks);
+        Assert.True(game.Platform.QuitRequested);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class SignInFlowTests
         game.Connect();
         game.Until(() => game.Chooser.CodePage.ActiveSelf && game.Chooser.CodeText.Value.Length > 0, "the code of the browser sign-in");
         var shown = new DeviceSignIn("", game.Chooser.CodeText.Value, game.Chooser.CodeAddress.Value, TimeSpan.Zero);
-        Assert.Contains(shown.Address, game.Host.Platform.OpenedLinks);
+        Assert.Contains(shown.Address, game.Platform.OpenedLinks);
         Assert.DoesNotContain(shown.UserCode, string.Join('\n', game.Log.Lines));
         Assert.True(await Browser.ApproveAsync(server.BaseAddress, shown, Ann, "a long password of Ann", "Ann"));
         poll.Release();
