@@ -40,15 +40,15 @@ public static class FairBuilder
         fair.commitmenttxt = ui.Text(box, "commitment", UiBox.At(32, 104, 696, 56), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMain, wrap: true);
         Bind(ui.Text(box, "clientcaption", UiBox.At(32, 168, 696, 28), "Client seed", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.ClientSeed);
         fair.clientinput = ui.Input(box, "clientseed", UiBox.At(32, 200, 460, 52), "Client seed", Protocol.FairProtocol.MaxClientSeedChars);
-        var rotate = ui.Button(box, "rotate", UiBox.At(508, 200, 220, 52), "Rotate", fair.Rotate, Theme.Accent, Theme.TextDark);
+        var rotate = ui.Button(box, "fairrotate", UiBox.At(508, 200, 220, 52), "Rotate", fair.Rotate, Theme.Accent, Theme.TextDark);
         Bind(UiFactory.Caption(rotate), static t => t.Rotate);
         fair.noncetxt = ui.Text(box, "nonce", UiBox.At(32, 264, 696, 32), "", Theme.BodySize);
         fair.statustxt = ui.Text(box, "status", UiBox.At(32, 308, 696, 168), "", Theme.BodySize, TextAlign.UpperLeft, Theme.TextMain, wrap: true);
-        var close = ui.Button(box, "close", UiBox.At(508, 488, 220, 52), "Close", fair.CloseCard, Theme.PanelRaised, Theme.TextMain);
+        var close = ui.Button(box, "fairclose", UiBox.At(508, 488, 220, 52), "Close", fair.CloseCard, Theme.PanelRaised, Theme.TextMain);
         Bind(UiFactory.Caption(close), static t => t.Close);
         fair.card = shade.GameObject;
         fair.card.SetActive(false);
-        KeyDialog.Mark(fair.card, [], ["box/close"]);
+        KeyDialog.Mark(fair.card, [], ["box/fairclose"]);
     }
 
     private static void Bind(Text text, Func<FairTexts, string> pick) =>

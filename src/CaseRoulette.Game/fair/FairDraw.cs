@@ -41,7 +41,7 @@ public sealed class FairDraw : WorldComponent
     /// <summary>The client seed the next openings are drawn under.</summary>
     public string ClientSeed { get; private set; } = "";
 
-    /// <summary>The nonce of the next seed asked for.</summary>
+    /// <summary>The nonce of the next seed asked for (one past the seed fetched ahead, when there is one).</summary>
     public long NextNonce { get; private set; }
 
     /// <summary>The next opening's seed when it is already here.</summary>
@@ -222,6 +222,7 @@ public sealed class FairDraw : WorldComponent
         }
         LastChecked = checkedOnes;
         int wrong = checkedOnes.Count(r => r.Verdict == FairVerdict.Mismatch);
+        Scene.Log.Log($"fairness: {checkedOnes.Count - wrong} of {checkedOnes.Count} openings of the revealed seed verified");
         if (wrong > 0 || FairProtocol.Commitment(revealed) != shown)
         {
             Say(string.Format(CultureInfo.InvariantCulture, Texts().MismatchNote, Math.Max(wrong, 1)), loud: true);
@@ -293,7 +294,7 @@ public sealed class FairDraw : WorldComponent
     {
         var texts = Texts();
         if (commitmenttxt is not null) commitmenttxt.Value = Commitment ?? "—";
-        if (noncetxt is not null) noncetxt.Value = string.Format(CultureInfo.InvariantCulture, texts.NextNonce, NextNonce);
+        if (noncetxt is not null) noncetxt.Value = string.Format(CultureInfo.InvariantCulture, texts.NextNonce, _ready?.Nonce ?? NextNonce);
         if (statustxt is null) return;
         statustxt.Value = Commitment is null && _status.Length == 0 ? texts.Offline : Lines(texts);
         statustxt.Color = _statusLoud ? Theme.Danger : Theme.TextMain;
