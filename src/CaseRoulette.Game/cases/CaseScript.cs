@@ -4,11 +4,8 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Cases;
 
