@@ -46,6 +46,7 @@ public static class GameScene
         StatsBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
+        Fair.FairBuilder.Build(build);
         QuickPlayBuilder.Build(build);
         I18nBuilder.Build(build);
         MenuBuilder.Finish(build);

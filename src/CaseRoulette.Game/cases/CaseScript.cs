@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
@@ -130,7 +131,7 @@ public sealed class CaseScript : WorldComponent
     /// <summary>Takes the knife or the mystery items drawn in advance, then lays the 130 cards of the plan under <see cref="sp"/>.</summary>
     public void simulateCase()
     {
-        var plan = _plan is { } drawn && drawn.Case == currentCase ? drawn : DrawPlan(currentCase);
+        var plan = _plan is { } drawn && drawn.Case == currentCase ? drawn : DrawPlan(currentCase, Scene.Random);
         UseAdvance(plan.Advance);
         var content = currentCase >= 0 && currentCase < ws.Length ? ws[currentCase] : null;
         _cards.Clear();
@@ -179,8 +180,8 @@ public sealed class CaseScript : WorldComponent
             if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, (float)dt)))
             {
                 ShowOpenButtons();
+                // A shown drop is left by its own Keep or Sell: the cross, under the drop panel's shade, stays hidden.
                 if (temp == 0) ResultStep(hit);
-                else cross?.SetActive(true);
             }
             else if (scrollSpeed != 0 && !wasPlayed)
             {
@@ -312,15 +313,18 @@ public sealed class CaseScript : WorldComponent
         GameObject.SetActive(true);
         currentCase = caseint;
         SpinTime = 0;
-        _plan = DrawPlan(caseint);
+        // A verifiable opening draws from the seed the server served for it; without one, from the local source.
+        var roll = World.Fair?.Take();
+        _plan = DrawPlan(caseint, roll is null ? Scene.Random : new HmacRandomSource(roll.Seed));
+        World.Fair?.Record(roll);
         velocity = _plan.Velocity;
         simulateCase();
     }
 
-    private StripPlan DrawPlan(int caseint)
+    private StripPlan DrawPlan(int caseint, IRandomSource random)
     {
         List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
-        return StripPlan.Draw(caseint, Scene.Random,
+        return StripPlan.Draw(caseint, random,
             [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
     }
 
@@ -403,7 +407,6 @@ public sealed class CaseScript : WorldComponent
 
     private void Present(GameObject hit)
     {
-        cross?.SetActive(true);
         temp = 1;
         if (wasPlayedDrop) return;
         PlayClip(1);

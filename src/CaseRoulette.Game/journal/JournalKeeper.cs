@@ -32,6 +32,9 @@ public sealed class JournalKeeper : WorldComponent
         }
     }
 
+    /// <summary>The opening now running, once its start is written; null before the first or without a journal.</summary>
+    public OpeningEntry? Current => _current;
+
     /// <summary>The coins of the shop, the inventory sales and the promo codes.</summary>
     public JournalTotals Totals { get; private set; } = new();
 

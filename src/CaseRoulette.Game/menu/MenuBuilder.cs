@@ -184,7 +184,7 @@ public static class MenuBuilder
         menu.drop1 = ui.Node(open, "drop1", UiBox.Fill);
         menu.drop2 = ui.Node(open, "drop2", UiBox.Fill);
         menu.drop3 = ui.Node(open, "drop3", UiBox.Fill);
-        menu.cross = ui.Button(open, "cross", UiBox.Pinned(1, 0, 52, 52, -16, 16), "X", null, Theme.PanelRaised).GameObject;
+        menu.cross = ui.Button(open, "cross", UiBox.Pinned(1, 0, 48, 48, -12, 8), "X", null, Theme.PanelRaised).GameObject;
         open.SetActive(false);
         menu.blockimage = ui.Panel(pan, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         menu.blockimage.SetActive(false);
@@ -239,7 +239,7 @@ public static class MenuBuilder
         var sister = ui.Button(card, "anothergame", UiBox.At(32, 336, 476, 56), "Our other game", menu.anothergame);
         menu.anothergametxt = UiFactory.Caption(sister);
         ui.Button(card, "VK", UiBox.At(32, 408, 476, 56), "Our community", menu.VK);
-        ui.Button(card, "appquit", UiBox.At(32, 496, 476, 56), "Quit", menu.appquit, Theme.Danger);
+        ui.Button(card, "appquit", UiBox.At(32, 496, 476, 56), "Quit", menu.appquit, Theme.DangerFill);
 
         var promo = ui.Panel(pan, "PromoCard", UiBox.At(604, 32, 532, 300), Theme.Panel, Theme.Radius).GameObject;
         ui.Text(promo, "promotitle", UiBox.At(32, 28, 468, 40), "Promo code", Theme.HeadingSize);

@@ -4,6 +4,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Game.Online;
 
@@ -270,9 +271,8 @@ public sealed class GoogleSignInDemo : WorldComponent
         {
             if (!File.Exists(path))
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 string tmp = path + ".tmp";
-                File.WriteAllBytes(tmp, png.ToArray());
+                using (var file = OwnerOnlyFile.Open(tmp, FileMode.Create)) file.Write(png);
                 File.Move(tmp, path, overwrite: true);
             }
         }

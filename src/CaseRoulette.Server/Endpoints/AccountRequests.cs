@@ -6,11 +6,17 @@ using CaseRoulette.Server.Storage;
 namespace CaseRoulette.Server.Endpoints;
 
 /// <summary>Register, fetch and upload: the three requests that act on one account's save record.</summary>
-internal sealed class AccountRequests(ISaveStore store, AccountForms forms, GameServerOptions options, ILogger<AccountRequests> log)
+internal sealed class AccountRequests(
+    ISaveStore store, AccountForms forms, ArrivingWrites arriving, GameServerOptions options, ILogger<AccountRequests> log)
 {
     public async Task<IResult> RegisterAsync(HttpContext context)
     {
-        var form = await forms.ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
+        FormRead form;
+        using (arriving.Track())
+        {
+            form = await forms.ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
+        }
+
         if (form.Refusal is not null)
         {
             return form.Refusal;
@@ -57,8 +63,13 @@ internal sealed class AccountRequests(ISaveStore store, AccountForms forms, Game
 
     public async Task<IResult> UploadAsync(HttpContext context)
     {
-        var form = await forms.ReadAsync(
-            context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
+        FormRead form;
+        using (arriving.Track())
+        {
+            form = await forms.ReadAsync(
+                context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
+        }
+
         if (form.Refusal is not null)
         {
             return form.Refusal;

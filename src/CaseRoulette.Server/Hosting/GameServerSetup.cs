@@ -33,7 +33,9 @@ public static class GameServerSetup
         builder.Services.AddRateLimiter(limiter => RequestQueue.Configure(limiter, options.Limits));
         builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
+        builder.Services.AddSingleton<ArrivingWrites>();
+        builder.Services.AddSingleton<ISaveStore>(services =>
+            OpenStore(options, services.GetRequiredService<ILoggerFactory>(), services.GetRequiredService<ArrivingWrites>()));
         builder.Services.AddHostedService<StoreStartup>();
         builder.Services.AddSingleton<IFairStore>(_ => OpenFairStore(options));
         builder.Services.AddHostedService<FairStoreStartup>();
@@ -70,13 +72,14 @@ public static class GameServerSetup
         return app;
     }
 
-    // The seeds of the fair draw live with the saves: in the same PostgreSQL database or the same SQLite file.
+    // The seeds of the fair draw live with the saves: in the same PostgreSQL database, or in an SQLite file beside
+    // the save file, so that neither file's writer ever waits for the other's.
     private static IFairStore OpenFairStore(GameServerOptions options) =>
         string.IsNullOrWhiteSpace(options.PostgresConnection)
-            ? new SqliteFairStore(options.SqlitePath)
+            ? new SqliteFairStore(SqliteFairStore.PathBeside(options.SqlitePath))
             : new PostgresFairStore(options.PostgresConnection);
 
-    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs)
+    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs, ArrivingWrites arriving)
     {
         var log = logs.CreateLogger("CaseRoulette.Server");
         if (!options.RequireToken)
@@ -91,6 +94,6 @@ public static class GameServerSetup
         }
 
         ServerLog.StoreOpened(log, "SQLite file " + Path.GetFullPath(options.SqlitePath));
-        return new SqliteSaveStore(options.SqlitePath, logs.CreateLogger<SqliteSaveStore>());
+        return new SqliteSaveStore(options.SqlitePath, arriving, logs.CreateLogger<SqliteSaveStore>());
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -14,12 +15,16 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 {
     private const int MaxBatch = 256;
 
+    // Long enough for requests already being read to be queued, short beside the sync the commit waits for.
+    private static readonly long GatherTicks = Stopwatch.Frequency / 500;
+
     // Records are read through the mapping instead of copied through a page cache per connection.
-    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1;";
+    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1; PRAGMA busy_timeout=30000;";
 
     private readonly string _connectionString;
     private readonly string _path;
     private readonly ILogger _log;
+    private readonly ArrivingWrites _arriving;
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
@@ -28,8 +33,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private SqliteReadPool? _reads;
     private Task _writing = Task.CompletedTask;
 
-    public SqliteSaveStore(string path, ILogger log)
+    public SqliteSaveStore(string path, ArrivingWrites arriving, ILogger log)
     {
+        _arriving = arriving;
         _log = log;
         _path = Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
@@ -54,6 +60,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         Execute(_writer, "PRAGMA journal_mode=WAL;");
         Execute(_writer, "PRAGMA synchronous=FULL;");
         Execute(_writer, "PRAGMA journal_size_limit=67108864;");
+
+        // Other stores commit to the same file; the writer's own statements wait for their lock instead of failing.
+        Execute(_writer, "PRAGMA busy_timeout=30000;");
 
         // The writer rewrites whole records; their old pages must be at hand to be freed.
         Execute(_writer, "PRAGMA cache_size=-65536;");
@@ -119,6 +128,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 batch.Add(write);
             }
 
+            Gather(batch);
+
             try
             {
                 statements.Begin.Run();
@@ -150,6 +161,25 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 {
                     write.Done.TrySetException(e);
                 }
+            }
+        }
+    }
+
+    /// <summary>Writes whose requests are still being read join this commit if they are queued within a moment.</summary>
+    private void Gather(List<PendingWrite> batch)
+    {
+        var until = Stopwatch.GetTimestamp() + GatherTicks;
+        var spinner = default(SpinWait);
+        while (batch.Count < MaxBatch && _arriving.Count > 0 && Stopwatch.GetTimestamp() < until)
+        {
+            if (_queue.Reader.TryRead(out var write))
+            {
+                batch.Add(write);
+                spinner.Reset();
+            }
+            else
+            {
+                spinner.SpinOnce(sleep1Threshold: -1);
             }
         }
     }
