@@ -2,9 +2,6 @@ using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Cases;
 

@@ -47,6 +47,9 @@ public sealed class FairDraw : WorldComponent
     /// <summary>The next opening's seed when it is already here.</summary>
     public FairRoll? ReadyRoll => _ready;
 
+    /// <summary>The server seed revealed last, once it is no secret; null before the first rotate.</summary>
+    public byte[]? LastRevealed { get; private set; }
+
     /// <summary>How the last rotate came out, per journaled opening of the revealed seed.</summary>
     public IReadOnlyList<FairRecord> LastChecked { get; private set; } = [];
 
@@ -58,7 +61,7 @@ public sealed class FairDraw : WorldComponent
         _account = account;
         _generation++;
         (_ready, Commitment, ClientSeed, NextNonce, _fetching, _rotating) = (null, null, "", 0, false, false);
-        (_status, _statusLoud, LastChecked) = ("", false, []);
+        (_status, _statusLoud, LastChecked, LastRevealed) = ("", false, [], null);
         if (account.Length > 0 && World.Web.BaseAddress is not null) StartTask(FetchCommitment(_generation), nameof(FetchCommitment));
         Show();
     }
@@ -159,7 +162,7 @@ public sealed class FairDraw : WorldComponent
                 var again = Post(FairProtocol.CommitPath, []);
                 yield return again;
                 if (generation != _generation || _rotating) yield break;
-                if (!again.Succeeded || FairReplyReader.Object(again.Text) is not { } state || !TakeState(state) || Commitment != commitment) break;
+                if (!again.Succeeded || FairReplyReader.Fields(again.Text) is not { } state || !TakeState(state) || Commitment != commitment) break;
                 continue;
             }
             _fetching = false;
@@ -208,6 +211,7 @@ public sealed class FairDraw : WorldComponent
     {
         var pending = PendingOf(shown);
         if (pending.Count == 0 && quietWhenNone) return;
+        LastRevealed = revealed;
         var sources = DropSources.Of(World.Cases, World.Menu, World.Shop.knifelist ?? []);
         var checkedOnes = new List<FairRecord>();
         foreach (var record in pending)
@@ -266,7 +270,7 @@ public sealed class FairDraw : WorldComponent
             Scene.Log.Log("Ошибка" + error);
             return false;
         }
-        if (FairReplyReader.Object(reply.Text) is not { } parsed)
+        if (FairReplyReader.Fields(reply.Text) is not { } parsed)
         {
             Scene.Log.Warning("fairness: the reply is not JSON");
             return false;

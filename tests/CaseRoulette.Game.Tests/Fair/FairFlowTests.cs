@@ -49,6 +49,36 @@ public sealed class FairFlowTests
     }
 
     [Fact]
+    public async Task The_verifier_checks_the_exported_journal_and_catches_a_changed_drop()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        foreach (int n in new[] { 6, 19, 16 })
+        {
+            game.Until(() => fair.ReadyRoll is not null, "the next opening's seed");
+            Open(game, n);
+        }
+        fair.Rotate();
+        game.Until(() => fair.LastChecked.Count == 3, "the check of the revealed seed");
+        string csv = Path.Combine(game.DataDir, "export.csv");
+        Game.Journal.DropJournal.ExportCsv(game.World.Journal!.Journal!.Path, csv);
+        string seed = Convert.ToHexStringLower(fair.LastRevealed!);
+
+        var honest = VerifierTests.Run("--seed", seed, "--journal", csv);
+        var lines = File.ReadAllLines(csv);
+        var drop = FairJournal.Read(game.World.Journal.Journal.Path)[1].Drop!;
+        File.WriteAllLines(csv, lines.Select(l => l.Replace("," + drop + ",", ",someone_else_0,", StringComparison.Ordinal)));
+        var changed = VerifierTests.Run("--seed", seed, "--journal", csv);
+
+        Assert.Equal(0, honest.Code);
+        Assert.Contains("3 of 3 openings verified", honest.Output, StringComparison.Ordinal);
+        Assert.Equal(1, changed.Code);
+        Assert.Contains("MISMATCH", changed.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task Without_the_fairness_service_openings_play_on_unverified()
     {
         await using var server = await TestServer.StartAsync();
