@@ -1,6 +1,5 @@
 using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Engine.Scene;
-using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;

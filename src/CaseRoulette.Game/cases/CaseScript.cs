@@ -5,11 +5,8 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Cases;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;

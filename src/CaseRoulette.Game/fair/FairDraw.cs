@@ -162,7 +162,7 @@ public sealed class FairDraw : WorldComponent
                 var again = Post(FairProtocol.CommitPath, []);
                 yield return again;
                 if (generation != _generation || _rotating) yield break;
-                if (!again.Succeeded || FairReplyReader.Object(again.Text) is not { } state || !TakeState(state) || Commitment != commitment) break;
+                if (!again.Succeeded || FairReplyReader.Fields(again.Text) is not { } state || !TakeState(state) || Commitment != commitment) break;
                 continue;
             }
             _fetching = false;
@@ -271,7 +271,7 @@ public sealed class FairDraw : WorldComponent
             Scene.Log.Log("Ошибка" + error);
             return false;
         }
-        if (FairReplyReader.Object(reply.Text) is not { } parsed)
+        if (FairReplyReader.Fields(reply.Text) is not { } parsed)
         {
             Scene.Log.Warning("fairness: the reply is not JSON");
             return false;

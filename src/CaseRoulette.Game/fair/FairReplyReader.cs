@@ -7,7 +7,7 @@ namespace CaseRoulette.Game.Fair;
 public static class FairReplyReader
 {
     /// <summary>The fields of a reply, or null when it is not a JSON object.</summary>
-    public static JsonElement? Object(string text)
+    public static JsonElement? Fields(string text)
     {
         try
         {

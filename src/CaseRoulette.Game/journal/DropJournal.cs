@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using CaseRoulette.Engine.Services;
-using CaseRoulette.Game.Online;
 using Microsoft.Data.Sqlite;
 
 namespace CaseRoulette.Game.Journal;

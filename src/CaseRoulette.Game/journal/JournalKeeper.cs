@@ -119,7 +119,9 @@ public sealed class JournalKeeper : WorldComponent
         _export = null;
         var done = _exported;
         _exported = null;
+#pragma warning disable RS0030 // the export has completed: its result is read, not waited for
         done?.Invoke(export.IsCompletedSuccessfully ? export.Result : null);
+#pragma warning restore RS0030
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.I18n;
