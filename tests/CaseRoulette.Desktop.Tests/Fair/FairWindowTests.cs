@@ -13,7 +13,7 @@ public sealed class FairWindowTests
         using var dir = new TempDir();
         using var display = await XvfbDisplay.StartAsync();
         string drop = dir.File("shots/drop.png"), before = dir.File("shots/fair-before.png"), after = dir.File("shots/fair-after.png");
-        string Opening(int n, string? shot = null) => $"""
+        static string Opening(int n, string? shot = null) => $"""
             tap casestab
             call casechoose.opencase {n}
             frames 2
