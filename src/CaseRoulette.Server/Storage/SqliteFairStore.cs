@@ -1,3 +1,4 @@
+using CaseRoulette.Server.Identity;
 using Microsoft.Data.Sqlite;
 
 namespace CaseRoulette.Server.Storage;
@@ -18,9 +19,13 @@ internal sealed class SqliteFairStore(string path) : IFairStore
     public async Task InitialiseAsync(CancellationToken cancellationToken)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+
+        // The file holds the unrevealed server seeds: the server's user alone may read it, and SQLite gives
+        // its -wal and -shm files the mode of the file itself.
+        OwnerOnlyFile.Prepare(full);
+        foreach (var ending in new[] { "-wal", "-shm" })
         {
-            Directory.CreateDirectory(folder);
+            if (File.Exists(full + ending)) OwnerOnlyFile.Restrict(full + ending);
         }
 
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder
