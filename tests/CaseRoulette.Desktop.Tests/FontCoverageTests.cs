@@ -29,6 +29,14 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
+    public void Every_note_about_saves_and_the_connection_draws_from_the_shipped_fonts_in_all_nine_languages()
+    {
+        var texts = Game.Data.SaveNotes.All().Concat(Game.Online.OnlineNotes.All()).ToList();
+        var missing = texts.SelectMany(t => t.EnumerateRunes()).Distinct().Where(r => !Chain.Any(f => f.Has(r.Value))).Select(r => r.ToString()).ToList();
+        Assert.True(missing.Count == 0, "no glyph for " + string.Join(" ", missing));
+    }
+
+    [Fact]
     public void Main_font_serves_latin_and_cyrillic_and_fallbacks_the_rest()
     {
         Assert.True(Chain[0].Has('Ж') && Chain[0].Has('é'));

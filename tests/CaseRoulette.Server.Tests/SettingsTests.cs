@@ -1,4 +1,3 @@
-using CaseRoulette.Server.Tests.Support;
 using Microsoft.Extensions.Configuration;
 
 namespace CaseRoulette.Server.Tests;

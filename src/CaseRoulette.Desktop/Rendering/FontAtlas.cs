@@ -12,7 +12,7 @@ namespace CaseRoulette.Desktop.Rendering;
 /// other font of the fonts folder), each sized to the same em and set on the main font's baseline. The atlas starts with Latin, Cyrillic and common punctuation
 /// plus every character of the texts given to it; characters met later (typed names, new notes)
 /// are added by rebuilding the atlas, at most once per <see cref="RebuildInterval"/>; a character that no font has
-/// is drawn as the replacement mark U+FFFD. The atlas
+/// is drawn as the replacement mark U+FFFD, which joins the atlas the first time it is needed. The atlas
 /// also holds a white block that plain rectangles are drawn with and an anti-aliased disc whose
 /// quarters make rounded corners, so rectangles and texts share one texture and draw in few batches.
 /// </summary>
@@ -37,7 +37,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private static readonly (int First, int Last)[] StartRanges =
     [
         (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF), (0x2010, 0x2027), (0x2030, 0x204F),
-        (0x20A0, 0x20BF), (0x2116, 0x2116), (Replacement, Replacement),
+        (0x20A0, 0x20BF), (0x2116, 0x2116),
     ];
 
     private static readonly string[] SystemFontFolders =
@@ -210,6 +210,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         }
         _absent.Add(codepoint);
+        // The mark joins the atlas with the first character of a text that it stands in for.
+        if (logAbsent && codepoint != Replacement) Request(Replacement, logAbsent: false);
         if (logAbsent) _log.Warning($"font: no glyph for U+{codepoint:X4} in {string.Join(", ", _faces.Select(f => Path.GetFileName(f.File.Path)))}");
     }
 

@@ -54,17 +54,18 @@ public sealed class DesktopPlatform : IPlatform
             failed?.Invoke();
             return;
         }
+        // The address goes as one argument: it is never parsed by a shell.
+        var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        psi.ArgumentList.Add(uri.AbsoluteUri);
+        var opener = new Process { StartInfo = psi, EnableRaisingEvents = true };
+        opener.Exited += (_, _) => OpenerEnded(opener, failed);
         try
         {
-            // The address goes as one argument: it is never parsed by a shell.
-            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            var opener = new Process { StartInfo = psi, EnableRaisingEvents = true };
-            opener.Exited += (_, _) => OpenerEnded(opener, failed);
             opener.Start();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            opener.Dispose();
             _log.Warning("link not opened: " + e.Message);
             failed?.Invoke();
         }

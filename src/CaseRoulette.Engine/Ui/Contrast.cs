@@ -27,6 +27,20 @@ public static class Contrast
         return new Color(Mix(top.R, bottom.R), Mix(top.G, bottom.G), Mix(top.B, bottom.B));
     }
 
+    /// <summary>
+    /// <paramref name="ink"/> mixed with white, as little as it takes to read at <paramref name="ratio"/> on the darker
+    /// <paramref name="behind"/>; the ink itself when it already does. The hue stays recognisable.
+    /// </summary>
+    public static Color LightenedFor(Color ink, Color behind, double ratio = Readable)
+    {
+        for (int white = 0; white <= 255; white += 5)
+        {
+            var mixed = Over(Color.White.WithAlpha((byte)white), ink with { A = 255 });
+            if (Ratio(mixed, behind) >= ratio) return mixed with { A = ink.A };
+        }
+        return Color.White;
+    }
+
     private static double Linear(byte channel)
     {
         double s = channel / 255.0;

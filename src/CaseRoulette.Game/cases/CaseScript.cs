@@ -2,13 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Cases;
 
@@ -133,7 +131,7 @@ public sealed class CaseScript : WorldComponent
     /// <summary>Takes the knife or the mystery items drawn in advance, then lays the 130 cards of the plan under <see cref="sp"/>.</summary>
     public void simulateCase()
     {
-        var plan = _plan is { } drawn && drawn.Case == currentCase ? drawn : DrawPlan(currentCase);
+        var plan = _plan is { } drawn && drawn.Case == currentCase ? drawn : DrawPlan(currentCase, Scene.Random);
         UseAdvance(plan.Advance);
         var content = currentCase >= 0 && currentCase < ws.Length ? ws[currentCase] : null;
         _cards.Clear();
@@ -315,15 +313,18 @@ public sealed class CaseScript : WorldComponent
         GameObject.SetActive(true);
         currentCase = caseint;
         SpinTime = 0;
-        _plan = DrawPlan(caseint);
+        // A verifiable opening draws from the seed the server served for it; without one, from the local source.
+        var roll = World.Fair?.Take();
+        _plan = DrawPlan(caseint, roll is null ? Scene.Random : new HmacRandomSource(roll.Seed));
+        World.Fair?.Record(roll);
         velocity = _plan.Velocity;
         simulateCase();
     }
 
-    private StripPlan DrawPlan(int caseint)
+    private StripPlan DrawPlan(int caseint, IRandomSource random)
     {
         List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
-        return StripPlan.Draw(caseint, Scene.Random,
+        return StripPlan.Draw(caseint, random,
             [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
     }
 

@@ -204,9 +204,9 @@ public static class CasesBuilder
         ui.Panel(window, "markerglow", UiBox.Centered(12, StripWindowHeight), Theme.Accent.WithAlpha(60)).RaycastTarget = false;
         ui.Panel(window, "marker", UiBox.Centered(4, StripWindowHeight), Theme.Accent).RaycastTarget = false;
 
-        // Below the strip, only while it runs.
-        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(220, 52, -MenuBuilder.RailWidth / 2,
-            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 46), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain);
+        // Under the strip's right end, clear of the content preview, only while the strip runs.
+        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(180, 40, -MenuBuilder.RailWidth / 2 + StripWindowWidth / 2 - 90,
+            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 25), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain, Theme.SmallSize);
         LocalizedText.Bind(UiFactory.Caption(skip).GameObject, static t => PlayTextTables.For(t.Language).Skip);
         cases.skipbttn = skip.GameObject;
         cases.skipbttn.SetActive(false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Reflection;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
 
 namespace CaseRoulette.Game.Menu;

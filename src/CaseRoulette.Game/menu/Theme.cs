@@ -39,6 +39,9 @@ public static class Theme
     public const float SmallSize = 16;
     public const float Radius = 10;
 
+    /// <summary>A colour lightened as far as a text in it needs to read on any of the dark panels.</summary>
+    public static Color OnPanels(Color ink) => Contrast.LightenedFor(ink, PanelRaised);
+
     /// <summary>The colour of a rarity tag; anything else is drawn in the line colour.</summary>
     public static Color Rarity(string? tag) => tag switch
     {

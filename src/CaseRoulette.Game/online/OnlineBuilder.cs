@@ -1,8 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.Online;
 

@@ -96,7 +96,7 @@ public sealed class LineChart : Component
         return p.Value + (q.Value - p.Value) * (x - p.Opening) / (q.Opening - p.Opening);
     }
 
-    private void Axis(ChartScale scale, Func<int, (Image? Grid, Text Label)> parts, Action<double, Image?, Text> place)
+    private static void Axis(ChartScale scale, Func<int, (Image? Grid, Text Label)> parts, Action<double, Image?, Text> place)
     {
         var ticks = scale.Ticks().Take(Ticks).ToArray();
         for (int t = 0; t < Ticks; t++)

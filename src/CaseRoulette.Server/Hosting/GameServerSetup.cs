@@ -72,10 +72,11 @@ public static class GameServerSetup
         return app;
     }
 
-    // The seeds of the fair draw live with the saves: in the same PostgreSQL database or the same SQLite file.
+    // The seeds of the fair draw live with the saves: in the same PostgreSQL database, or in an SQLite file beside
+    // the save file, so that neither file's writer ever waits for the other's.
     private static IFairStore OpenFairStore(GameServerOptions options) =>
         string.IsNullOrWhiteSpace(options.PostgresConnection)
-            ? new SqliteFairStore(options.SqlitePath)
+            ? new SqliteFairStore(SqliteFairStore.PathBeside(options.SqlitePath))
             : new PostgresFairStore(options.PostgresConnection);
 
     private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs, ArrivingWrites arriving)

@@ -1,9 +1,10 @@
+using CaseRoulette.Server.Identity;
 using Microsoft.Data.Sqlite;
 
 namespace CaseRoulette.Server.Storage;
 
 /// <summary>
-/// The fair-draw seeds in their own table of the save file. One connection takes the operations one at a time,
+/// The fair-draw seeds in an SQLite file of their own beside the save file. One connection takes the operations one at a time,
 /// each in an immediate transaction, so two rolls of one nonce cannot both see it unused; synchronous=FULL makes
 /// every commit durable before the answer goes out.
 /// </summary>
@@ -12,12 +13,19 @@ internal sealed class SqliteFairStore(string path) : IFairStore
     private readonly SemaphoreSlim _turn = new(1, 1);
     private SqliteConnection? _connection;
 
+    /// <summary>The seeds' file beside the save file <paramref name="savePath"/>: "saves.db" keeps them in "saves.fair.db".</summary>
+    public static string PathBeside(string savePath) => Path.ChangeExtension(Path.GetFullPath(savePath), ".fair.db");
+
     public async Task InitialiseAsync(CancellationToken cancellationToken)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+
+        // The file holds the unrevealed server seeds: the server's user alone may read it, and SQLite gives
+        // its -wal and -shm files the mode of the file itself.
+        OwnerOnlyFile.Prepare(full);
+        foreach (var ending in new[] { "-wal", "-shm" })
         {
-            Directory.CreateDirectory(folder);
+            if (File.Exists(full + ending)) OwnerOnlyFile.Restrict(full + ending);
         }
 
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder

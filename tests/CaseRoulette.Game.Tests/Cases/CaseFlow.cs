@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Cases;

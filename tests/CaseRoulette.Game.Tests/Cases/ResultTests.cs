@@ -3,7 +3,6 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Tests.Cases;
 

@@ -103,6 +103,23 @@ public sealed class InventoryLimitTests
     }
 
     [Fact]
+    public void An_inventory_past_the_limit_from_an_older_build_loads_whole_takes_nothing_more_and_sells_down()
+    {
+        const int owned = Max + 500;
+        using var game = Owned.Game(c => Owned.Items(c, 0, owned, "aqua"), coins: 40);
+        Assert.Equal(owned, game.Store.invitems.Count);
+
+        Assert.False(game.Store.RoomFor(1));
+        game.Card(0).ViewBuy();
+        game.Card(0).SellWeap();
+        game.Frames(1);
+
+        Assert.Equal(owned - 1, game.Store.invitems.Count);
+        Assert.Equal(owned - 1, SaveDataJson.Read(game.Prefs.GetString(PrefKeys.SaveData), out _)!.shopList!.Count);
+        Assert.True(game.Prefs.GetInt(PrefKeys.Coins) > 40);
+    }
+
+    [Fact]
     public void Adding_fits_up_to_the_limit_and_not_one_past_it()
     {
         Assert.True(InventoryLimit.Fits(Max - 20, 20));

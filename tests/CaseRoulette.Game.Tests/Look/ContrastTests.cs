@@ -1,5 +1,7 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Odds;
+using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Inventory;
@@ -127,6 +129,41 @@ public sealed class ContrastTests
         game.World.Menu.Contract();
         game.Frames(2);
         low.AddRange(ScreenContrast.Unreadable(game.Scene).Select(r => $"contract: {r}"));
+
+        Assert.Empty(low);
+    }
+
+    [Fact]
+    public void Statistics_odds_notes_and_the_video_read_on_what_is_behind_them()
+    {
+        using var flow = new CaseFlow();
+        var game = flow.Game;
+        var low = new List<string>();
+        void Look(string screen)
+        {
+            game.Frames(2);
+            low.AddRange(ScreenContrast.Unreadable(game.Scene).Select(r => $"{screen}: {r}"));
+        }
+
+        game.Scene.FindComponent<StatsView>()!.Show();
+        Look("statistics");
+        game.Scene.FindComponent<StatsView>()!.Close();
+        game.Menu.caseandshop();
+        game.Scene.FindComponent<OddsView>()!.ShowCase(6);
+        Look("odds of a case");
+        game.Scene.FindComponent<OddsView>()!.GameObject.SetActive(false);
+        game.World.Notes.Show("Storm has sold for 70");
+        game.World.Notes.WriteRankUp("Level 2");
+        game.World.Notes.ShowRankUp();
+        game.World.Notes.VideoReady();
+        Look("notes");
+        game.Seconds(11);
+        game.World.Db.errorpan!.SetActive(true);
+        Look("error panel");
+        game.World.Db.errorpan.SetActive(false);
+        game.Seconds(95);
+        game.Click(game.Menu.offbut[0]);
+        Look("rewarded video");
 
         Assert.Empty(low);
     }

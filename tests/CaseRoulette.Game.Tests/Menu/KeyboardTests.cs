@@ -155,4 +155,26 @@ public sealed class KeyboardTests
         // The case panel under it is still open: one key closes one panel.
         Assert.True(flow.Game.At("Canvas/MainMenu/Panels/casepan/opencasepan/casesopen").ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_takes_the_contracts_result_and_returns_to_the_inventory()
+    {
+        using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 10, "aqua"));
+        game.Menu.Contract();
+        game.Frames(1);
+        var contract = game.World.Contract;
+        contract.viewWeap();
+        foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
+        game.Frames(1);
+        contract.GoObmen();
+        game.Frames(1);
+        Assert.True(contract.contractdrop.ActiveInHierarchy);
+        Reconnected(game);
+
+        Press(game, Key.Enter);
+
+        Assert.False(contract.contractdrop.ActiveInHierarchy);
+        Assert.True(game.Menu.inventorypanel.ActiveSelf);
+        Assert.Single(game.Store.invitems);
+    }
 }

@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Tests.Support;
 
