@@ -13,8 +13,13 @@ public sealed class GameHost : IDisposable
     /// <summary>The fixed frame time of headless runs.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
-    /// <summary>Creates the services from the options; <paramref name="build"/> then fills the scene.</summary>
-    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null)
+    private Action<Scene.Scene, GameHost>? _build;
+
+    /// <summary>
+    /// Creates the services from the options; <paramref name="build"/> then fills the scene, at once or, with
+    /// <paramref name="buildNow"/> off, when <see cref="BuildScene"/> is called (a window opens meanwhile).
+    /// </summary>
+    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null, bool buildNow = true)
     {
         Options = options;
         DataPath = Path.GetFullPath(options.DataDir ?? DesktopPlatform.DefaultDataPath());
@@ -28,7 +33,15 @@ public sealed class GameHost : IDisposable
         Audio = audio ?? new SilentAudio();
         Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
         Scene.Time.Now = () => DateTimeOffset.Now;
-        build(Scene, this);
+        _build = build;
+        if (buildNow) BuildScene();
+    }
+
+    /// <summary>Fills the scene, once; the calls after the first do nothing.</summary>
+    public void BuildScene()
+    {
+        var build = Interlocked.Exchange(ref _build, null);
+        build?.Invoke(Scene, this);
     }
 
     /// <summary>The options of the run.</summary>
