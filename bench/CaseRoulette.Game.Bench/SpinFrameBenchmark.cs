@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using CaseRoulette.Game.Cases;
 
@@ -13,7 +12,6 @@ public class SpinFrameBenchmark
     private CaseScript _cases = null!;
     private Action _caseStep = null!;
     private Action _stripStep = null!;
-    private Vector2 _start;
 
     [GlobalSetup]
     public void Setup()
@@ -21,17 +19,15 @@ public class SpinFrameBenchmark
         (_game, _cases) = RouletteBench.OpenCasePanel();
         _cases.caseBttn(6);
         _game.Frames(3);
-        _start = _cases.sc!.Transform.AnchoredPosition;
         _caseStep = RouletteBench.StepOf(_cases);
-        _stripStep = RouletteBench.StepOf(_cases.sc);
+        _stripStep = RouletteBench.StepOf(_cases.sc!);
     }
 
     // Kept at full speed and in place, so that every invocation measures a frame of the spin with a card under the marker.
     [Benchmark]
     public void SpinFrame()
     {
-        _cases.scrollSpeed = RouletteMotion.StartSpeed;
-        _cases.sc!.Transform.AnchoredPosition = _start;
+        _cases.SpinTime = 0;
         _caseStep();
         _stripStep();
     }
@@ -40,8 +36,7 @@ public class SpinFrameBenchmark
     [Benchmark]
     public void SceneFrame()
     {
-        _cases.scrollSpeed = RouletteMotion.StartSpeed;
-        _cases.sc!.Transform.AnchoredPosition = _start;
+        _cases.SpinTime = 0;
         _game.Frames(1);
     }
 

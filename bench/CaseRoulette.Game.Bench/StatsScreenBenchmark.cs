@@ -1,7 +1,11 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Journal;
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Odds;
+using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Stats;
 using Microsoft.Data.Sqlite;
 
@@ -23,6 +27,10 @@ public class StatsScreenBenchmark
 
     private BenchGame _game = null!;
     private StatsView _view = null!;
+    private List<OpeningEntry> _openings = [];
+    private readonly Dictionary<int, CaseOdds> _odds = [];
+    private (int, double)[] _groups = [];
+    private int _secrets;
 
     [GlobalSetup]
     public void Setup()
@@ -34,6 +42,12 @@ public class StatsScreenBenchmark
         // The journal is read once at sign-in; the screen then works from what is in memory.
         _view.Show();
         _view.Close();
+        _openings = [.. _game.Host.Scene.FindComponent<JournalKeeper>()!.Openings];
+        var scene = _game.Host.Scene;
+        var sources = DropSources.Of(scene.FindComponent<CaseScript>()!, scene.FindComponent<MainMenu>()!, scene.FindComponent<Knifeshop>()!.knifelist);
+        foreach (int n in Cases) _odds[n] = DropOdds.For(n, sources);
+        _secrets = _openings.Count(o => o.Rarity == "red");
+        _groups = [.. Cases.Select(n => (_openings.Count(o => o.Case == n), _odds[n].Rarities[^1]))];
     }
 
     [Benchmark]
@@ -44,6 +58,14 @@ public class StatsScreenBenchmark
         _view.Close();
         return openings;
     }
+
+    /// <summary>The figures alone, without writing them: the share of the screen's cost that grows with the journal.</summary>
+    [Benchmark]
+    public double WorkOutTheFigures() => StatsSummary.Of(_openings, n => _odds[n], 0, 0).Luck;
+
+    /// <summary>The luck meter alone over the same openings.</summary>
+    [Benchmark]
+    public double LuckOfTheOpenings() => LuckMeter.Percentile(_groups, _secrets);
 
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();

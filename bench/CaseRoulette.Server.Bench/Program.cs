@@ -57,17 +57,12 @@ try
             targets.Add(("php", php.Address));
         }
 
+        // Every account holds a record before the rounds, so that uploads replace records as players' do, and every
+        // token has had its first, full check.
         foreach (var (_, address) in targets)
         {
-            using var seeder = new Player(address);
-            for (var i = 0; i < LargeAccounts; i++)
-            {
-                var (status, _) = await seeder.PostAsync("db/getdata3.php", FormBody.Upload(largeIds[i], largeRecords[i % largeRecords.Length], i), largeTokens[i]);
-                if (status != HttpStatusCode.OK)
-                {
-                    throw new InvalidOperationException($"{address} answered {status} to a 1 MB upload");
-                }
-            }
+            await SeedAsync(address, smallIds, smallTokens, smallRecords);
+            await SeedAsync(address, largeIds, largeTokens, largeRecords);
         }
 
         for (var round = 1; round <= rounds; round++)
@@ -174,6 +169,22 @@ async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (s
     }
 
     return (counts.Sum() / elapsed, counts.Sum());
+}
+
+async Task SeedAsync(Uri address, string[] ids, string[] tokens, byte[][] records)
+{
+    await Parallel.ForAsync(0, clients, async (c, _) =>
+    {
+        using var player = new Player(address);
+        for (var i = c; i < ids.Length; i += clients)
+        {
+            var (status, _) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[i], records[i % records.Length], i), tokens[i]);
+            if (status != HttpStatusCode.OK)
+            {
+                throw new InvalidOperationException($"{address} answered {status} to the first upload of {ids[i]}");
+            }
+        }
+    });
 }
 
 async Task<string[]> TokensAsync(Uri address, string[] ids)

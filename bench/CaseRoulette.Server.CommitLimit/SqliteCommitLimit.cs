@@ -34,6 +34,7 @@ public static class SqliteCommitLimit
         upsert.Prepare();
 
         var rows = Enumerable.Range(0, 64).Select(n => Row(rowBytes, n)).ToArray();
+        Seed(connection, upsert, rows, accounts);
         var random = new Random(17);
         var committed = 0L;
         var started = Stopwatch.GetTimestamp();
@@ -69,6 +70,23 @@ public static class SqliteCommitLimit
         }
 
         return text.Append("]}").ToString();
+    }
+
+    // Every account holds a row before the clock starts, as every account of the server benchmark holds a record.
+    private static void Seed(SqliteConnection connection, SqliteCommand upsert, string[] rows, int accounts)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        for (var i = 0; i < accounts; i++)
+        {
+            upsert.Parameters["$id"].Value = "player" + i + "@example.org";
+            upsert.Parameters["$save"].Value = rows[i % rows.Length];
+            upsert.Parameters["$coins"].Value = i;
+            upsert.Parameters["$at"].Value = i;
+            upsert.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -12,15 +12,19 @@ namespace CaseRoulette.Desktop;
 /// </summary>
 public static class Program
 {
-    /// <summary>Fills the scene of every run. The one place where the program chooses which scene it opens.</summary>
-    public static Action<Engine.Scene.Scene, GameHost> BuildScene { get; set; } =  Online.OnlineStart.Around(Game.GameScene.BuildWithSettings);
+    /// <summary>The game's scene, connected to its game server. The one place where the program chooses which scene it opens.</summary>
+    public static Action<Engine.Scene.Scene, GameHost> GameScene { get; } = Online.OnlineStart.Around(Game.GameScene.BuildWithSettings);
 
     /// <summary>Runs the program.</summary>
-    public static int Main(string[] args) => Run(args);
+    public static int Main(string[] args) => Run(args, GameScene);
 
-    /// <summary>Runs the program with <paramref name="args"/> and returns its exit code; tests call it in-process for headless runs.</summary>
-    public static int Run(string[] args)
+    /// <summary>
+    /// Runs the program with <paramref name="args"/> on the scene that <paramref name="buildScene"/> fills (the game's,
+    /// when none is given) and returns its exit code; tests call it in-process for headless runs.
+    /// </summary>
+    public static int Run(string[] args, Action<Engine.Scene.Scene, GameHost>? buildScene = null)
     {
+        buildScene ??= GameScene;
         var options = HostOptions.Parse(args);
         RaylibAudio? audio = null;
         string? audioNote = null;
@@ -28,7 +32,7 @@ public static class Program
         try
         {
             bool demo = options.Extra.TryGetValue("scene", out var scene) && scene == "demo";
-            using var host = new GameHost(options, demo ? DemoScene.Build : BuildScene, openLinks: !options.Headless, audio, buildNow: options.Headless);
+            using var host = new GameHost(options, demo ? DemoScene.Build : buildScene, openLinks: !options.Headless, audio, buildNow: options.Headless);
             if (scene is not null && !demo) host.Log.Warning($"command line: unknown scene \"{scene}\"; the game opens");
             if (audio is not null) audio.Log = host.Log;
             else if (audioNote is not null) host.Log.Log(audioNote);

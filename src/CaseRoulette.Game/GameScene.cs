@@ -1,6 +1,5 @@
 using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Engine.Scene;
-using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
@@ -47,6 +46,7 @@ public static class GameScene
         StatsBuilder.Build(build);
         ProgressBuilder.Build(build);
         OnlineBuilder.Build(build);
+        Fair.FairBuilder.Build(build);
         QuickPlayBuilder.Build(build);
         I18nBuilder.Build(build);
         MenuBuilder.Finish(build);

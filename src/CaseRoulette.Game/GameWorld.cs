@@ -104,6 +104,9 @@ public sealed class GameWorld
     /// <summary>The account's drop journal; the game plays on without one.</summary>
     public JournalKeeper? Journal { get; set; }
 
+    /// <summary>The verifiable draw; without it every opening uses the local random source.</summary>
+    public Fair.FairDraw? Fair { get; set; }
+
     /// <summary>The buy view shown last, if any; a new one takes the place of the old.</summary>
     public Buybutton? OpenBuyView { get; set; }
 

@@ -41,6 +41,16 @@ internal static class GameProtocol
     /// <summary>The version text of this build: the game is current exactly when the version query answers it.</summary>
     public const string VersionText = "1.11";
 
+    /// <summary>The most items one inventory holds: the game adds none past it.</summary>
+    public const int MaxInventoryItems = 10_000;
+
+    /// <summary>
+    /// The longest "SaveFile" a full inventory makes, in UTF-8 bytes, rounded up: <see cref="MaxInventoryItems"/> items
+    /// with the catalogue's longest texts and every number at its widest come to about 1.77 MB. A server whose cap on the
+    /// field is lower would refuse every save of a full inventory.
+    /// </summary>
+    public const int LargestSaveFileBytes = 1_800_000;
+
     /// <summary>A path of <see cref="Group"/> as the server maps it inside the group: "/db/time.php" gives "/time.php".</summary>
     public static string InGroup(string path) => path.StartsWith(Group + "/", StringComparison.Ordinal) ? path[Group.Length..] : path;
 }

@@ -1,5 +1,4 @@
 using CaseRoulette.Protocol;
-using Microsoft.Extensions.Logging;
 
 namespace CaseRoulette.Server;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Server;
 
@@ -39,6 +40,12 @@ public static class GameServerSettings
         limits.MaxConcurrentRequests = (int)ReadNumber(configuration, "Limits:MaxConcurrentRequests", limits.MaxConcurrentRequests);
         limits.MaxQueuedRequests = (int)ReadNumber(configuration, "Limits:MaxQueuedRequests", limits.MaxQueuedRequests);
         limits.MinBodyBytesPerSecond = (int)ReadNumber(configuration, "Limits:MinBodyBytesPerSecond", limits.MinBodyBytesPerSecond);
+        if (limits.MaxSaveBytes < GameProtocol.LargestSaveFileBytes)
+        {
+            throw new GameServerSetupException(
+                $"Limits:MaxSaveBytes must be at least {GameProtocol.LargestSaveFileBytes}: the save record of a full inventory "
+                + $"({GameProtocol.MaxInventoryItems} items) can be that long, and a smaller cap refuses every save of it.");
+        }
 
         options.Validate();
         return options;

@@ -7,8 +7,8 @@ public sealed class ServerLimits
     public long MaxBodyBytes { get; set; } = 8 * 1024 * 1024;
 
     /// <summary>
-    /// The decoded "SaveFile" field. A full inventory (the game takes 10,000 items at most) makes a record of at most
-    /// about 1.77 MB with the widest texts and numbers, so 2 MiB keeps every save of it with room for names and codes.
+    /// The decoded "SaveFile" field. A full inventory makes a record of at most <see cref="Protocol.GameProtocol.LargestSaveFileBytes"/>,
+    /// so 2 MiB keeps every save of it with room for names and codes; the settings refuse a lower cap.
     /// </summary>
     public int MaxSaveBytes { get; set; } = 2 * 1024 * 1024;
 

@@ -29,12 +29,27 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
+    public void Every_note_about_saves_and_the_connection_draws_from_the_shipped_fonts_in_all_nine_languages()
+    {
+        var texts = Game.Data.SaveNotes.All().Concat(Game.Online.OnlineNotes.All()).ToList();
+        var missing = texts.SelectMany(t => t.EnumerateRunes()).Distinct().Where(r => !Chain.Any(f => f.Has(r.Value))).Select(r => r.ToString()).ToList();
+        Assert.True(missing.Count == 0, "no glyph for " + string.Join(" ", missing));
+    }
+
+    [Fact]
     public void Main_font_serves_latin_and_cyrillic_and_fallbacks_the_rest()
     {
         Assert.True(Chain[0].Has('Ж') && Chain[0].Has('é'));
         Assert.False(Chain[0].Has('中'));
         Assert.True(Chain[1].Has('中') && Chain[1].Has('す'));
         Assert.True(Chain[2].Has('한'));
+    }
+
+    [Fact]
+    public void The_main_font_has_the_mark_drawn_for_characters_no_font_has()
+    {
+        Assert.True(Chain[0].Has(0xFFFD));
+        Assert.DoesNotContain(Chain, f => f.Has(0x1F52A));
     }
 
     [Fact]

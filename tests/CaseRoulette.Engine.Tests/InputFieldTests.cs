@@ -159,4 +159,61 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(before + 1, probe.Updates);
         Assert.Null(Scene.Events.Focused);
     }
+
+    public enum AfterFocus { Type, Paste, Backspace, Delete, MoveThenType }
+
+    [Theory]
+    [InlineData(AfterFocus.Type, "Bob", "Bob")]
+    [InlineData(AfterFocus.Paste, "Bob", "Bob")]
+    [InlineData(AfterFocus.Backspace, "", "")]
+    [InlineData(AfterFocus.Delete, "", "")]
+    [InlineData(AfterFocus.MoveThenType, "Bob", "Old NameBob")]
+    public void A_field_that_selects_on_focus_replaces_its_text_with_what_comes_first(AfterFocus act, string input, string expected)
+    {
+        _field.SelectAllOnFocus = true;
+        _field.Text = "Old Name";
+        Scene.Input.Clipboard = () => input;
+
+        _t.Tap(_field.GameObject);
+        Assert.True(_field.AllSelected);
+        switch (act)
+        {
+            case AfterFocus.Type: Type(input); break;
+            case AfterFocus.Paste: Press(Key.Paste); break;
+            case AfterFocus.Backspace: Press(Key.Backspace); break;
+            case AfterFocus.Delete: Press(Key.Delete); break;
+            case AfterFocus.MoveThenType:
+                Press(Key.End);
+                Type(input);
+                break;
+        }
+
+        Assert.Equal(expected, _field.Text);
+        Assert.False(_field.AllSelected);
+        Assert.Equal([expected], _changes);
+        Assert.Equal(expected.Length, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void The_game_writing_the_same_text_again_keeps_the_selection()
+    {
+        _field.SelectAllOnFocus = true;
+        _field.Text = "Old";
+        _t.Tap(_field.GameObject);
+
+        _field.Text = "Old";
+        Type("New");
+
+        Assert.Equal("New", _field.Text);
+    }
+
+    [Fact]
+    public void A_plain_field_keeps_its_text_and_types_after_it()
+    {
+        _field.Text = "Old";
+        _t.Tap(_field.GameObject);
+        Assert.False(_field.AllSelected);
+        Type("er");
+        Assert.Equal("Older", _field.Text);
+    }
 }

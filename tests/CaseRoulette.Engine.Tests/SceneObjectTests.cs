@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tests.Support;
 using CaseRoulette.Engine.Ui;
 

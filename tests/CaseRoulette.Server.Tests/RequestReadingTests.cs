@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using CaseRoulette.Server.Auth;
 using CaseRoulette.Server.Tests.Support;
 using Microsoft.Extensions.Logging;
 

@@ -101,6 +101,30 @@ public sealed class SaveContractTests
 
     [SkippableTheory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Uploads_and_fair_openings_committing_at_once_all_succeed(string backend)
+    {
+        await using var server = await ServerUnderTest.StartAsync(backend);
+        var ids = Enumerable.Range(0, 16).Select(n => $"both{n}@example.org").ToArray();
+        var tokens = await Task.WhenAll(ids.Select(id => server.TokenForAsync(id)));
+        foreach (var (id, token) in ids.Zip(tokens))
+        {
+            Assert.Equal(HttpStatusCode.OK, (await server.PostAsync("/fair/commit", token, ("Id", id))).Status);
+        }
+
+        var requests = ids.Zip(tokens).SelectMany(pair => Enumerable.Range(0, 4)
+            .Select(n => server.PostAsync(Paths.Upload, pair.Second, ServerUnderTest.UploadFields(pair.First, SaveRecords.OfSize(4000 + n))))
+            .Append(server.PostAsync("/fair/roll", pair.Second, ("Id", pair.First), ("Nonce", "0"))));
+        var replies = await Task.WhenAll(requests);
+
+        Assert.All(replies, reply => Assert.Equal(HttpStatusCode.OK, reply.Status));
+        foreach (var id in ids)
+        {
+            Assert.Contains((await server.FetchAsync(id)).Text, Enumerable.Range(0, 4).Select(n => SaveRecords.OfSize(4000 + n)));
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Accounts_keep_their_own_records(string backend)
     {
         await using var server = await ServerUnderTest.StartAsync(backend);

@@ -1,4 +1,3 @@
-using CaseRoulette.Server.Tests.Support;
 using Microsoft.Extensions.Configuration;
 
 namespace CaseRoulette.Server.Tests;
@@ -28,6 +27,7 @@ public sealed class SettingsTests
     [Theory]
     [InlineData("Auth:RequireToken", "perhaps", "true or false")]
     [InlineData("Limits:MaxSaveBytes", "-5", "positive whole number")]
+    [InlineData("Limits:MaxSaveBytes", "1048576", "Limits:MaxSaveBytes must be at least 1800000")]
     [InlineData("Auth:AccessTokenHours", "1e10", "Auth:AccessTokenHours must be a positive number")]
     [InlineData("Auth:AccessTokenHours", "Infinity", "Auth:AccessTokenHours must be a positive number")]
     [InlineData("Auth:AccessTokenHours", "2e8", "Auth:AccessTokenHours must be a positive number")]

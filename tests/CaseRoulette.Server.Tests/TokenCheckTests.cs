@@ -32,7 +32,7 @@ public sealed class TokenCheckTests
         "missing", "other account", "not bearer", "garbage", "padding on signature", "padding on payload", "spaces around",
         "other key", "alg none", "HS256 with the public key", "HS256 with the public key as PEM", "ES384 header", "typ JWT",
         "duplicate sub", "escaped duplicate sub", "wrong issuer", "wrong audience", "no audience", "expired claim", "unknown token id",
-        "subject swapped", "lower case scheme with junk",
+        "subject swapped", "lower case scheme with junk", "padding on header", "duplicate exp", "duplicate alg in header",
     ];
 
     [Theory]
@@ -86,6 +86,34 @@ public sealed class TokenCheckTests
         var reply = await server.PostAsync(Paths.Fetch, token, ("Id", Victim), ("SaveFile", ""));
 
         Assert.Equal(expected, reply.Status);
+    }
+
+    [Theory]
+    [InlineData(11 * 60 + 59, HttpStatusCode.OK, "")]
+    [InlineData(12 * 60 + 1, HttpStatusCode.Unauthorized, "Sign-in token expired")]
+    public async Task A_token_in_steady_use_is_still_refused_once_it_expires(int minutesLater, HttpStatusCode expected, string text)
+    {
+        await using var server = await ServerUnderTest.StartAsync();
+        var token = await server.TokenForAsync(Victim);
+        Assert.Equal(HttpStatusCode.OK, (await server.PostAsync(Paths.Fetch, token, ("Id", Victim), ("SaveFile", ""))).Status);
+
+        server.Clock.Now = ServerUnderTest.Start.AddMinutes(minutesLater);
+        var reply = await server.PostAsync(Paths.Fetch, token, ("Id", Victim), ("SaveFile", ""));
+
+        Assert.Equal((expected, text), (reply.Status, reply.Text));
+    }
+
+    [Fact]
+    public async Task A_token_in_steady_use_still_acts_for_its_own_account_only()
+    {
+        await using var server = await ServerUnderTest.StartAsync();
+        var token = await server.TokenForAsync(Attacker);
+        Assert.Equal(HttpStatusCode.OK, (await server.PostAsync(Paths.Fetch, token, ("Id", Attacker), ("SaveFile", ""))).Status);
+
+        var reply = await server.PostAsync(Paths.Upload, token, ("Id", Victim), ("SaveFile", Record), ("LastSeen", ""), ("Coins", "5000"));
+
+        Assert.Equal(HttpStatusCode.Unauthorized, reply.Status);
+        Assert.Equal("", (await server.PostAsync(Paths.Fetch, await server.TokenForAsync(Victim), ("Id", Victim), ("SaveFile", ""))).Text);
     }
 
     [Fact]
@@ -160,6 +188,11 @@ public sealed class TokenCheckTests
             return Forge.Es256(Forge.Text(header), json.Insert(1, $"\"{spelling}\":\"{Attacker}\","), serverKey);
         }
 
+        // A second member of a name the token already has, written first; the signature over it is the server's own.
+        string Repeated(JsonObject part, string member, bool inHeader) => inHeader
+            ? Forge.Es256(Forge.Text(part).Insert(1, member + ","), Forge.Text(claims), serverKey)
+            : Forge.Es256(Forge.Text(header), Forge.Text(part).Insert(1, member + ","), serverKey);
+
         var token = forgery switch
         {
             "missing" => null,
@@ -182,6 +215,9 @@ public sealed class TokenCheckTests
             "no audience" => Forge.Es256(header, With("aud", null), serverKey),
             "expired claim" => Forge.Es256(header, With("exp", ServerUnderTest.Start.AddMinutes(-1).ToUnixTimeSeconds()), serverKey),
             "unknown token id" => Forge.Es256(header, With("oi_tkn_id", Guid.NewGuid().ToString()), serverKey),
+            "padding on header" => parts[0] + "=." + parts[1] + "." + parts[2],
+            "duplicate exp" => Repeated(claims, $"\"exp\":{ServerUnderTest.Start.AddDays(300).ToUnixTimeSeconds()}", inHeader: false),
+            "duplicate alg in header" => Repeated(header, "\"alg\":\"ES256\"", inHeader: true),
             "subject swapped" => mine.Split('.')[0] + "." + Forge.Encode(Forge.Text(Merge(Forge.Payload(mine), "sub", Victim))) + "." + mine.Split('.')[2],
             _ => "bearer" + "\t" + victims,
         };

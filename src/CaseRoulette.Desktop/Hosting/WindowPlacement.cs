@@ -49,7 +49,7 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height)
         string temp = path + ".tmp";
         try
         {
-            using (var stream = File.Create(temp))
+            using (var stream = OwnerOnlyFile.Open(temp, FileMode.Create))
             using (var json = new Utf8JsonWriter(stream))
             {
                 json.WriteStartObject();

@@ -16,7 +16,8 @@ namespace CaseRoulette.Desktop.Rendering;
 /// and the rest of Latin, Cyrillic and punctuation and the characters the game preloads follow in pages
 /// of <see cref="LaterPerPage"/>, one per frame. The first page also holds a white block that plain
 /// rectangles are drawn with and an anti-aliased disc whose quarters make rounded corners, so rectangles
-/// and most texts share one texture and draw in few batches.
+/// and most texts share one texture and draw in few batches. A character that no font has is drawn as the
+/// replacement mark U+FFFD, which joins the atlas the first time it is needed.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -38,6 +39,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int DiscRadius = 32;
     private const int WhiteCode = -1;
     private const int DiscCode = -2;
+
+    // Drawn for a character that no font has (an emoji in a typed name), so that it shows as a mark, not a gap.
+    private const int Replacement = 0xFFFD;
 
     private static readonly (int First, int Last) FirstPageRange = (0x20, 0x7E);
 
@@ -138,14 +142,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_pending.Count > 0) Build();
     }
 
-    /// <summary>The character's glyph; false (and the character queued for the next rebuild) when it is not in the atlas yet.</summary>
+    /// <summary>
+    /// The character's glyph, or the replacement mark's for a character no font has; false (and the character queued
+    /// for the next rebuild) when it is not in the atlas yet.
+    /// </summary>
     public bool TryGet(int codepoint, out Glyph glyph)
     {
         // Some faces give the no-break space no advance; it must still hold a space's width ("prix :").
         if (codepoint is 0x00A0 or 0x202F) codepoint = ' ';
         if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
         Request(codepoint, logAbsent: true);
-        return false;
+        return _absent.Contains(codepoint) && _glyphs.TryGetValue(Replacement, out glyph);
     }
 
     /// <summary>Queues the characters of <paramref name="text"/> that the atlas lacks.</summary>
@@ -241,6 +248,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         }
         _absent.Add(codepoint);
+        // The mark joins the atlas with the first character of a text that it stands in for.
+        if (logAbsent && codepoint != Replacement) Request(Replacement, logAbsent: false);
         if (logAbsent) _log.Warning($"font: no glyph for U+{codepoint:X4} in {string.Join(", ", _faces.Select(f => Path.GetFileName(f.File.Path)))}");
     }
 

@@ -8,11 +8,13 @@ namespace CaseRoulette.Desktop.Rendering;
 /// <summary>
 /// Draws text commands with the glyph atlas: lays each text out (cached by text, sizes and box,
 /// dropped when the atlas changes), places it by its alignment and draws one quad per character,
-/// plus the caret of a focused field.
+/// plus the caret of a focused field and the highlight of its selected text.
 /// </summary>
 internal sealed class TextPainter
 {
     private const int CacheLimit = 8192;
+    // The highlight behind selected text: a translucent blue that any text colour stays readable on.
+    private static readonly Raylib_cs.Color Selection = new(70, 120, 220, 150);
     private readonly FontAtlas _atlas;
     private readonly Dictionary<TextKey, LaidText> _cache = [];
     private readonly Func<int, float> _advance;
@@ -45,6 +47,7 @@ internal sealed class TextPainter
             var line = laid.Lines[li];
             float x = MathF.Round(LineX(cmd, line.Width));
             float y = MathF.Round(top + li * laid.LineHeight + boxShift);
+            if (cmd.Selected) Raylib.DrawRectangleRec(new Rectangle(x, y, line.Width, laid.Size), Selection);
             for (int i = line.Start; i < line.End; i++)
             {
                 if (i == caretChar) DrawCaret(x, y, laid, tint);

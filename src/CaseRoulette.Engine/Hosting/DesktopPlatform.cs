@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using CaseRoulette.Engine.Services;
+using CaseRoulette.Engine.Tasks;
 
 namespace CaseRoulette.Engine.Hosting;
 
@@ -29,40 +30,56 @@ public sealed class DesktopPlatform : IPlatform
     /// <inheritdoc />
     public string PersistentDataPath { get; }
 
-    /// <summary>When set, overrides the reachability answer (tests of the no-connection notes).</summary>
-    public bool? ReachabilityOverride { get; set; }
+    /// <inheritdoc />
+    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
 
     /// <inheritdoc />
-    public bool IsNetworkReachable => ReachabilityOverride ?? NetworkInterface.GetIsNetworkAvailable();
-
-    /// <summary>True once <see cref="Quit"/> was asked for.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Links opened so far (tests read it).</summary>
-    public List<string> OpenedLinks { get; } = [];
+    /// <summary>Where a handler that gave up later reports it: the frame loop's hand-over queue.</summary>
+    public HandOverQueue? HandOver { get; set; }
 
     /// <inheritdoc />
-    public void OpenUrl(string url)
+    public void OpenUrl(string url, Action? failed = null)
     {
-        OpenedLinks.Add(url);
         _log.Log("Open link: " + url);
-        if (!_openLinks) return;
+        if (!_openLinks)
+        {
+            failed?.Invoke();
+            return;
+        }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market"))
         {
             _log.Warning("link not opened: only http, https and market links are allowed");
+            failed?.Invoke();
             return;
         }
+        // The address goes as one argument: it is never parsed by a shell.
+        var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        psi.ArgumentList.Add(uri.AbsoluteUri);
+        var opener = new Process { StartInfo = psi, EnableRaisingEvents = true };
+        opener.Exited += (_, _) => OpenerEnded(opener, failed);
         try
         {
-            // The address goes as one argument: it is never parsed by a shell.
-            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
+            opener.Start();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            opener.Dispose();
             _log.Warning("link not opened: " + e.Message);
+            failed?.Invoke();
         }
+    }
+
+    // The desktop's opener runs on its own; one that finds no browser ends with a failure code some time later.
+    private void OpenerEnded(Process opener, Action? failed)
+    {
+        int code = opener.ExitCode;
+        opener.Dispose();
+        // The explorer of Windows ends with 1 even when it opened the link.
+        if (code == 0 || OperatingSystem.IsWindows()) return;
+        _log.Warning($"link not opened: the opener ended with {code}");
+        if (failed is not null) HandOver?.Post(failed);
     }
 
     /// <inheritdoc />

@@ -16,23 +16,29 @@ public sealed class GameHost : IDisposable
     private Action<Scene.Scene, GameHost>? _build;
 
     /// <summary>
-    /// Creates the services from the options; <paramref name="build"/> then fills the scene, at once or, with
-    /// <paramref name="buildNow"/> off, when <see cref="BuildScene"/> is called (a window opens meanwhile).
+    /// Creates the services from the options, taking those <paramref name="seams"/> hands in; <paramref name="build"/>
+    /// then fills the scene, at once or, with <paramref name="buildNow"/> off, when <see cref="BuildScene"/> is called
+    /// (a window opens meanwhile).
     /// </summary>
-    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null, bool buildNow = true)
+    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null, HostSeams? seams = null,
+        bool buildNow = true)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(build);
         Options = options;
         DataPath = Path.GetFullPath(options.DataDir ?? DesktopPlatform.DefaultDataPath());
         OwnerOnlyFile.CreateFolder(DataPath);
         Log = new DebugLog(Path.Combine(DataPath, "debug.log"));
         foreach (var e in options.Errors) Log.Warning("command line: " + e);
-        Random = new RandomSource(options.Seed);
-        Platform = new DesktopPlatform(DataPath, options.SystemLanguage ?? LanguageNames.FromEnvironment(), Log, openLinks);
+        Random = seams?.Random ?? new RandomSource(options.Seed);
+        var facts = new PlatformFacts(DataPath, options.SystemLanguage ?? LanguageNames.FromEnvironment(), Log, openLinks);
+        Platform = seams?.Platform?.Invoke(facts) ?? new DesktopPlatform(facts.DataPath, facts.SystemLanguage, Log, openLinks);
         Prefs = new PrefStore(Path.Combine(DataPath, "prefs.json"), Log);
         Assets = new AssetStore(options.AssetsDir ?? FindAssets(), Log);
         Audio = audio ?? new SilentAudio();
         Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
-        Scene.Time.Now = () => DateTimeOffset.Now;
+        Scene.Time.Now = seams?.Clock ?? (() => DateTimeOffset.Now);
+        if (Platform is DesktopPlatform desktop) desktop.HandOver = Scene.HandOver;
         _build = build;
         if (buildNow) BuildScene();
     }
@@ -54,10 +60,10 @@ public sealed class GameHost : IDisposable
     public DebugLog Log { get; }
 
     /// <summary>The random source.</summary>
-    public RandomSource Random { get; }
+    public IRandomSource Random { get; }
 
     /// <summary>The platform.</summary>
-    public DesktopPlatform Platform { get; }
+    public IPlatform Platform { get; }
 
     /// <summary>The key-value store.</summary>
     public PrefStore Prefs { get; }

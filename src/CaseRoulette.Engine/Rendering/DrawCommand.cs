@@ -43,6 +43,8 @@ public struct DrawCommand
     public bool ShrinkToFit;
     /// <summary>Caret position in the text, or -1 for none.</summary>
     public int Caret;
+    /// <summary>The whole text is selected: it is drawn on a highlight.</summary>
+    public bool Selected;
     /// <summary>True when drawing is limited to the clip rectangle.</summary>
     public bool Clipped;
     /// <summary>Clip rectangle left edge.</summary>

@@ -90,6 +90,7 @@ public sealed class DrawList
                 cmd.Wrap = txt.Wrap;
                 cmd.ShrinkToFit = txt.ShrinkToFit;
                 cmd.Caret = CaretOf(scene, txt);
+                cmd.Selected = scene.Events.Focused is { AllSelected: true } f && f.TextComponent == txt;
             }
             else continue;
             Commands.Add(cmd);

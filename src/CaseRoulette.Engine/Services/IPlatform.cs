@@ -12,9 +12,15 @@ public interface IPlatform
     /// <summary>False when the device has no network at all.</summary>
     bool IsNetworkReachable { get; }
 
-    /// <summary>Opens an external link with the device's handler; failures are logged, not thrown.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens an external link with the device's handler; failures are logged, not thrown. When no handler takes the
+    /// link, <paramref name="failed"/> runs on the frame loop (at once, or in a later frame when the handler gives up).
+    /// </summary>
+    void OpenUrl(string url, Action? failed = null);
 
     /// <summary>Asks the host to end the program after the current frame.</summary>
     void Quit();
+
+    /// <summary>True once <see cref="Quit"/> was asked for.</summary>
+    bool QuitRequested { get; }
 }

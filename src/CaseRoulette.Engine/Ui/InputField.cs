@@ -3,9 +3,10 @@ using CaseRoulette.Engine.Scene;
 namespace CaseRoulette.Engine.Ui;
 
 /// <summary>
-/// A one-line text field. A tap focuses it; typed text (any script) goes in at the caret,
-/// Backspace and Delete remove one character (a whole surrogate pair), Ctrl+V pastes, Enter or
-/// Escape or a tap elsewhere ends the edit. <see cref="OnValueChanged"/> runs on every change,
+/// A one-line text field. A tap focuses it (selecting the whole text when <see cref="SelectAllOnFocus"/> is set,
+/// so that typing replaces it); typed text (any script) goes in at the caret, Backspace and Delete remove one
+/// character (a whole surrogate pair) or the selected text, Ctrl+V pastes, Enter or Escape or a tap elsewhere
+/// ends the edit. <see cref="OnValueChanged"/> runs on every change,
 /// <see cref="OnEndEdit"/> once when an edit ends.
 /// </summary>
 public sealed class InputField : Component
@@ -27,6 +28,9 @@ public sealed class InputField : Component
     /// <summary>When false the field cannot be focused.</summary>
     public bool Interactable = true;
 
+    /// <summary>When true the whole text is selected each time the field takes the keyboard.</summary>
+    public bool SelectAllOnFocus;
+
     /// <summary>Runs with the new value after every change.</summary>
     public Action<string>? OnValueChanged;
 
@@ -39,14 +43,23 @@ public sealed class InputField : Component
     /// <summary>Caret position in UTF-16 units, 0..length.</summary>
     public int CaretPosition { get; internal set; }
 
-    /// <summary>The value. Setting it from code does not run <see cref="OnValueChanged"/>.</summary>
+    /// <summary>True while the whole text is selected: the next typed text replaces it, Backspace or Delete clears it.</summary>
+    public bool AllSelected { get; private set; }
+
+    /// <summary>
+    /// The value. Setting it from code does not run <see cref="OnValueChanged"/>; setting the text it already holds
+    /// changes nothing (a selection stays).
+    /// </summary>
     public string Text
     {
         get => _text;
         set
         {
-            _text = Limit(value ?? "");
+            var limited = Limit(value ?? "");
+            if (limited == _text) return;
+            _text = limited;
             CaretPosition = Math.Min(CaretPosition, _text.Length);
+            AllSelected = false;
             Refresh();
         }
     }
@@ -66,9 +79,21 @@ public sealed class InputField : Component
 
     internal void Insert(string typed)
     {
+        // Typing over the selected text replaces it: one change, from the old text to the typed one.
+        bool replaced = AllSelected;
+        if (replaced)
+        {
+            AllSelected = false;
+            _text = "";
+            CaretPosition = 0;
+        }
         // Only as much of the typed text as the limit leaves room for goes in; the text already in the field stays.
         var accepted = CharacterLimit > 0 ? Cut(Filter(typed), CharacterLimit - _text.Length) : Filter(typed);
-        if (accepted.Length == 0) return;
+        if (accepted.Length == 0)
+        {
+            if (replaced) Changed();
+            return;
+        }
         _text = _text.Insert(CaretPosition, accepted);
         CaretPosition += accepted.Length;
         Changed();
@@ -76,6 +101,7 @@ public sealed class InputField : Component
 
     internal void Backspace()
     {
+        if (ClearSelection()) return;
         if (CaretPosition == 0) return;
         int n = CaretPosition >= 2 && char.IsSurrogatePair(_text[CaretPosition - 2], _text[CaretPosition - 1]) ? 2 : 1;
         _text = _text.Remove(CaretPosition - n, n);
@@ -85,17 +111,48 @@ public sealed class InputField : Component
 
     internal void DeleteForward()
     {
+        if (ClearSelection()) return;
         if (CaretPosition >= _text.Length) return;
         int n = CaretPosition + 1 < _text.Length && char.IsSurrogatePair(_text[CaretPosition], _text[CaretPosition + 1]) ? 2 : 1;
         _text = _text.Remove(CaretPosition, n);
         Changed();
     }
 
-    internal void MoveCaret(int delta) => CaretPosition = Math.Clamp(CaretPosition + delta, 0, _text.Length);
+    internal void MoveCaret(int delta)
+    {
+        AllSelected = false;
+        CaretPosition = Math.Clamp(CaretPosition + delta, 0, _text.Length);
+    }
 
-    internal void SetCaret(int position) => CaretPosition = Math.Clamp(position, 0, _text.Length);
+    internal void SetCaret(int position)
+    {
+        AllSelected = false;
+        CaretPosition = Math.Clamp(position, 0, _text.Length);
+    }
 
-    internal void EndEdit() => Raise(OnEndEdit, "end-of-edit");
+    // Taking the keyboard puts the caret after the text, with the whole text selected when the field asks for it.
+    internal void TakeFocus()
+    {
+        SetCaret(_text.Length);
+        AllSelected = SelectAllOnFocus && _text.Length > 0;
+    }
+
+    internal void EndEdit()
+    {
+        AllSelected = false;
+        Raise(OnEndEdit, "end-of-edit");
+    }
+
+    // Removes the selected text; false when nothing was selected.
+    private bool ClearSelection()
+    {
+        if (!AllSelected) return false;
+        AllSelected = false;
+        _text = "";
+        CaretPosition = 0;
+        Changed();
+        return true;
+    }
 
     private void Changed()
     {

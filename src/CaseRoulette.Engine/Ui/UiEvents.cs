@@ -39,7 +39,7 @@ public sealed class UiEvents
         if (field is not null)
         {
             field.IsFocused = true;
-            field.SetCaret(field.Text.Length);
+            field.TakeFocus();
         }
         old?.EndEdit();
     }
@@ -186,7 +186,7 @@ public sealed class UiEvents
         return null;
     }
 
-    private float ScaleOf(Component c)
+    private static float ScaleOf(Component c)
     {
         for (var o = c.GameObject; o is not null; o = o.Parent)
             if (o.Parent is null && o.GetComponent<Canvas>() is { } canvas) return canvas.ScaleFactor;

@@ -2,13 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Cases;
 
@@ -53,6 +51,9 @@ public sealed class CaseScript : WorldComponent
     public Image? collectImage;
     public Sprite? secret;
     public GameObject? savebttn, sellbttn;
+
+    /// <summary>The button that brings a running strip to rest at once.</summary>
+    public GameObject? skipbttn;
     public GameObject? blockimage;
     public GameObject? shop;
     public GameObject? casesopen, caseslist, upmenu, dropcase;
@@ -80,7 +81,8 @@ public sealed class CaseScript : WorldComponent
 
     private readonly RestHold _rest = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private Canvas? _rootCanvas;
+    private readonly List<GameObject> _cards = [];
+    private StripPlan? _plan;
     private bool _prepared;
 
     protected override void Start()
@@ -120,15 +122,22 @@ public sealed class CaseScript : WorldComponent
         World.Menu.TempTime();
     }
 
-    /// <summary>Draws the knife or the mystery items in advance, then lays the 130 cards of the strip under <see cref="sp"/>.</summary>
+    /// <summary>What this opening drew: the velocity, the items drawn in advance and the cards; null before the first opening.</summary>
+    public StripPlan? Plan => _plan;
+
+    /// <summary>Seconds the strip has run in this opening; the strip's place and speed follow from it and `velocity` alone.</summary>
+    public double SpinTime { get; set; }
+
+    /// <summary>Takes the knife or the mystery items drawn in advance, then lays the 130 cards of the plan under <see cref="sp"/>.</summary>
     public void simulateCase()
     {
-        DrawInAdvance();
-        var table = DrawTable.For(currentCase);
+        var plan = _plan is { } drawn && drawn.Case == currentCase ? drawn : DrawPlan(currentCase, Scene.Random);
+        UseAdvance(plan.Advance);
         var content = currentCase >= 0 && currentCase < ws.Length ? ws[currentCase] : null;
+        _cards.Clear();
         for (int i = 0; i < StripLength; i++)
         {
-            var draw = table.Draw(Scene.Random);
+            var draw = plan.Cards[i];
             if (draw.List != CardList.None) SetTemplatePicture(draw, content);
             var template = cardTemplates[draw.Template];
             var card = Scene.Instantiate(template, sp);
@@ -136,26 +145,43 @@ public sealed class CaseScript : WorldComponent
             if (draw.StatMark && stattrack is not null) Place(Scene.Instantiate(stattrack, card));
             card.Transform.LocalScale = Vector3.One;
             card.Name += i.ToString(CultureInfo.InvariantCulture);
+            _cards.Add(card);
         }
     }
 
     protected override void Update()
     {
         if (!opencase) return;
+        Run(Scene.Time.DeltaTime);
+    }
+
+    /// <summary>Brings the running strip to rest at once where it would have stopped; the drop is the same as without it.</summary>
+    public void Skip()
+    {
+        if (!opencase || temp != 0) return;
+        SpinTime = Math.Max(SpinTime, RouletteMotion.StopTime(velocity));
+        Run(0);
+    }
+
+    // One step of the roulette: the strip's place is worked out from the time it has run, never summed frame by frame.
+    private void Run(double dt)
+    {
         cross?.SetActive(false);
         leftpanblock?.SetActive(true);
         if (sc is not null) sc.scrollgo = true;
-        float dt = Scene.Time.DeltaTime;
-        scrollSpeed = RouletteMotion.Slow(scrollSpeed, velocity, dt);
-        var hit = CardUnderMarker();
+        SpinTime += dt;
+        (double offset, scrollSpeed) = RouletteMotion.At(velocity, SpinTime);
+        sc?.MoveTo(offset);
+        skipbttn?.SetActive(temp == 0 && scrollSpeed != 0);
+        var hit = CardAt(offset);
         if (hit is not null)
         {
             // At rest the drop is shown on the strip for a moment before its result is taken.
-            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, dt)))
+            if (scrollSpeed == 0 && (temp != 0 || _rest.Over(hit, (float)dt)))
             {
                 ShowOpenButtons();
+                // A shown drop is left by its own Keep or Sell: the cross, under the drop panel's shade, stays hidden.
                 if (temp == 0) ResultStep(hit);
-                else cross?.SetActive(true);
             }
             else if (scrollSpeed != 0 && !wasPlayed)
             {
@@ -165,10 +191,6 @@ public sealed class CaseScript : WorldComponent
             }
             // A new card under the marker clears the flag here and is ticked on the next frame.
             if (hit.Name != Index) wasPlayed = false;
-        }
-        else if (scrollSpeed == 0)
-        {
-            scrollSpeed = RouletteMotion.Creep(scrollSpeed, velocity, dt);
         }
     }
 
@@ -232,7 +254,9 @@ public sealed class CaseScript : WorldComponent
         upmenu?.SetActive(true);
         opencase = false;
         scrollSpeed = RouletteMotion.StartSpeed;
+        SpinTime = 0;
         if (sc is not null) sc.scrollgo = false;
+        skipbttn?.SetActive(false);
         wasPlayedDrop = false;
         MoveStripToStart();
         cross?.SetActive(false);
@@ -263,7 +287,6 @@ public sealed class CaseScript : WorldComponent
         _as = GameObject.GetComponent<AudioSource>();
         for (int i = 0; i < cardTemplates.Length && i < templatePictures.Length; i++)
             templatePictures[i] = PictureOf(cardTemplates[i]);
-        _rootCanvas = RootCanvasOf(sp);
     }
 
     // One opening at a time: a second one would take the strip and the drop of the first before its result is kept or sold.
@@ -289,15 +312,24 @@ public sealed class CaseScript : WorldComponent
         tempsprite = null;
         GameObject.SetActive(true);
         currentCase = caseint;
-        velocity = Scene.Random.Range(RouletteMotion.MinVelocity, RouletteMotion.MaxVelocity);
+        SpinTime = 0;
+        // A verifiable opening draws from the seed the server served for it; without one, from the local source.
+        var roll = World.Fair?.Take();
+        _plan = DrawPlan(caseint, roll is null ? Scene.Random : new HmacRandomSource(roll.Seed));
+        World.Fair?.Record(roll);
+        velocity = _plan.Velocity;
         simulateCase();
     }
 
-    private void DrawInAdvance()
+    private StripPlan DrawPlan(int caseint, IRandomSource random)
     {
         List<Sprite>[] tiers = [lowcost, lowmiddle, middle, uppermiddle, lowexpensive, expensive];
-        var drawn = AdvanceDraw.Draw(currentCase, Scene.Random,
+        return StripPlan.Draw(caseint, random,
             [.. Enumerable.Range(0, CatalogueLayout.KnifeFamilies.Count).Select(f => KnifeFamily(f).Count)], [.. tiers.Select(t => t.Count)]);
+    }
+
+    private void UseAdvance(AdvanceDraw drawn)
+    {
         if (currentCase == CaseNumbers.MysteryCase)
         {
             (lowc, lowmid, mid, upmid, lowexp, exp) = (drawn.Tiers[0], drawn.Tiers[1], drawn.Tiers[2], drawn.Tiers[3], drawn.Tiers[4], drawn.Tiers[5]);
@@ -375,7 +407,6 @@ public sealed class CaseScript : WorldComponent
 
     private void Present(GameObject hit)
     {
-        cross?.SetActive(true);
         temp = 1;
         if (wasPlayedDrop) return;
         PlayClip(1);
@@ -474,14 +505,9 @@ public sealed class CaseScript : WorldComponent
         World.Camera.ResetAngles();
     }
 
-    private GameObject? CardUnderMarker()
-    {
-        var screen = Scene.Input.ScreenSize;
-        var marker = new Vector2((int)screen.X / 2, (int)screen.Y / 2);
-        var point = _rootCanvas is null ? marker : _rootCanvas.ScreenToCanvas(marker, screen);
-        var box = Scene.Events.OverlapPoint(point);
-        return box is not null && box.GameObject.Parent == sp ? box.GameObject : null;
-    }
+    // The card whose area holds the marker, the window's centre line, worked out from the strip's offset.
+    private GameObject? CardAt(double offset) =>
+        StripGeometry.CardAt(offset) is { } index && index < _cards.Count ? _cards[index] : null;
 
     private void PlayClip(int clip)
     {
@@ -575,12 +601,6 @@ public sealed class CaseScript : WorldComponent
         return last;
     }
 
-    private static Canvas? RootCanvasOf(GameObject? obj)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o.Parent is null) return o.GetComponent<Canvas>();
-        return null;
-    }
 
     private void TakeMenuLists()
     {

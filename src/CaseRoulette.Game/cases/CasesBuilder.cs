@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
 
@@ -202,6 +203,13 @@ public static class CasesBuilder
         ui.Panel(window, "rightshade", UiBox.Pinned(1, 0, 150, StripWindowHeight), ends).RaycastTarget = false;
         ui.Panel(window, "markerglow", UiBox.Centered(12, StripWindowHeight), Theme.Accent.WithAlpha(60)).RaycastTarget = false;
         ui.Panel(window, "marker", UiBox.Centered(4, StripWindowHeight), Theme.Accent).RaycastTarget = false;
+
+        // Under the strip's right end, clear of the content preview, only while the strip runs.
+        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(180, 40, -MenuBuilder.RailWidth / 2 + StripWindowWidth / 2 - 90,
+            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 25), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain, Theme.SmallSize);
+        LocalizedText.Bind(UiFactory.Caption(skip).GameObject, static t => PlayTextTables.For(t.Language).Skip);
+        cases.skipbttn = skip.GameObject;
+        cases.skipbttn.SetActive(false);
 
         BuildCardTemplates(build, cases);
     }

@@ -40,7 +40,8 @@ public sealed class OpenAgain : WorldComponent
     public static OpenAgain Build(GameBuild build, GameObject pan, IEnumerable<GameObject?> dropButtons)
     {
         var ui = build.Ui;
-        var again = build.World.Attach<OpenAgain>(ui.Node(pan, "openagain", UiBox.At(32, 372, 258, 52)));
+        // A plate of the panel's own colour, so a tap anywhere on the row, caption included, reaches the tick.
+        var again = build.World.Attach<OpenAgain>(ui.Panel(pan, "openagain", UiBox.At(32, 372, 258, 52), Theme.Panel).GameObject);
         var row = again.GameObject;
         row.AddComponent<Button>().OnClick.AddListener(again.Toggle);
         var box = ui.Panel(row, "box", UiBox.At(0, 8, 36, 36), Theme.Field, 6).GameObject;

@@ -2,9 +2,6 @@ using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Cases;
 
@@ -16,9 +13,6 @@ namespace CaseRoulette.Game.Cases;
 public sealed class casechoose : WorldComponent
 #pragma warning restore CS8981
 {
-    // How many pictures the previews of cases 6 to 15 show; later previews keep the last count.
-    private static readonly int[] PreviewCounts = [13, 16, 14, 15, 13, 15, 15, 17, 18, 16];
-
     public static casechoose? Casechoose;
 
     public GameObject? caseslist;
@@ -163,7 +157,8 @@ public sealed class casechoose : WorldComponent
         {
             var preview = Parents[i];
             if (preview is null || preview.ChildCount > 0) continue;
-            if (i < PreviewCounts.Length) number = PreviewCounts[i];
+            // Later previews keep the last count.
+            if (i < CatalogueLayout.PreviewCounts.Count) number = CatalogueLayout.PreviewCounts[i];
             if (number <= 0) continue;
             var names = new HashSet<string>(StringComparer.Ordinal);
             for (int k = 0; k < number; k++) names.Add(preview.Name + "_" + k.ToString(CultureInfo.InvariantCulture));

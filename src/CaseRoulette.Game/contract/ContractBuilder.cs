@@ -64,7 +64,7 @@ public static class ContractBuilder
         for (int i = 0; i < ContractRules.Size; i++)
         {
             var slot = ui.Panel(slots, "slot" + i, UiBox.At(0, 0, Cell.X, Cell.Y), Theme.Field, Theme.Radius).GameObject;
-            ui.Text(slot, "number", UiBox.Fill, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.TitleSize * 1.6f, TextAlign.MiddleCenter, Theme.Line);
+            ui.Text(slot, "number", UiBox.Fill, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.TitleSize * 1.6f, TextAlign.MiddleCenter, Theme.TextMuted);
         }
     }
 

@@ -158,7 +158,7 @@ public sealed class ContractManager : WorldComponent
         int before = store.invitems.Count;
         store.SavingWeap3(sometypes[drawn].SkinID, position, stat);
         if (store.invitems.Count > before) RecordExchange(given, sometypes[drawn].SkinID);
-        store.qualitydrop.Color = Theme.Rarity(ContractRules.Receives(tag));
+        store.qualitydrop.Color = Theme.OnPanels(Theme.Rarity(ContractRules.Receives(tag)));
         sometypes.Clear();
         _resultShown = true;
         obmen.SetActive(false);

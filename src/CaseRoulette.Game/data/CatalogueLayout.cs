@@ -23,6 +23,9 @@ public static class CatalogueLayout
         ("flip", 210, 218), ("gut", 219, 226), ("hunting", 227, 236), ("karambit", 237, 251), ("prodigy", 252, 257),
     ];
 
+    /// <summary>How many pictures the preview of each of cases 6 to 15 shows, in case order.</summary>
+    public static readonly IReadOnlyList<int> PreviewCounts = [13, 16, 14, 15, 13, 15, 15, 17, 18, 16];
+
     public const int FirstKnifeId = 142;
     public const int LastKnifeId = 257;
     public const int KnifeLogoIndex = 10;

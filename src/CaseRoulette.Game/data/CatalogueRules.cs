@@ -6,7 +6,6 @@ namespace CaseRoulette.Game.Data;
 /// </summary>
 public static class CatalogueRules
 {
-    private static readonly int[] PreviewCounts = [13, 16, 14, 15, 13, 15, 15, 17, 18, 16];
     private static readonly string[] ListNames = ["simpleW", "aquaW", "blueW", "fioletW", "pinkW", "redW"];
     private static readonly string[] TierNames = ["lowcost", "lowmiddle", "middle", "uppermiddle", "lowexpensive", "expensive"];
 
@@ -183,9 +182,9 @@ public static class CatalogueRules
 
     private static void CheckPreviews(List<PreviewData>? previews, List<string> errors)
     {
-        if (previews is null || previews.Count < PreviewCounts.Length)
+        if (previews is null || previews.Count < CatalogueLayout.PreviewCounts.Count)
         {
-            errors.Add($"previews: must hold the {PreviewCounts.Length} previews of cases 6 to 15");
+            errors.Add($"previews: must hold the {CatalogueLayout.PreviewCounts.Count} previews of cases 6 to 15");
             return;
         }
         for (var i = 0; i < previews.Count; i++)
@@ -196,9 +195,9 @@ public static class CatalogueRules
                 errors.Add($"previews[{i}]: must serve case {6 + i} and be named by a collection");
                 continue;
             }
-            if (i < PreviewCounts.Length && p.Count != PreviewCounts[i])
+            if (i < CatalogueLayout.PreviewCounts.Count && p.Count != CatalogueLayout.PreviewCounts[i])
             {
-                errors.Add($"previews[{i}] ({p.Name}): shows {PreviewCounts[i]} pictures, not {p.Count}");
+                errors.Add($"previews[{i}] ({p.Name}): shows {CatalogueLayout.PreviewCounts[i]} pictures, not {p.Count}");
             }
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
@@ -61,6 +60,7 @@ public sealed class SaveLoad : WorldComponent
         record.name = prefs.GetString(PrefKeys.Username);
         record.name2 = prefs.GetString(PrefKeys.AnotherName);
         prefs.SetString(PrefKeys.SaveData, SaveDataJson.Write(record));
+        RecordVersion++;
         StartUpload();
         Scene.Log.Log("Saved");
     }
@@ -70,6 +70,18 @@ public sealed class SaveLoad : WorldComponent
     /// their cards. A text that is not a readable record changes nothing.
     /// </summary>
     public void Loading()
+    {
+        Load();
+        RecordVersion++;
+    }
+
+    /// <summary>
+    /// Counts the writes and reads of the save record. Every change of the inventory that lasts writes the
+    /// record and every rebuild reads it, so a view of the inventory that saw this number is up to date.
+    /// </summary>
+    public int RecordVersion { get; private set; }
+
+    private void Load()
     {
         var prefs = Scene.Prefs;
         var menu = World.Menu;

@@ -1,5 +1,6 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Data;
 
@@ -27,7 +28,7 @@ public sealed partial class SaveWeapon
         v = RarityView.All.V;
         SyncFilter();
         dropLabel.Value = World.Texts.ShowAllCaption("Show All");
-        dropLabel.Color = RarityView.All.CaptionColor;
+        FilterPlate.Paint(dropLabel, RarityView.All.CaptionColor);
         var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(true);
@@ -66,7 +67,7 @@ public sealed partial class SaveWeapon
         v = view.V;
         SyncFilter();
         dropLabel.Value = view.Caption;
-        dropLabel.Color = view.CaptionColor;
+        FilterPlate.Paint(dropLabel, view.CaptionColor);
         var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(false);

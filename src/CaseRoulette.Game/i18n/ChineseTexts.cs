@@ -110,6 +110,8 @@ internal static class ChineseTexts
             BlueCase = "蓝色箱子",
             PurpleCase = "紫色箱子",
             PinkCase = "粉色箱子",
+            NoBrowser = "无法打开浏览器。请自行打开此地址：{0}",
+            NameRequired = "名字不能为空。",
         },
         RefreshName = "中国",
         OtherGames = "Drevkarn another games",

@@ -110,6 +110,8 @@ internal static class EnglishTexts
             BlueCase = "Blue Case",
             PurpleCase = "Purple Case",
             PinkCase = "Pink Case",
+            NoBrowser = "No browser could be opened. Open this address yourself: {0}",
+            NameRequired = "The name cannot be empty.",
         },
         RefreshName = "English",
         OtherGames = "Drevkarn another games",

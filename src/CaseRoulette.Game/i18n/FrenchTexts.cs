@@ -111,6 +111,8 @@ internal static class FrenchTexts
             BlueCase = "Caisse bleue",
             PurpleCase = "Caisse violette",
             PinkCase = "Caisse rose",
+            NoBrowser = "Aucun navigateur n'a pu être ouvert. Ouvrez vous-même cette adresse : {0}",
+            NameRequired = "Le nom ne peut pas être vide.",
         },
         RefreshName = "Le français",
         OtherGames = "Drevkarn another games",

@@ -110,6 +110,8 @@ internal static class GermanTexts
             BlueCase = "Blaue Kiste",
             PurpleCase = "Lila Kiste",
             PinkCase = "Pinke Kiste",
+            NoBrowser = "Es konnte kein Browser geöffnet werden. Öffne diese Adresse selbst: {0}",
+            NameRequired = "Der Name darf nicht leer sein.",
         },
         RefreshName = "Deutsch",
         OtherGames = "Drevkarn another games",

@@ -110,6 +110,8 @@ internal static class JapaneseTexts
             BlueCase = "ブルーケース",
             PurpleCase = "パープルケース",
             PinkCase = "ピンクケース",
+            NoBrowser = "ブラウザーを開けませんでした。このアドレスをご自分で開いてください：{0}",
+            NameRequired = "名前を空にすることはできません。",
         },
         RefreshName = "日本語",
         OtherGames = "Drevkarn another games",

@@ -109,6 +109,8 @@ internal static class KoreanTexts
             BlueCase = "파란색 케이스",
             PurpleCase = "보라색 케이스",
             PinkCase = "분홍색 케이스",
+            NoBrowser = "브라우저를 열 수 없습니다. 이 주소를 직접 여세요: {0}",
+            NameRequired = "이름은 비워 둘 수 없습니다.",
         },
         RefreshName = "한국어",
         OtherGames = "Drevkarn another games",

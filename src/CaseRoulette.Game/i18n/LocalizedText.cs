@@ -4,8 +4,8 @@ using CaseRoulette.Engine.Ui;
 namespace CaseRoulette.Game.I18n;
 
 /// <summary>
-/// A scene text outside the label tables that follows the language: after every language table (and on its
-/// first frame) it writes its text of the player's language into the text of its object, or into the
+/// A scene text outside the label tables that follows the language: after every language table (and when its
+/// object is first shown) it writes its text of the player's language into the text of its object, or into the
 /// placeholder when the object is an input field. A frame without a new table costs one comparison.
 /// </summary>
 public sealed class LocalizedText : Component
@@ -14,6 +14,9 @@ public sealed class LocalizedText : Component
     public Func<LanguageTexts, string>? Pick;
 
     private int _written = -1;
+
+    // A panel shown in the middle of a frame draws before its texts' first frame: they are written as they are shown.
+    protected override void Awake() => Update();
 
     protected override void Update()
     {

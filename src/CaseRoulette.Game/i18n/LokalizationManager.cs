@@ -1,9 +1,7 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.I18n;
 

@@ -109,6 +109,8 @@ internal static class PortugueseTexts
             BlueCase = "Caixa azul",
             PurpleCase = "Caixa roxa",
             PinkCase = "Caixa rosa",
+            NoBrowser = "Não foi possível abrir um navegador. Abra você mesmo este endereço: {0}",
+            NameRequired = "O nome não pode ficar vazio.",
         },
         RefreshName = "Português",
         OtherGames = "Drevkarn another games",

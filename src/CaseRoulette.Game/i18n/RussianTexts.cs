@@ -109,6 +109,8 @@ internal static class RussianTexts
             BlueCase = "Синий кейс",
             PurpleCase = "Фиолетовый кейс",
             PinkCase = "Розовый кейс",
+            NoBrowser = "Не удалось открыть браузер. Откройте этот адрес сами: {0}",
+            NameRequired = "Имя не может быть пустым.",
         },
         RefreshName = "Русский",
         OtherGames = "Другие игры от Drevkarn",

@@ -144,12 +144,18 @@ public sealed class SceneTexts
     /// <summary>The pink case.</summary>
     public required string PinkCase { get; init; }
 
+    /// <summary>The note for a link no browser could open; {0} is the address.</summary>
+    public required string NoBrowser { get; init; }
+
+    /// <summary>The note for a name refused as empty.</summary>
+    public required string NameRequired { get; init; }
+
     /// <summary>Every text, for the font's glyph preload.</summary>
     public IEnumerable<string> All() =>
     [
         Profile, Settings, Statistics, YourName, EnterName, Community, Quit, PromoCode, CodePlaceholder, VideoReady, Reached, NotReached,
         NoScores, Close, RankGoal, Collection, SalePrice, DragToTurn, SearchByName, Quantity, Total, YourDrop, ChooseItems, Back, YourItems,
         YourRank, ProgressToNext, Account, Cancel, ChooseAccount, ContinueTo, AnotherAccount, Email, AccountName, Next, CoinsFormat,
-        FreeWithVideo, FreeOfCharge, CaseFormat, FreeCase, CoinCase, MysteryCase, MixedCase, BlueCase, PurpleCase, PinkCase,
+        FreeWithVideo, FreeOfCharge, CaseFormat, FreeCase, CoinCase, MysteryCase, MixedCase, BlueCase, PurpleCase, PinkCase, NoBrowser, NameRequired,
     ];
 }

@@ -111,6 +111,8 @@ internal static class SpanishTexts
             BlueCase = "Caja azul",
             PurpleCase = "Caja morada",
             PinkCase = "Caja rosa",
+            NoBrowser = "No se pudo abrir ningún navegador. Abre tú mismo esta dirección: {0}",
+            NameRequired = "El nombre no puede estar vacío.",
         },
         RefreshName = "Español",
         OtherGames = "Drevkarn another games",

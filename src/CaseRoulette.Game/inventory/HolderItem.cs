@@ -3,11 +3,9 @@ using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Inventory;
 

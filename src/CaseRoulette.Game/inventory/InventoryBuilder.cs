@@ -1,6 +1,4 @@
 using System.Numerics;
-using CaseRoulette.Engine.Scene;
-using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 

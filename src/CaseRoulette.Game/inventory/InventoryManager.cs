@@ -1,5 +1,4 @@
 using CaseRoulette.Engine.Scene;
-using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Inventory;
 

@@ -29,8 +29,7 @@ public static class InventoryScreenBuilder
     {
         var filter = build.Ui.Dropdown(parent, "invfilter", UiBox.At(32, 20, 300, 48),
             RarityView.Entries.Select(e => e.Tag is null ? "Show All" : e.Caption), i => OnFilter(build.World, i));
-        filter.GameObject.GetComponent<Image>()!.Color = Theme.FilterBox;
-        filter.CaptionText!.Color = Theme.TextDark;
+        FilterPlate.Paint(filter.CaptionText!, Theme.TextDark);
         return filter;
     }
 
@@ -56,7 +55,8 @@ public static class InventoryScreenBuilder
         var holder = build.World.Attach<HolderItem>(obj);
         obj.AddComponent<Button>().OnClick.AddListener(holder.ViewBuy);
         ui.Panel(obj, CardLook.StripName, UiBox.Pinned(0, 1, CardSize.X, 6), Theme.Line, 3);
-        holder.itemImage = ui.Image(obj, "itemImage", UiBox.At(14, 10, CardSize.X - 28, 100), null);
+        // The picture starts below the "FireStat" line, so a stat-tracked item's label is never drawn over it.
+        holder.itemImage = ui.Image(obj, "itemImage", UiBox.At(14, 30, CardSize.X - 28, 82), null);
         holder.itemStat = ui.Text(obj, "itemStat", UiBox.At(10, 6, 120, 22), "", Theme.SmallSize - 2, TextAlign.MiddleLeft, Theme.Accent);
         ui.Image(obj, "coin", UiBox.At(12, 118, 24, 24), coin);
         holder.itemPrice = ui.Text(obj, "itemPrice", UiBox.At(42, 114, 150, 32), "0", Theme.BodySize, TextAlign.MiddleLeft, Theme.Accent);

@@ -22,9 +22,8 @@ public sealed class InventorySort : WorldComponent
     public GameObject panel = null!;
 
     private readonly List<GameObject> _arranged = [];
-    private readonly List<GameObject> _source = [];
-    private InventoryOrder _arrangedFor = InventoryOrder.List;
-    private (int Value, int Language) _written = (-1, -1);
+    private (InventoryOrder Order, int Version, int Count, GameObject? Last) _arrangedFor = (InventoryOrder.List, -1, 0, null);
+    private (int Version, int Language) _written = (-1, -1);
 
     public InventoryOrder Order { get; private set; }
 
@@ -47,15 +46,15 @@ public sealed class InventorySort : WorldComponent
         if (Order == InventoryOrder.List)
         {
             // A rebuild lays its cards in the inventory's order; only coming back from a sort lays them again.
-            if (_arrangedFor != InventoryOrder.List) store.Content.ArrangeChildren(cards);
-            _arrangedFor = InventoryOrder.List;
-            _source.Clear();
+            if (_arrangedFor.Order != InventoryOrder.List) store.Content.ArrangeChildren(cards);
+            _arrangedFor = (InventoryOrder.List, -1, 0, null);
             return cards;
         }
-        if (_arrangedFor == Order && _source.SequenceEqual(cards)) return _arranged;
-        _source.Clear();
-        _source.AddRange(cards);
-        _arrangedFor = Order;
+        // The record's version names the inventory's contents; the count and the end cards catch a card list
+        // changed on the way to its save.
+        var now = (Order, World.SaveLoad.RecordVersion, cards.Count, cards.Count > 0 ? cards[^1] : null);
+        if (now == _arrangedFor) return _arranged;
+        _arrangedFor = now;
         _arranged.Clear();
         _arranged.AddRange(Sorted(cards, store.invitems, Order));
         store.Content.ArrangeChildren(_arranged);
@@ -78,15 +77,17 @@ public sealed class InventorySort : WorldComponent
         return sorted.Select(i => cards[i]);
     }
 
+    // Costs the same at ten items as at ten thousand: the cards are laid and the total summed only when the
+    // save record or the language changed.
     protected override void LateUpdate()
     {
         if (!panel.ActiveInHierarchy) return;
         Arranged();
-        var now = (InventoryWorth.Of(World.Store.invitems), LokalizationManager.TableVersion);
+        var now = (World.SaveLoad.RecordVersion, LokalizationManager.TableVersion);
         if (now == _written) return;
         _written = now;
         var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
-        total.Value = string.Format(CultureInfo.InvariantCulture, play.TotalValue, now.Item1);
+        total.Value = string.Format(CultureInfo.InvariantCulture, play.TotalValue, InventoryWorth.Of(World.Store.invitems));
     }
 
     private void MarkButtons()

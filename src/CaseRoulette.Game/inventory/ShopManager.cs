@@ -1,5 +1,4 @@
 using CaseRoulette.Engine.Scene;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Inventory;
 

@@ -32,6 +32,9 @@ public sealed class JournalKeeper : WorldComponent
         }
     }
 
+    /// <summary>The opening now running, once its start is written; null before the first or without a journal.</summary>
+    public OpeningEntry? Current => _current;
+
     /// <summary>The coins of the shop, the inventory sales and the promo codes.</summary>
     public JournalTotals Totals { get; private set; } = new();
 
@@ -116,7 +119,9 @@ public sealed class JournalKeeper : WorldComponent
         _export = null;
         var done = _exported;
         _exported = null;
+#pragma warning disable RS0030 // the export has completed: its result is read, not waited for
         done?.Invoke(export.IsCompletedSuccessfully ? export.Result : null);
+#pragma warning restore RS0030
     }
 
     protected override void OnDestroy()

@@ -48,6 +48,16 @@ public static class JournalSchema
             coins INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE fairness (
+            event_id INTEGER PRIMARY KEY REFERENCES events(id),
+            commitment TEXT,
+            client_seed TEXT,
+            nonce INTEGER,
+            seed TEXT,
+            verdict TEXT NOT NULL
+        );
+        """,
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

@@ -88,7 +88,8 @@ public sealed class ButtonsAudio : WorldComponent
     protected override void OnDestroy()
     {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
-        if (buttonsAudio == this) buttonsAudio = null;
+        // Cleared only while it is still this one, in one step: scenes run side by side in the tests.
+        Interlocked.CompareExchange(ref buttonsAudio, null, this);
 #pragma warning restore RS0030
     }
 

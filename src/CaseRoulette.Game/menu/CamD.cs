@@ -100,7 +100,8 @@ public sealed class CamD : WorldComponent
     protected override void OnDestroy()
     {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
-        if (camD == this) camD = null;
+        // Cleared only while it is still this one, in one step: scenes run side by side in the tests.
+        Interlocked.CompareExchange(ref camD, null, this);
 #pragma warning restore RS0030
     }
 }

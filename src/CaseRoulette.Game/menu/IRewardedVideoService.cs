@@ -7,7 +7,7 @@ namespace CaseRoulette.Game.Menu;
 public interface IRewardedVideoService
 {
     /// <summary>Switches the service's own preparation of videos on or off; the game switches it off.</summary>
-    void SetAutomaticPreparation(bool on);
+    void SetAutomaticPreparation(bool enabled);
 
     /// <summary>Starts the service with the application key (a setting).</summary>
     void Initialise(string appKey);

@@ -38,7 +38,7 @@ public sealed class LocalRewardedVideo : IRewardedVideoService
     public int Preparations { get; private set; }
 
     /// <inheritdoc />
-    public void SetAutomaticPreparation(bool on) => _automatic = on;
+    public void SetAutomaticPreparation(bool enabled) => _automatic = enabled;
 
     /// <inheritdoc />
     public void Initialise(string appKey)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Protocol;
 

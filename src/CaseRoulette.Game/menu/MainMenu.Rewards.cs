@@ -2,7 +2,6 @@ using System.Collections;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Inventory;
 
 namespace CaseRoulette.Game.Menu;
 

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Shop;
 
@@ -277,18 +279,27 @@ public sealed partial class MainMenu : WorldComponent
             return;
         }
         IF.Text = name;
-        playername.Value = name;
-        playername2.Value = name;
+        playername.Value = PlayerName.Shown(name);
+        playername2.Value = PlayerName.Shown(name);
     }
 
-    /// <summary>Stores the typed name exactly as typed, shows it and saves.</summary>
+    /// <summary>
+    /// Stores the typed name as typed, shows it and saves; an empty or blank name is refused with a note and the
+    /// field shows the name kept before.
+    /// </summary>
     public void ChangeName()
     {
+        if (!PlayerName.IsUsable(IF.Text))
+        {
+            World.Notes.Show(TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NameRequired);
+            NameCheck();
+            return;
+        }
         var prefs = Scene.Prefs;
         prefs.SetString(PrefKeys.AnotherName, IF.Text);
         string stored = prefs.GetString(PrefKeys.AnotherName);
-        playername.Value = stored;
-        playername2.Value = stored;
+        playername.Value = PlayerName.Shown(stored);
+        playername2.Value = PlayerName.Shown(stored);
         World.SaveLoad.Saving();
     }
 
@@ -320,13 +331,17 @@ public sealed partial class MainMenu : WorldComponent
         Scene.Platform.Quit();
     }
 
-    public void Like() => Scene.Platform.OpenUrl(Settings.StoreLink);
+    public void Like() => OpenLink(Settings.StoreLink);
 
-    public void updatever() => Scene.Platform.OpenUrl(Settings.StoreLink);
+    public void updatever() => OpenLink(Settings.StoreLink);
 
-    public void anothergame() => Scene.Platform.OpenUrl(Settings.SisterGameLink);
+    public void anothergame() => OpenLink(Settings.SisterGameLink);
 
-    public void VK() => Scene.Platform.OpenUrl(Settings.SocialLink);
+    public void VK() => OpenLink(Settings.SocialLink);
+
+    // A link no browser takes still reaches the player: the note shows its address.
+    private void OpenLink(string url) => Scene.Platform.OpenUrl(url, () =>
+        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NoBrowser, url)));
 
     /// <summary>Draws the canvas through the model-view camera and shows it.</summary>
     public void addcam()

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Reflection;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
 
 namespace CaseRoulette.Game.Menu;
@@ -185,7 +184,7 @@ public static class MenuBuilder
         menu.drop1 = ui.Node(open, "drop1", UiBox.Fill);
         menu.drop2 = ui.Node(open, "drop2", UiBox.Fill);
         menu.drop3 = ui.Node(open, "drop3", UiBox.Fill);
-        menu.cross = ui.Button(open, "cross", UiBox.Pinned(1, 0, 52, 52, -16, 16), "X", null, Theme.PanelRaised).GameObject;
+        menu.cross = ui.Button(open, "cross", UiBox.Pinned(1, 0, 48, 48, -12, 8), "X", null, Theme.PanelRaised).GameObject;
         open.SetActive(false);
         menu.blockimage = ui.Panel(pan, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         menu.blockimage.SetActive(false);
@@ -202,7 +201,9 @@ public static class MenuBuilder
         var avatar = ui.Image(card, "avatar", UiBox.At(32, 32, 128, 128), build.Picture(build.Catalogue.Menu.Avatar));
         menu.playername = ui.ClippedText(card, "playername", UiBox.At(184, 44, 324, 60), "Player", Theme.TitleSize);
         ui.Text(card, "namecaption", UiBox.At(32, 188, 476, 28), "Your name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
-        menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name");
+        menu.IF = ui.Input(card, "IF", UiBox.At(32, 220, 476, 56), "Enter a name", PlayerName.MaxChars);
+        // A tap into the field selects the old name: what the player types replaces it.
+        menu.IF.SelectAllOnFocus = true;
         menu.IF.OnEndEdit = _ => menu.ChangeName();
         var rankArea = ui.Node(card, "RankArea", UiBox.At(32, 304, 476, 248));
 
@@ -238,7 +239,7 @@ public static class MenuBuilder
         var sister = ui.Button(card, "anothergame", UiBox.At(32, 336, 476, 56), "Our other game", menu.anothergame);
         menu.anothergametxt = UiFactory.Caption(sister);
         ui.Button(card, "VK", UiBox.At(32, 408, 476, 56), "Our community", menu.VK);
-        ui.Button(card, "appquit", UiBox.At(32, 496, 476, 56), "Quit", menu.appquit, Theme.Danger);
+        ui.Button(card, "appquit", UiBox.At(32, 496, 476, 56), "Quit", menu.appquit, Theme.DangerFill);
 
         var promo = ui.Panel(pan, "PromoCard", UiBox.At(604, 32, 532, 300), Theme.Panel, Theme.Radius).GameObject;
         ui.Text(promo, "promotitle", UiBox.At(32, 28, 468, 40), "Promo code", Theme.HeadingSize);

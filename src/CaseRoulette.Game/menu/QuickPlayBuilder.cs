@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.I18n;
@@ -31,6 +30,7 @@ public static class QuickPlayBuilder
         KeyDialog.Mark(world.Choose.podtvwin, ["Ok"], ["cancel"]);
         KeyDialog.Mark(world.Cases.dropPan, ["savebttn"], []);
         KeyDialog.Mark(scene.FindAny("oddspan"), [], ["box/close"]);
+        KeyDialog.Mark(world.Contract.contractdrop, ["okbut"], ["okbut"]);
         KeyDialog.Mark(world.Db.errorpan, ["box/errorbut"], []);
         KeyDialog.Mark(build.Menu.noverspan, ["box/updatever"], []);
         KeyDialog.Mark(world.Ranks.autpan, ["card/podklbut"], []);

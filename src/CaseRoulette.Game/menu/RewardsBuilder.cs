@@ -39,7 +39,7 @@ public static class RewardsBuilder
         var countdown = ui.Text(tile, "countdown", UiBox.At(12, 218, 312, 28), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Good);
         menu.timeto.Add(countdown);
 
-        var trigger = ui.Button(tile, "freebut", UiBox.At(228, 12, 96, 32), "FREE", null, Theme.Good, Theme.TextDark, Theme.SmallSize);
+        var trigger = ui.Button(tile, "freebut", UiBox.At(228, 12, 96, 32), "FREE", null, Theme.GoodFill, Theme.TextMain, Theme.SmallSize);
         trigger.OnClick.AddListener(menu.RewardVideo, n);
         trigger.Interactable = false;
         menu.offbut.Add(trigger.GameObject);

@@ -1,12 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Cases;
-using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Odds;
 

@@ -46,7 +46,7 @@ public sealed class OddsPanel : Component
             index % 2 == 0 ? Theme.PanelRaised : Theme.Panel, 6).GameObject;
         ui.Panel(line, "quality", UiBox.At(0, 6, 6, RowHeight - 12), row.Colour, 3);
         ui.Image(line, "picture", UiBox.At(14, 4, 64, RowHeight - 8), row.Picture);
-        ui.Text(line, "name", UiBox.At(90, 0, 520, RowHeight), row.Name, Theme.BodySize, TextAlign.MiddleLeft, row.Colour);
+        ui.Text(line, "name", UiBox.At(90, 0, 520, RowHeight), row.Name, Theme.BodySize, TextAlign.MiddleLeft, Theme.OnPanels(row.Colour));
         if (row.StatMark) ui.Text(line, "stat", UiBox.At(620, 0, 120, RowHeight), ItemNames.StatLabel, Theme.SmallSize, TextAlign.MiddleLeft, Theme.Danger);
         ui.Text(line, "chance", UiBox.Pinned(1, 0.5f, 170, RowHeight, -14), row.Chance, Theme.BodySize, TextAlign.MiddleRight, Theme.TextMain);
     }

@@ -22,7 +22,7 @@ public static class OddsPercent
     }
 
     /// <summary>One chance alone, with at least two significant digits: 0.4 % reads "0.40 %".</summary>
-    public static string Single(double chance) => Text((long)Math.Round(chance * 100 * Pow10(Decimals([chance]))), Decimals([chance]));
+    public static string OfOne(double chance) => Text((long)Math.Round(chance * 100 * Pow10(Decimals([chance]))), Decimals([chance]));
 
     /// <summary>
     /// The decimals a list needs: at least one, and enough that the smallest non-zero share is at least ten of

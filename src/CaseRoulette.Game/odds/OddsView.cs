@@ -1,8 +1,6 @@
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
-using CaseRoulette.Game.Cases;
-using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
@@ -78,7 +76,7 @@ public sealed class OddsView : WorldComponent
         else
         {
             yield return string.Join(" · ", Format(play.Price, odds.Price), Format(play.ExpectedValue, Coins(odds.ExpectedItemValue)), Format(play.ExpectedSale, Coins(odds.ExpectedSaleValue)));
-            yield return string.Join(" · ", Format(play.SellsForPrice, OddsPercent.Single(odds.SaleAtLeastPrice)), Format(play.StatChance, OddsPercent.Single(odds.StatChance)));
+            yield return string.Join(" · ", Format(play.SellsForPrice, OddsPercent.OfOne(odds.SaleAtLeastPrice)), Format(play.StatChance, OddsPercent.OfOne(odds.StatChance)));
         }
         var shares = OddsPercent.Format(odds.Rarities);
         var parts = Enumerable.Range(0, shares.Length).Where(r => odds.Rarities[r] > 0).Select(r => play.Rarities[r] + " " + shares[r]);

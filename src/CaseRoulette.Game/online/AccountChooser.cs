@@ -45,8 +45,8 @@ public sealed class AccountChooser : Component, IAccountChooser
 
         chooser.ListPage = ui.Node(card.GameObject, "ListPage", UiBox.Inset(32, 108, 32, 24));
         chooser.Rows = ui.Node(chooser.ListPage, "Rows", UiBox.At(0, 0, 496, MaxRows * 64));
-        ui.Button(chooser.ListPage, "AnotherAccount", UiBox.At(0, 330, 496, 52), "Use another account", chooser.UseAnother);
-        ui.Button(chooser.ListPage, "Cancel", UiBox.At(0, 376, 496, 52), "Cancel", chooser.Cancel, Theme.Bar);
+        ui.Button(chooser.ListPage, "AnotherAccount", UiBox.At(0, 324, 496, 48), "Use another account", chooser.UseAnother);
+        ui.Button(chooser.ListPage, "Cancel", UiBox.At(0, 380, 496, 48), "Cancel", chooser.Cancel, Theme.Bar);
 
         chooser.FormPage = ui.Node(card.GameObject, "FormPage", UiBox.Inset(32, 108, 32, 24));
         ui.Text(chooser.FormPage, "EmailLabel", UiBox.At(0, 0, 496, 28), "E-mail address", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);

@@ -2,8 +2,6 @@ using System.Collections;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
 using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Game.Online;
@@ -69,7 +67,8 @@ public sealed class DBManager : WorldComponent
     protected override void OnDestroy()
     {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
-        if (dBManager == this) dBManager = null;
+        // Cleared only while it is still this one, in one step: scenes run side by side in the tests.
+        Interlocked.CompareExchange(ref dBManager, null, this);
 #pragma warning restore RS0030
     }
 
@@ -195,7 +194,7 @@ public sealed class DBManager : WorldComponent
 
     private FormField[] AccountFields(string id) => [new(GameProtocol.Id, id), new(GameProtocol.SaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
 
-    private WebReply Post(string path, IReadOnlyList<FormField> fields) =>
+    private WebReply Post(string path, FormField[] fields) =>
         Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
 
     private string? TokenFor(string id) => id.Length == 0 ? null : World.SignIn.IdTokenFor(id);

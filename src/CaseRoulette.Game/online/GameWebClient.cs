@@ -82,7 +82,9 @@ public sealed class GameWebClient : IDisposable
     {
         // Quitting right after a save must not throw the save away: it is given a moment to reach the server.
         var finishing = _finishOnClose.Values.ToArray();
+#pragma warning disable RS0030 // the game is closing: no frame follows that could wait instead
         if (finishing.Length > 0) Task.WhenAll(finishing).Wait(CloseGrace);
+#pragma warning restore RS0030
         _closing.Cancel();
         _http.Dispose();
         _closing.Dispose();

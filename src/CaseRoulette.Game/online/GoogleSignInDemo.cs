@@ -4,7 +4,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Progress;
+using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Game.Online;
 
@@ -62,7 +62,8 @@ public sealed class GoogleSignInDemo : WorldComponent
     protected override void OnDestroy()
     {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
-        if (demo == this) demo = null;
+        // Cleared only while it is still this one, in one step: scenes run side by side in the tests.
+        Interlocked.CompareExchange(ref demo, null, this);
 #pragma warning restore RS0030
     }
 
@@ -270,9 +271,8 @@ public sealed class GoogleSignInDemo : WorldComponent
         {
             if (!File.Exists(path))
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 string tmp = path + ".tmp";
-                File.WriteAllBytes(tmp, png.ToArray());
+                using (var file = OwnerOnlyFile.Open(tmp, FileMode.Create)) file.Write(png);
                 File.Move(tmp, path, overwrite: true);
             }
         }

@@ -124,7 +124,7 @@ public sealed class IdentityClient : IDisposable
     /// <inheritdoc />
     public void Dispose() => _http.Dispose();
 
-    private IEnumerable<KeyValuePair<string, string>> ClientFields() =>
+    private KeyValuePair<string, string>[] ClientFields() =>
         _localSecret is null ? [new("client_id", GameClient)] : LocalClientFields();
 
     private KeyValuePair<string, string>[] LocalClientFields() => [new("client_id", LocalClient), new("client_secret", _localSecret!)];

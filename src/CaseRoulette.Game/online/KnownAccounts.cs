@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Game.Online;
 
@@ -122,7 +123,7 @@ public sealed class KnownAccounts
         string tmp = _path + ".tmp";
         try
         {
-            using (var stream = PrivateFile.Create(tmp))
+            using (var stream = OwnerOnlyFile.Open(tmp, FileMode.Create))
             using (var w = new Utf8JsonWriter(stream))
             {
                 w.WriteStartObject();

@@ -1,8 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.Online;
 
@@ -38,7 +36,7 @@ public static class OnlineBuilder
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
         demo.Client = client;
         var handOver = scene.HandOver;
-        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, scene.Platform.OpenUrl);
+        var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, url => scene.Platform.OpenUrl(url));
         demo.SignInService = signIn;
         demo.RevokeToken = signIn.RevokeAccess;
         var time = scene.Time;
@@ -82,7 +80,7 @@ public static class OnlineBuilder
         var shade = ui.Panel(root, "errorpan", UiBox.Fill, Theme.Shade);
         shade.RaycastTarget = true;
         var box = ui.Panel(shade.GameObject, "box", UiBox.Centered(600, 300), Theme.Panel, Theme.Radius).GameObject;
-        ui.Panel(box, "edge", UiBox.At(0, 0, 600, 6), Theme.Danger, 3);
+        ui.Panel(box, "edge", UiBox.At(0, 0, 600, 6), Theme.DangerFill, 3);
         ui.Text(box, "errorinfo", UiBox.At(32, 32, 536, 140),
             "Check your internet connection. Without it, your data will be lost. Connect to the Internet and click the button below.",
             Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMain, wrap: true);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Game.Progress;
 
@@ -51,8 +52,8 @@ public sealed class AchievementStore
         string tmp = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            File.WriteAllText(tmp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            using (var file = new StreamWriter(OwnerOnlyFile.Open(tmp, FileMode.Create)))
+                file.Write(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             File.Move(tmp, _path, overwrite: true);
             return true;
         }

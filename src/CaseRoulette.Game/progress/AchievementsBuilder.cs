@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 

@@ -1,7 +1,3 @@
-using CaseRoulette.Engine.Scene;
-using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
-
 namespace CaseRoulette.Game.Progress;
 
 /// <summary>The no-connection note of the achievements and leaderboard buttons.</summary>

@@ -2,8 +2,6 @@ using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Progress;
 
@@ -117,7 +115,8 @@ public sealed partial class RankManager : WorldComponent
     protected override void OnDestroy()
     {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
-        if (rankManager == this) rankManager = null;
+        // Cleared only while it is still this one, in one step: scenes run side by side in the tests.
+        Interlocked.CompareExchange(ref rankManager, null, this);
 #pragma warning restore RS0030
     }
 }

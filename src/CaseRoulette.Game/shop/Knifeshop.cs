@@ -134,7 +134,7 @@ public sealed class Knifeshop : WorldComponent
     {
         v = 7;
         labeltxt.Value = World.Texts.ShowAllCaption("Show all");
-        labeltxt.Color = RarityView.All.CaptionColor;
+        FilterPlate.Paint(labeltxt, RarityView.All.CaptionColor);
         foreach (var card in itemHolderList) card.SetActive(true);
         CloseFilterList();
         if (World.ShopPages is not { } pages) return;
@@ -149,7 +149,7 @@ public sealed class Knifeshop : WorldComponent
         var view = RarityView.ForV(value)!;
         v = view.V;
         labeltxt.Value = view.ShopCaption;
-        labeltxt.Color = view.CaptionColor;
+        FilterPlate.Paint(labeltxt, view.CaptionColor);
         foreach (var card in itemHolderList) card.SetActive(card.Tag == view.Tag);
         if (World.ShopPages is { } pages)
         {

@@ -1,4 +1,3 @@
-using CaseRoulette.Game.Data;
 using System.Globalization;
 
 namespace CaseRoulette.Game.Shop;

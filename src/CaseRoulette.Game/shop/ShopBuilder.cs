@@ -1,6 +1,4 @@
 using System.Numerics;
-using CaseRoulette.Engine.Scene;
-using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
 
@@ -35,9 +33,8 @@ public static class ShopBuilder
             if (build.Picture(name) is { } logo) shop.collectlogo.Add(logo);
 
         var filter = ui.Dropdown(pan, "shopfilter", UiBox.At(32, 20, 300, 48), FilterViews.Select(f => f.Option), i => FilterViews[i].View(shop));
-        filter.GameObject.GetComponent<Image>()!.Color = Theme.FilterBox;
         shop.labeltxt = filter.CaptionText!;
-        shop.labeltxt.Color = Theme.TextDark;
+        FilterPlate.Paint(shop.labeltxt, Theme.TextDark);
         shop.IF = ui.Input(pan, "shopsearch", UiBox.At(352, 20, 420, 48), "Search by name");
         shop.IF.OnValueChanged = _ => shop.SearchWeap();
 

@@ -53,11 +53,12 @@ public static class ShopCardBuilder
         ui.Panel(obj, CardLook.StripName, UiBox.Pinned(0, 1, CardSize.X, 6), Theme.Line, 3);
         holder.itemImage = ui.Image(obj, "itemImage", UiBox.At(14, 8, CardSize.X - 28, 78), null);
         holder.collectImage = ui.Image(obj, "collectImage", UiBox.Pinned(1, 0, 28, 28, -8, 8), null);
-        holder.itemStat = ui.Text(obj, "itemStat", UiBox.At(10, 6, 120, 22), "", Theme.SmallSize - 2, TextAlign.MiddleLeft, Theme.Accent);
+        // "FireStat" stands at the end of the price line, clear of the picture.
+        holder.itemStat = ui.Text(obj, "itemStat", UiBox.At(CardSize.X - 90, 128, 80, 22), "", Theme.SmallSize - 2, TextAlign.MiddleRight, Theme.Accent);
         holder.namedrop = ui.Text(obj, "namedrop", UiBox.At(10, 88, CardSize.X - 20, 24), "", Theme.SmallSize, TextAlign.MiddleLeft);
         holder.collection = ui.Text(obj, "collection", UiBox.At(10, 110, CardSize.X - 20, 18), "", Theme.SmallSize - 4, TextAlign.MiddleLeft, Theme.TextMuted);
         ui.Image(obj, "coin", UiBox.At(10, 130, 18, 18), coin);
-        holder.itemPrice = ui.Text(obj, "itemPrice", UiBox.At(32, 128, 160, 22), "0", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
+        holder.itemPrice = ui.Text(obj, "itemPrice", UiBox.At(32, 128, 80, 22), "0", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Accent);
         holder.coin = coin;
         holder.blockImage = ui.Panel(build.Templates, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         return obj;

@@ -1,6 +1,5 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Shop;
 

@@ -48,7 +48,8 @@ public sealed class LineChart : Component
         bool any = points.Count > 0;
         long low = any ? points.Min(p => p.Value) : 0, high = any ? points.Max(p => p.Value) : 1;
         int last = any ? points[^1].Opening : 1;
-        YScale = ChartScale.Nice(Math.Min(0, low), high, Ticks - 1);
+        // The axis spans the values themselves, not from zero: a balance of thousands that moves by tens stays readable.
+        YScale = ChartScale.Nice(low, Math.Max(high, low + 1), Ticks - 1);
         XScale = ChartScale.Nice(0, Math.Max(last, 4), Ticks - 1);
         Axis(YScale, t => (gridLines[t], yLabels[t]), (tick, grid, label) =>
         {
@@ -95,7 +96,7 @@ public sealed class LineChart : Component
         return p.Value + (q.Value - p.Value) * (x - p.Opening) / (q.Opening - p.Opening);
     }
 
-    private void Axis(ChartScale scale, Func<int, (Image? Grid, Text Label)> parts, Action<double, Image?, Text> place)
+    private static void Axis(ChartScale scale, Func<int, (Image? Grid, Text Label)> parts, Action<double, Image?, Text> place)
     {
         var ticks = scale.Ticks().Take(Ticks).ToArray();
         for (int t = 0; t < Ticks; t++)

@@ -107,7 +107,7 @@ public sealed class StatsView : WorldComponent
         bestPicture.Sprite = picture(drop);
         var entry = World.Shop.knifelist.LastOrDefault(k => k.SpriteName == drop);
         bestName.Value = (entry is null ? drop : Data.ItemNames.Full(entry.model, entry.weapName)) + (best.Stat ? " " + Data.ItemNames.StatLabel : "");
-        bestName.Color = Theme.Rarity(best.Rarity);
+        bestName.Color = Theme.OnPanels(Theme.Rarity(best.Rarity));
         bestValue.Value = Format(texts.Scene.CoinsFormat, best.Value) + " · " + CaseTitles.Name(texts, best.Case);
     }
 

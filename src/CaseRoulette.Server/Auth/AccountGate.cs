@@ -12,7 +12,7 @@ namespace CaseRoulette.Server.Auth;
 /// very account. Without this anyone who knows an e-mail address could read or overwrite that player's save.
 /// The header is checked first, on its own: a request whose token is bad is refused before its body is read.
 /// </summary>
-internal sealed class AccountGate(GameServerOptions options)
+internal sealed class AccountGate(GameServerOptions options, VerifiedTokens verified)
 {
     private const string BearerPrefix = "Bearer ";
 
@@ -29,21 +29,18 @@ internal sealed class AccountGate(GameServerOptions options)
             return new HeaderCheck(IdTokenStatus.Missing, null);
         }
 
-        if (!TryReadBearer(context.Request, out var token) || CanonicalJwt.Read(token) is not { } written)
+        if (!TryReadBearer(context.Request, out var token))
         {
             return new HeaderCheck(IdTokenStatus.Invalid, null);
         }
 
-        // The written expiry counts as well as the one the identity service keeps for the token.
-        if (written.Expires <= options.Clock.GetUtcNow())
+        if (verified.Find(token) is { } known)
         {
-            return new HeaderCheck(IdTokenStatus.Expired, null);
+            var status = verified.Recheck(token, known, options.Clock.GetUtcNow());
+            return new HeaderCheck(status, status == IdTokenStatus.Valid ? known.Account : null);
         }
 
-        var result = await context.AuthenticateAsync(IdentitySetup.BearerScheme);
-        return result.Succeeded && result.Principal.GetClaim(Claims.Subject) is { } account && account == written.Subject
-            ? new HeaderCheck(IdTokenStatus.Valid, account)
-            : new HeaderCheck(IdTokenStatus.Invalid, null);
+        return await CheckInFullAsync(context, token);
     }
 
     /// <summary>The 401 reply for a header that can act for no account at all (a token that came and is bad), or null.</summary>
@@ -66,6 +63,34 @@ internal sealed class AccountGate(GameServerOptions options)
         return string.Equals(check.Email, id, StringComparison.Ordinal)
             ? null
             : Refuse(context, "Sign-in token belongs to another account");
+    }
+
+    private async Task<HeaderCheck> CheckInFullAsync(HttpContext context, string token)
+    {
+        if (CanonicalJwt.Read(token) is not { } written)
+        {
+            return new HeaderCheck(IdTokenStatus.Invalid, null);
+        }
+
+        // The written expiry counts as well as the one the identity service keeps for the token.
+        if (written.Expires <= options.Clock.GetUtcNow())
+        {
+            return new HeaderCheck(IdTokenStatus.Expired, null);
+        }
+
+        var result = await context.AuthenticateAsync(IdentitySetup.BearerScheme);
+        if (!result.Succeeded || result.Principal.GetClaim(Claims.Subject) is not { } account || account != written.Subject)
+        {
+            return new HeaderCheck(IdTokenStatus.Invalid, null);
+        }
+
+        if (result.Principal.GetTokenId() is { Length: > 0 } entry)
+        {
+            var expires = result.Principal.GetExpirationDate() is { } kept && kept < written.Expires ? kept : written.Expires;
+            verified.Keep(token, new VerifiedToken(account, entry, written.Expires, expires));
+        }
+
+        return new HeaderCheck(IdTokenStatus.Valid, account);
     }
 
     private static IResult Refuse(HttpContext context, IdTokenStatus status) => Refuse(context, status switch

@@ -33,11 +33,18 @@ public static class GameServerSetup
         builder.Services.AddRateLimiter(limiter => RequestQueue.Configure(limiter, options.Limits));
         builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
+        builder.Services.AddSingleton<ArrivingWrites>();
+        builder.Services.AddSingleton<ISaveStore>(services =>
+            OpenStore(options, services.GetRequiredService<ILoggerFactory>(), services.GetRequiredService<ArrivingWrites>()));
         builder.Services.AddHostedService<StoreStartup>();
+        builder.Services.AddSingleton<IFairStore>(_ => OpenFairStore(options));
+        builder.Services.AddHostedService<FairStoreStartup>();
         builder.Services.AddIdentityService(options);
+        builder.Services.AddSingleton<VerifiedTokens>();
         builder.Services.AddSingleton<AccountGate>();
+        builder.Services.AddSingleton<AccountForms>();
         builder.Services.AddSingleton<AccountRequests>();
+        builder.Services.AddSingleton<FairRequests>();
         builder.Services.AddSingleton<PromoSlots>();
         return builder;
     }
@@ -51,7 +58,7 @@ public static class GameServerSetup
         return app;
     }
 
-    /// <summary>Maps the six requests of the game under "/db/", the generated avatars under "/avatar/" and the identity service's pages.</summary>
+    /// <summary>Maps the six requests of the game under "/db/", the fair draw under "/fair/", the generated avatars under "/avatar/" and the identity service's pages.</summary>
     public static IEndpointRouteBuilder MapGameServer(this IEndpointRouteBuilder app)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -59,12 +66,20 @@ public static class GameServerSetup
         db.MapAccounts();
         db.MapPromo();
         db.MapServerInfo();
+        app.MapGroup(FairProtocol.Group).MapFair();
         app.MapGroup("/avatar").MapAvatars();
         app.MapIdentity();
         return app;
     }
 
-    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs)
+    // The seeds of the fair draw live with the saves: in the same PostgreSQL database, or in an SQLite file beside
+    // the save file, so that neither file's writer ever waits for the other's.
+    private static IFairStore OpenFairStore(GameServerOptions options) =>
+        string.IsNullOrWhiteSpace(options.PostgresConnection)
+            ? new SqliteFairStore(SqliteFairStore.PathBeside(options.SqlitePath))
+            : new PostgresFairStore(options.PostgresConnection);
+
+    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs, ArrivingWrites arriving)
     {
         var log = logs.CreateLogger("CaseRoulette.Server");
         if (!options.RequireToken)
@@ -79,6 +94,6 @@ public static class GameServerSetup
         }
 
         ServerLog.StoreOpened(log, "SQLite file " + Path.GetFullPath(options.SqlitePath));
-        return new SqliteSaveStore(options.SqlitePath, logs.CreateLogger<SqliteSaveStore>());
+        return new SqliteSaveStore(options.SqlitePath, arriving, logs.CreateLogger<SqliteSaveStore>());
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore;
 using OpenIddict.Abstractions;
 using static OpenIddict.Abstractions.OpenIddictConstants;
 
@@ -15,6 +16,10 @@ internal sealed class IdentityStartup(IServiceProvider services, GameServerOptio
         await using var scope = services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<IdentityDb>();
         await db.Database.EnsureCreatedAsync(cancellationToken);
+
+        // Each sign-in commits a few times; in WAL every commit costs one sync instead of several, and the token
+        // checks of running requests read beside it. The file keeps the mode, and synchronous stays at FULL.
+        await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancellationToken);
 
         var apps = scope.ServiceProvider.GetRequiredService<IOpenIddictApplicationManager>();
         if (await apps.FindByClientIdAsync(IdentityNames.GameClient, cancellationToken) is null)

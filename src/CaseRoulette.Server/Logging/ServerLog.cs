@@ -23,4 +23,10 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "{Request} with an empty Id: nothing stored")]
     public static partial void EmptyId(ILogger logger, string request);
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Roll {Account}: nonce {Nonce} served")]
+    public static partial void Rolled(ILogger logger, string account, long nonce);
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Rotate {Account}: the seed of {Nonces} openings revealed")]
+    public static partial void Rotated(ILogger logger, string account, long nonces);
 }

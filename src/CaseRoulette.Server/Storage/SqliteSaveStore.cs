@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -15,23 +15,27 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 {
     private const int MaxBatch = 256;
 
+    // Long enough for requests already being read to be queued, short beside the sync the commit waits for.
+    private static readonly long GatherTicks = Stopwatch.Frequency / 500;
+
     // Records are read through the mapping instead of copied through a page cache per connection.
-    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1;";
+    private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1; PRAGMA busy_timeout=30000;";
 
     private readonly string _connectionString;
     private readonly string _path;
     private readonly ILogger _log;
+    private readonly ArrivingWrites _arriving;
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
-    private readonly ConcurrentBag<ReadSession> _readers = [];
-
     private SqliteConnection? _writer;
-    private WriteStatements? _statements;
+    private SqliteWriteStatements? _statements;
+    private SqliteReadPool? _reads;
     private Task _writing = Task.CompletedTask;
 
-    public SqliteSaveStore(string path, ILogger log)
+    public SqliteSaveStore(string path, ArrivingWrites arriving, ILogger log)
     {
+        _arriving = arriving;
         _log = log;
         _path = Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
@@ -57,13 +61,17 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         Execute(_writer, "PRAGMA synchronous=FULL;");
         Execute(_writer, "PRAGMA journal_size_limit=67108864;");
 
+        // Other stores commit to the same file; the writer's own statements wait for their lock instead of failing.
+        Execute(_writer, "PRAGMA busy_timeout=30000;");
+
         // The writer rewrites whole records; their old pages must be at hand to be freed.
         Execute(_writer, "PRAGMA cache_size=-65536;");
         Execute(_writer, "PRAGMA mmap_size=1073741824;");
         SqliteSchema.Upgrade(_writer, _path);
 
         // Prepared here, so that a file the statements cannot run on stops the start instead of the writer.
-        _statements = new WriteStatements(_writer);
+        _statements = new SqliteWriteStatements(_writer);
+        _reads = new SqliteReadPool(_connectionString, ReadPragmas, "SELECT save FROM accounts WHERE id = ?1");
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -73,52 +81,18 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     public Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken) =>
         EnqueueAsync(new PendingWrite(upload, IsRegister: false), cancellationToken);
 
-    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken)
-    {
-        if (!_readers.TryTake(out var session))
+    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken) =>
+        Task.FromResult(_reads!.Read(fetch =>
         {
-            session = new ReadSession(_connectionString);
-        }
-
-        try
-        {
-            var fetch = session.Fetch;
             fetch.Bind(1, id);
-            try
+            if (!fetch.Step() || fetch.Bytes(0) is { IsEmpty: true })
             {
-                if (!fetch.Step())
-                {
-                    return Task.FromResult(false);
-                }
+                return false;
+            }
 
-                var record = fetch.Bytes(0);
-                if (record.IsEmpty)
-                {
-                    return Task.FromResult(false);
-                }
-
-                reader(record);
-                return Task.FromResult(true);
-            }
-            finally
-            {
-                fetch.Reset();
-            }
-        }
-        catch
-        {
-            session.Dispose();
-            session = null;
-            throw;
-        }
-        finally
-        {
-            if (session is not null)
-            {
-                _readers.Add(session);
-            }
-        }
-    }
+            reader(fetch.Bytes(0));
+            return true;
+        }));
 
     public async ValueTask DisposeAsync()
     {
@@ -130,10 +104,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
             await _writer.DisposeAsync();
         }
 
-        while (_readers.TryTake(out var session))
-        {
-            session.Dispose();
-        }
+        _reads?.Dispose();
     }
 
     private async Task<bool> EnqueueAsync(PendingWrite write, CancellationToken cancellationToken)
@@ -156,6 +127,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
             {
                 batch.Add(write);
             }
+
+            Gather(batch);
 
             try
             {
@@ -192,7 +165,26 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         }
     }
 
-    private static bool Apply(PendingWrite write, WriteStatements statements)
+    /// <summary>Writes whose requests are still being read join this commit if they are queued within a moment.</summary>
+    private void Gather(List<PendingWrite> batch)
+    {
+        var until = Stopwatch.GetTimestamp() + GatherTicks;
+        var spinner = default(SpinWait);
+        while (batch.Count < MaxBatch && _arriving.Count > 0 && Stopwatch.GetTimestamp() < until)
+        {
+            if (_queue.Reader.TryRead(out var write))
+            {
+                batch.Add(write);
+                spinner.Reset();
+            }
+            else
+            {
+                spinner.SpinOnce(sleep1Threshold: -1);
+            }
+        }
+    }
+
+    private static bool Apply(PendingWrite write, SqliteWriteStatements statements)
     {
         var row = write.Row;
         if (write.IsRegister)
@@ -225,67 +217,5 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private sealed record PendingWrite(SaveUpload Row, bool IsRegister)
     {
         public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
-
-    /// <summary>The writer's statements, prepared once on its connection.</summary>
-    private sealed class WriteStatements(SqliteConnection connection) : IDisposable
-    {
-        private readonly SqliteConnection _connection = connection;
-
-        public SqliteStatement Begin { get; } = new(connection, "BEGIN IMMEDIATE");
-
-        public SqliteStatement Commit { get; } = new(connection, "COMMIT");
-
-        public SqliteStatement Rollback { get; } = new(connection, "ROLLBACK");
-
-        public SqliteStatement Register { get; } = new(connection, """
-            INSERT INTO accounts (id, updated_at) VALUES (?1, ?2)
-            ON CONFLICT (id) DO NOTHING
-            """);
-
-        public SqliteStatement Upload { get; } = new(connection, """
-            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES (?1, ?2, ?3, ?4, ?5)
-            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
-                coins = excluded.coins, updated_at = excluded.updated_at
-            """);
-
-        /// <summary>A failed commit may already have rolled back on its own.</summary>
-        public void RollbackIfOpen()
-        {
-            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
-            {
-                Rollback.Run();
-            }
-        }
-
-        public void Dispose()
-        {
-            foreach (var statement in new[] { Begin, Commit, Rollback, Register, Upload })
-            {
-                statement.Dispose();
-            }
-        }
-    }
-
-    /// <summary>A read connection with its fetch statement; used by one request at a time.</summary>
-    private sealed class ReadSession : IDisposable
-    {
-        private readonly SqliteConnection _connection;
-
-        public ReadSession(string connectionString)
-        {
-            _connection = new SqliteConnection(connectionString);
-            _connection.Open();
-            Execute(_connection, ReadPragmas);
-            Fetch = new SqliteStatement(_connection, "SELECT save FROM accounts WHERE id = ?1");
-        }
-
-        public SqliteStatement Fetch { get; }
-
-        public void Dispose()
-        {
-            Fetch.Dispose();
-            _connection.Dispose();
-        }
     }
 }

@@ -88,7 +88,10 @@ public sealed class SignInWindowTests
         var (code, output) = await DesktopProcess.RunAsync(display.Display, "--data", dir.File("data"), "--server", server.BaseAddress.AbsoluteUri, "--script", script);
 
         Assert.True(code == 0, output);
-        Assert.True(new Screenshot(shot).DistinctColours() > 50, "the code page looks blank");
+        var page = new Screenshot(shot);
+        Assert.True(page.DistinctColours() > 50, "the code page looks blank");
+        Assert.True(page.Count(480, 340, 800, 390, Game.Menu.Theme.Accent, 40) > 300, "the code is not drawn in the card");
+        Assert.True(page.BrightPixels(480, 270, 800, 300, 180) > 100, "the address is not drawn in the card");
         Assert.Contains("Open link: " + server.BaseAddress.AbsoluteUri + "connect/verify", File.ReadAllText(dir.File("data/debug.log")));
     }
 }

@@ -1,4 +1,3 @@
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Tests.Cases;

@@ -1,8 +1,6 @@
-using System.Reflection;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Cases;
@@ -12,18 +10,13 @@ public sealed class CaseFlow : IDisposable
 {
     public CaseFlow(int seed = 1234)
     {
-        Game = new HeadlessGame(seed);
-        // The game's own seeded source answers whatever a test does not script.
+        // The scripted source falls back to a seeded one for whatever a test does not script.
         Random = new ScriptedRandom();
-        RandomField.SetValue(Game.Scene.Services, Random);
+        Game = new HeadlessGame(Random, seed);
         Game.Frames(1);
         Game.World.SaveLoad.Loading();
         Game.Frames(1);
     }
-
-    private static readonly FieldInfo RandomField =
-        typeof(SceneServices).GetField("<Random>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)
-        ?? throw new InvalidOperationException("the scene services keep their random source elsewhere");
 
     public HeadlessGame Game { get; }
 

@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Online.Support;
 using CaseRoulette.Game.Tests.Support;
@@ -38,10 +39,11 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
     private CaseScript Cases => _game.World.Cases;
 
     [Theory]
-    [InlineData(6)]
-    [InlineData(19)]
-    public void The_rested_strip_shows_its_drop_before_the_panel_opens_whole(int caseNumber)
+    [InlineData(6, GameLanguage.English)]
+    [InlineData(19, GameLanguage.German)]
+    public void The_rested_strip_shows_its_drop_before_the_panel_opens_whole(int caseNumber, GameLanguage language)
     {
+        _game.World.Texts.Choose((int)language);
         Open(caseNumber);
         int exp = Exp();
         float restedAt = SpinUntilRest();
@@ -59,6 +61,9 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
         Assert.True(Cases.dropPan.ActiveSelf, "the drop panel never opened");
         Assert.Same(lit, Cases.hit2);
         Assert.Equal(Cases.costtxt!.Value, Cases.sellbttn!.FindChild("sellprice")!.GetComponent<Text>()!.Value);
+        var texts = TextTables.For(language);
+        Assert.Equal(texts.Scene.YourDrop, Cases.dropPan.FindChild("youget")!.GetComponent<Text>()!.Value);
+        Assert.Equal(texts.Scene.SalePrice, Cases.dropPan.FindChild("pricecaption")!.GetComponent<Text>()!.Value);
         Assert.NotEqual("0", Cases.costtxt.Value);
         var model = Assert.Single(Cases.objprimer!.Children);
         var camera = _game.World.Camera;

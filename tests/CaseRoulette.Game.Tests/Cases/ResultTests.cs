@@ -3,7 +3,6 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Tests.Cases;
 
@@ -128,7 +127,9 @@ public sealed class ResultTests
         Assert.Equal(exp, flow.Exp());
         Assert.Equal(1, audio.Played.Count(p => p.Clip.Name == "drop"));
         Assert.Equal(1, flow.Cases.temp);
-        Assert.True(flow.Game.Menu.cross.ActiveSelf);
+        // The drop waits for Keep or Sell on its own panel; the case panel's close button stays hidden under it.
+        Assert.True(flow.Cases.dropPan!.ActiveSelf);
+        Assert.False(flow.Game.Menu.cross.ActiveSelf);
     }
 
     [Fact]

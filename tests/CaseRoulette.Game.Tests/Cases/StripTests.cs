@@ -97,21 +97,21 @@ public sealed class StripTests
         using var flow = new CaseFlow();
         flow.SetCoins(70);
         flow.OpenPanel(6);
+        // This velocity slows the strip to rest with the marker in the gap after card 60.
+        const float velocity = 3.2137f;
+        flow.Random.Floats(velocity);
         flow.Choose.podtv(6);
         flow.Choose.Ok();
         var cases = flow.Cases;
-        flow.Game.Frames(1);
-        // Put the marker in the gap after card 10 and stop the strip there.
-        float pitch = CasesBuilder.CardWidth + CasesBuilder.CardSpacing;
-        float gap = 10 * pitch + CasesBuilder.CardWidth + CasesBuilder.CardSpacing / 2;
-        cases.sc!.Transform.AnchoredPosition = cases.sc.Transform.AnchoredPosition with { X = CasesBuilder.StripWindowWidth / 2 - gap };
-        cases.scrollSpeed = 0;
-        flow.Game.Frames(1);
+        flow.Game.Seconds(RouletteMotion.RestTime(velocity) + 1 / 120.0);
         Assert.Equal(0, cases.temp);
+        Assert.True(cases.scrollSpeed < 0, "creeping on");
         flow.SpinToRest(2);
 
         Assert.Equal(1, cases.temp);
-        Assert.EndsWith(")11", cases.hit2!.Name);
+        Assert.EndsWith(")61", cases.hit2!.Name);
+        var marker = flow.Game.Scene.Events.ScreenToCanvas(flow.Game.Scene.Input.ScreenSize / 2);
+        Assert.InRange(marker.X - cases.hit2.Transform.WorldRect.X, -0.01f, 0.01f);
     }
 
     [Fact]

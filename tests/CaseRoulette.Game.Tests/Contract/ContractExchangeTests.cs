@@ -1,7 +1,5 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;

@@ -44,22 +44,25 @@ public sealed class InventoryLimitTests
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Exp));
     }
 
-    [Fact]
-    public void A_drop_finds_a_full_inventory_closed_and_can_still_be_sold()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drop_finds_a_full_inventory_closed_and_can_still_be_sold(bool openAgain)
     {
         using var flow = new CaseFlow();
         var game = flow.Game;
         var catalogue = game.Shop.knifelist;
-        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record(Owned.Items(catalogue, 0, Max, "aqua"), rank: 1, exp: 0, money: 70, weaps: Max, name2: ""));
+        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record(Owned.Items(catalogue, 0, Max, "aqua"), rank: 1, exp: 0, money: 1000, weaps: Max, name2: ""));
         game.SaveLoad.Loading();
         game.Frames(1);
         flow.ScriptKnifeAndCards(0, 0, CaseFlow.AllCards(300, 1));
         flow.OpenAndSpin(6);
         var cases = flow.Cases;
+        if (openAgain) game.Scene.FindComponent<OpenAgain>()!.Toggle();
         int sale = cases.sellcost;
         string before = game.Prefs.GetString(PrefKeys.SaveData);
 
-        cases.SaveKnife();
+        game.Click(cases.savebttn!);
         game.Frames(1);
 
         Assert.Equal(Max, game.Store.invitems.Count);
@@ -67,12 +70,13 @@ public sealed class InventoryLimitTests
         Assert.Equal(FullNote, game.Menu.notetxt.Value);
         Assert.True(game.Menu.Note.ActiveSelf);
         Assert.True(cases.wasPlayedDrop && cases.dropPan!.ActiveSelf && cases.sellbttn!.ActiveSelf, "the result is gone with the drop");
-        Assert.Equal(0, flow.Coins());
+        Assert.Equal(930, flow.Coins());
 
-        cases.Sellknife();
+        if (openAgain) game.Scene.FindComponent<OpenAgain>()!.Toggle();
+        game.Click(cases.sellbttn);
         game.Frames(1);
 
-        Assert.Equal(sale, flow.Coins());
+        Assert.Equal(930 + sale, flow.Coins());
         Assert.Equal(Max, game.Store.invitems.Count);
         Assert.False(cases.dropPan.ActiveSelf);
     }
@@ -96,6 +100,23 @@ public sealed class InventoryLimitTests
         Assert.Equal(Max - 9, game.Store.invitems.Count);
         Assert.Equal("blue", game.Store.invitems[^1].type);
         Assert.NotEqual(FullNote, game.Menu.notetxt.Value);
+    }
+
+    [Fact]
+    public void An_inventory_past_the_limit_from_an_older_build_loads_whole_takes_nothing_more_and_sells_down()
+    {
+        const int owned = Max + 500;
+        using var game = Owned.Game(c => Owned.Items(c, 0, owned, "aqua"), coins: 40);
+        Assert.Equal(owned, game.Store.invitems.Count);
+
+        Assert.False(game.Store.RoomFor(1));
+        game.Card(0).ViewBuy();
+        game.Card(0).SellWeap();
+        game.Frames(1);
+
+        Assert.Equal(owned - 1, game.Store.invitems.Count);
+        Assert.Equal(owned - 1, SaveDataJson.Read(game.Prefs.GetString(PrefKeys.SaveData), out _)!.shopList!.Count);
+        Assert.True(game.Prefs.GetInt(PrefKeys.Coins) > 40);
     }
 
     [Fact]

@@ -1,9 +1,6 @@
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.I18n;

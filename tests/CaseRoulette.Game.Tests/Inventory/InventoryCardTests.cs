@@ -1,5 +1,4 @@
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Inventory;
 

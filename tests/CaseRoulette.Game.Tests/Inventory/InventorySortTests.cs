@@ -1,5 +1,4 @@
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Tests.Support;
 

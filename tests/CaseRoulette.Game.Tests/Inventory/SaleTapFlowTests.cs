@@ -1,6 +1,5 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Online.Support;
 using CaseRoulette.Game.Tests.Support;
 

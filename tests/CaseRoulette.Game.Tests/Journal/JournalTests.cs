@@ -1,5 +1,4 @@
 using CaseRoulette.Game.Cases;
-using CaseRoulette.Game.Contract;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Shop;

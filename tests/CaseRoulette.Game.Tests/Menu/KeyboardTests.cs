@@ -119,4 +119,62 @@ public sealed class KeyboardTests
         Assert.False(stats.ActiveSelf);
         Assert.True(game.Menu.profilepanel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    public void The_shop_buy_view_buys_on_enter_and_closes_on_escape(Key key, bool buys)
+    {
+        using var game = Owned.Game(_ => [], coins: 100_000);
+        game.Menu.Shop();
+        game.Frames(1);
+        var offer = game.Shop.itemHolderList.Select(c => c.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!).First(h => h.type == "blue" && h.itemID < 1000);
+        game.Click(offer.GameObject);
+        game.Frames(1);
+        Assert.True(offer.buyt!.ActiveInHierarchy);
+
+        Press(game, key);
+        if (buys) Press(game, Key.Escape);
+
+        Assert.False(offer.buyt.ActiveInHierarchy);
+        Assert.Equal(buys ? 1 : 0, game.Store.invitems.Count);
+    }
+
+    [Fact]
+    public void Escape_closes_the_odds_of_a_case()
+    {
+        using var flow = new CaseFlow();
+        flow.OpenPanel(6);
+        flow.Game.Click(flow.Game.At("Canvas/MainMenu/Panels/casepan/opencasepan/casesopen/case panel 6/oddsbut"));
+        flow.Game.Frames(1);
+        var odds = flow.Game.At("Canvas/MainMenu/oddspan");
+
+        Press(flow.Game, Key.Escape);
+
+        Assert.False(odds.ActiveSelf);
+        // The case panel under it is still open: one key closes one panel.
+        Assert.True(flow.Game.At("Canvas/MainMenu/Panels/casepan/opencasepan/casesopen").ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_takes_the_contracts_result_and_returns_to_the_inventory()
+    {
+        using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 10, "aqua"));
+        game.Menu.Contract();
+        game.Frames(1);
+        var contract = game.World.Contract;
+        contract.viewWeap();
+        foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
+        game.Frames(1);
+        contract.GoObmen();
+        game.Frames(1);
+        Assert.True(contract.contractdrop.ActiveInHierarchy);
+        Reconnected(game);
+
+        Press(game, Key.Enter);
+
+        Assert.False(contract.contractdrop.ActiveInHierarchy);
+        Assert.True(game.Menu.inventorypanel.ActiveSelf);
+        Assert.Single(game.Store.invitems);
+    }
 }

@@ -147,7 +147,6 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("")]
     [InlineData("  spaced  ")]
     [InlineData("Игрок 玩家 🔪 العربية")]
     [InlineData("\"quoted\" \\ back</script>")]
@@ -166,18 +165,20 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void A_very_long_name_is_kept_whole_and_its_label_keeps_its_box()
+    public void A_very_long_name_kept_from_before_stays_whole_and_its_label_keeps_its_box()
     {
         using var game = new HeadlessGame();
         game.Frames(1);
         string name = string.Concat(Enumerable.Repeat("Длинное имя ", 2_000));
         var box = game.Menu.playername.Transform.Rect;
 
-        game.Menu.IF.Text = name;
-        game.Menu.ChangeName();
+        game.Prefs.SetString(PrefKeys.AnotherName, name);
+        game.Menu.NameCheck();
         game.Frames(1);
 
         Assert.Equal(name, game.Prefs.GetString(PrefKeys.AnotherName));
+        Assert.Equal(PlayerName.MaxChars, game.Menu.playername.Value.Length);
+        Assert.EndsWith("…", game.Menu.playername.Value);
         Assert.Equal(box, game.Menu.playername.Transform.Rect);
         Assert.True(game.Menu.playername.ShrinkToFit);
         Assert.NotNull(game.Menu.playername.GameObject.Parent!.GetComponent<CaseRoulette.Engine.Ui.RectMask>());
@@ -274,8 +275,8 @@ public sealed class MainMenuTests
         game.Menu.VK();
         game.Menu.appquit();
 
-        Assert.Equal(["market://details?id=org.test.game", "market://details?id=org.test.game", "https://example.org/social"], game.Host.Platform.OpenedLinks);
-        Assert.True(game.Host.Platform.QuitRequested);
+        Assert.Equal(["market://details?id=org.test.game", "market://details?id=org.test.game", "https://example.org/social"], game.Platform.OpenedLinks);
+        Assert.True(game.Platform.QuitRequested);
     }
 
     [Fact]

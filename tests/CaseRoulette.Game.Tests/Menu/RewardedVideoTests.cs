@@ -1,5 +1,4 @@
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;

@@ -86,19 +86,15 @@ public sealed class DropOddsTests
         var sources = OddsGame.Sources;
         var odds = DropOdds.For(n, sources);
         var random = new RandomSource(seed);
-        var table = DrawTable.For(n);
         int[] families = [.. sources.KnifeFamilies.Select(f => f.Count)];
         int[] tiers = [.. sources.MysteryTiers.Select(t => t.Count)];
         var counts = new Dictionary<(string, bool), int>();
         var value = odds.Items.ToDictionary(i => (i.Sprite, i.StatMark), i => i.SaleValue);
         double sum = 0;
-        var cards = new CardDraw[CaseScript.StripLength];
         for (int opening = 0; opening < Openings; opening++)
         {
-            float velocity = random.Range(RouletteMotion.MinVelocity, RouletteMotion.MaxVelocity);
-            var advance = AdvanceDraw.Draw(n, random, families, tiers);
-            for (int i = 0; i < cards.Length; i++) cards[i] = table.Draw(random);
-            var drop = DropOdds.Drop(n, cards[RestingCard(velocity)], advance, sources);
+            var plan = StripPlan.Draw(n, random, families, tiers);
+            var drop = DropOdds.Drop(n, plan.Drop, plan.Advance, sources);
             counts[drop] = counts.GetValueOrDefault(drop) + 1;
             sum += value[drop];
         }
@@ -111,12 +107,6 @@ public sealed class DropOddsTests
         Assert.InRange(mean, odds.ExpectedSaleValue - 4 * sd, odds.ExpectedSaleValue + 4 * sd);
     }
 
-    // The card under the marker once the strip has run its rest distance from the start.
-    private static int RestingCard(float velocity)
-    {
-        float pitch = CasesBuilder.CardWidth + CasesBuilder.CardSpacing;
-        return (int)((CasesBuilder.StripWindowWidth / 2 - RouletteMotion.RestDistance(velocity)) / pitch);
-    }
 
     // Items expected fewer than 20 times are pooled into one bin, so every bin is large enough for the test.
     private static (double Chi, int Df) ChiSquare(CaseOdds odds, Dictionary<(string, bool), int> counts)

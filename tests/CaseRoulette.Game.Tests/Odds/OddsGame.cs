@@ -1,6 +1,5 @@
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Odds;
-using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Odds;

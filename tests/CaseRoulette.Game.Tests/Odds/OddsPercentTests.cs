@@ -38,6 +38,6 @@ public sealed class OddsPercentTests
     [InlineData(0.0000286, "0.0029 %")]
     public void A_single_chance_keeps_two_significant_digits(double chance, string shown)
     {
-        Assert.Equal(shown, OddsPercent.Single(chance));
+        Assert.Equal(shown, OddsPercent.OfOne(chance));
     }
 }

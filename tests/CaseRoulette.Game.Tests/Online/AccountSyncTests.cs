@@ -112,7 +112,7 @@ public sealed class AccountSyncTests
         game.Menu.ChangeName();
         game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
 
-        game.Host.Platform.ReachabilityOverride = false;
+        game.Platform.ReachabilityOverride = false;
         game.Db.Reconnect();
 
         Assert.True(game.Db.errorpan!.ActiveSelf);

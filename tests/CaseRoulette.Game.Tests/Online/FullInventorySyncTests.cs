@@ -43,7 +43,8 @@ public sealed class FullInventorySyncTests
         string largest = SaveDataJson.Write(Largest(game.Shop.knifelist));
         int bytes = Encoding.UTF8.GetByteCount(largest);
 
-        Assert.True(bytes <= new ServerLimits().MaxSaveBytes - RoomForTheRest, $"the largest record is {bytes} bytes");
+        Assert.True(bytes <= InventoryLimit.LargestRecordBytes, $"the largest record is {bytes} bytes");
+        Assert.True(InventoryLimit.LargestRecordBytes <= new ServerLimits().MaxSaveBytes - RoomForTheRest);
         await server.StoreAsync(Ann, largest);
 
         Assert.Equal(largest, await server.StoredAsync(Ann));

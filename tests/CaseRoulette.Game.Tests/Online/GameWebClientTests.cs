@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Tests.Online.Support;
 

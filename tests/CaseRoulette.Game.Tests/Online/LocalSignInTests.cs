@@ -178,6 +178,27 @@ public sealed class LocalSignInTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Disconnecting_from_a_remote_server_revokes_the_refresh_token_and_forgets_the_account()
+    {
+        var file = Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress));
+        var signIn = Make(_remote, new KnownAccounts(file));
+        var pending = Run(signIn.SignIn);
+        var code = await _chooser.CodeShown.Task.WaitAsync(Patience);
+        Assert.True(await Browser.ApproveAsync(_remote.BaseAddress, code, "ann@example.org", "ann's long password", "Ann"));
+        _poll.Release();
+        Assert.Equal(SignInOutcome.Completed, (await pending).Outcome);
+        var refresh = new KnownAccounts(file).Current!.RefreshToken!;
+
+        signIn.Disconnect();
+        await signIn.Revoking.WaitAsync(Patience);
+
+        using var identity = new IdentityClient(_remote.BaseAddress, null);
+        Assert.Equal(TokenGrant.InvalidGrant, (await identity.RefreshAsync(refresh)).Error);
+        Assert.Empty(new KnownAccounts(file).Accounts);
+        Assert.DoesNotContain(refresh, File.ReadAllText(file));
+    }
+
+    [Fact]
     public async Task A_refused_browser_sign_in_leaves_the_game_waiting_and_cancel_ends_it()
     {
         var signIn = Make(_remote, new KnownAccounts(Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress))));

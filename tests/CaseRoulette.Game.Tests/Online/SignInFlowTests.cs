@@ -35,7 +35,7 @@ public sealed class SignInFlowTests
         game.Connect();
         game.Until(() => game.Chooser.CodePage.ActiveSelf && game.Chooser.CodeText.Value.Length > 0, "the code of the browser sign-in");
         var shown = new DeviceSignIn("", game.Chooser.CodeText.Value, game.Chooser.CodeAddress.Value, TimeSpan.Zero);
-        Assert.Contains(shown.Address, game.Host.Platform.OpenedLinks);
+        Assert.Contains(shown.Address, game.Platform.OpenedLinks);
         Assert.DoesNotContain(shown.UserCode, string.Join('\n', game.Log.Lines));
         Assert.True(await Browser.ApproveAsync(server.BaseAddress, shown, Ann, "a long password of Ann", "Ann"));
         poll.Release();
@@ -190,5 +190,38 @@ public sealed class SignInFlowTests
         Assert.Equal(3100, game.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal("bob@example.org", game.Prefs.GetString(PrefKeys.GoogleId));
         Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
+    public async Task Signing_out_revokes_the_access_token_once_the_last_upload_with_it_is_done()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        game.Prefs.SetInt(PrefKeys.Coins, 250);
+        game.World.SaveLoad.Saving();
+        game.UntilUploaded();
+        string token = proxy.To("/db/getdata3.php").Last().Authorization!["Bearer ".Length..];
+        Assert.Equal(200, Fetch(server, token));
+
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+        game.UntilUploaded();
+        Assert.Contains("\"money\":250", await server.StoredAsync(Ann));
+        game.Until(() => Fetch(server, token) == 401, "the signed-out token to be refused");
+
+        Assert.All(proxy.To("/db/getdata3.php"), r => Assert.Equal("Bearer " + token, r.Authorization));
+    }
+
+    private static int Fetch(TestServer server, string token)
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseAddress, "db/lognew2.php"))
+        {
+            Content = new FormUrlEncodedContent([new("Id", Ann), new("SaveFile", "")]),
+        };
+        request.Headers.Authorization = new("Bearer", token);
+        using var response = http.Send(request);
+        return (int)response.StatusCode;
     }
 }

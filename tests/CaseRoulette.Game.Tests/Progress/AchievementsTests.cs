@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Progress;
 using CaseRoulette.Game.Tests.Support;
 
@@ -98,7 +97,7 @@ public sealed class AchievementsTests
         using var game = new HeadlessGame();
         game.Frames(1);
         if (signedIn) game.Prefs.SetString(PrefKeys.GoogleId, "first@example.com");
-        game.Host.Platform.ReachabilityOverride = reachable;
+        game.Platform.ReachabilityOverride = reachable;
         var audio = (SilentAudio)game.Scene.Audio;
         foreach (Action press in new Action[] { game.World.Ranks.AchivBut, game.Menu.LeaderBut })
         {
@@ -119,7 +118,7 @@ public sealed class AchievementsTests
         using var game = new HeadlessGame(systemLanguage: "German");
         game.Frames(1);
         game.Prefs.SetString(PrefKeys.GoogleId, "first@example.com");
-        game.Host.Platform.ReachabilityOverride = true;
+        game.Platform.ReachabilityOverride = true;
         RankUpTo(game, 10);
         game.Frames(1);
         var view = game.Scene.FindComponent<GamesServiceView>()!;

@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Online.Support;
 using CaseRoulette.Game.Tests.Support;
 

@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Support;
 

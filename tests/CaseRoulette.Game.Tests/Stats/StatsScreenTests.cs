@@ -1,5 +1,3 @@
-using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Tests.Inventory;

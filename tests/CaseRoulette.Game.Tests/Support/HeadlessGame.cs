@@ -21,22 +21,40 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>Builds the game; <paramref name="begin"/> false leaves the creation steps for the test to start.</summary>
     public HeadlessGame(int seed = 1234, string systemLanguage = "English", bool begin = true, params string[] extraArgs)
+        : this(null, seed, systemLanguage, begin, extraArgs)
+    {
+    }
+
+    /// <summary>Builds the game on <paramref name="random"/> instead of the seeded source.</summary>
+    public HeadlessGame(IRandomSource? random, int seed = 1234, string systemLanguage = "English", bool begin = true, params string[] extraArgs)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "caseroulette-test-" + Guid.NewGuid().ToString("N"));
         var args = new List<string> { "--headless", "--data", DataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--system-language", systemLanguage, "--assets", AssetsRoot };
         args.AddRange(extraArgs);
         GameWorld? world = null;
-        Host = new GameHost(HostOptions.Parse(args), (scene, host) => world = GameScene.BuildWorld(scene, host), openLinks: false);
+        Host = new GameHost(HostOptions.Parse(args), (scene, host) => world = GameScene.BuildWorld(scene, host), openLinks: false,
+            seams: Seams(random, () => Host?.Scene));
         World = world!;
-        Scene.Time.Now = () => Epoch + TimeSpan.FromSeconds(Scene.Time.Time);
         if (begin) Begin();
     }
+
+    /// <summary>
+    /// The parts every headless test game runs on: the given random source (or the seeded one), a clock that
+    /// starts at <see cref="Epoch"/> and moves with the frames, and a headless platform.
+    /// </summary>
+    public static HostSeams Seams(IRandomSource? random, Func<Scene?> scene) => new(
+        random,
+        () => Epoch + TimeSpan.FromSeconds(scene()?.Time.Time ?? 0),
+        static facts => new HeadlessPlatform(facts));
 
     /// <summary>The repository's assets folder.</summary>
     public static string AssetsRoot { get; } = FindAssets();
 
     public GameHost Host { get; }
+
+    /// <summary>The headless platform: the links asked for, the network answer.</summary>
+    public HeadlessPlatform Platform => (HeadlessPlatform)Host.Platform;
 
     public string DataDir { get; }
 

@@ -29,10 +29,9 @@ public sealed class OnlineGame : IDisposable
         {
             if (link is not null) host.Owned.Add(link);
             world = GameScene.BuildWorld(scene, host);
-        }, openLinks: false);
+        }, openLinks: false, seams: HeadlessGame.Seams(null, () => Host?.Scene));
         World = world!;
-        Scene.Time.Now = () => HeadlessGame.Epoch + TimeSpan.FromSeconds(Scene.Time.Time);
-        Host.Platform.ReachabilityOverride = true;
+        Platform.ReachabilityOverride = true;
         Scene.Begin();
         Frames(1);
         // The backend answers its readiness check from another thread; a sign-in finished before that answer
@@ -42,6 +41,9 @@ public sealed class OnlineGame : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The headless platform: the links asked for, the network answer.</summary>
+    public HeadlessPlatform Platform => (HeadlessPlatform)Host.Platform;
 
     /// <summary>A fresh data folder path for runs that share it; the test deletes it.</summary>
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "caseroulette-online-" + Guid.NewGuid().ToString("N"));

@@ -1,0 +1,7 @@
+namespace CaseRoulette.Game.Fair;
+
+/// <summary>
+/// One journaled opening with its fairness proof: the case, the drop shown (null when none was), and the
+/// commitment, client seed, nonce and seed it was drawn under (null for an unverified opening).
+/// </summary>
+public sealed record FairRecord(long EventId, int Case, string? Drop, bool Stat, string? Commitment, string? ClientSeed, long Nonce, string? Seed, string Verdict);

@@ -1,0 +1,121 @@
+using CaseRoulette.Engine.Services;
+using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Fair;
+using CaseRoulette.Game.Odds;
+using CaseRoulette.Game.Tests.Online.Support;
+
+namespace CaseRoulette.Game.Tests.Fair;
+
+public sealed class FairFlowTests
+{
+    private const string Player = "fair@example.org";
+
+    [Theory]
+    [InlineData(FairLie.None, FairVerdict.Verified)]
+    [InlineData(FairLie.Reveal, FairVerdict.Mismatch)]
+    [InlineData(FairLie.Roll, FairVerdict.Mismatch)]
+    public async Task Rotate_checks_every_opening_of_the_revealed_seed_and_catches_a_lying_server(FairLie lie, string verdict)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await LyingFairProxy.StartAsync(server.BaseAddress);
+        proxy.Lie = lie;
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        string shown = "";
+
+        var plans = new List<(StripPlan Plan, FairRoll Roll)>();
+        foreach (int n in new[] { 6, 19, 2 })
+        {
+            game.Until(() => fair.ReadyRoll is not null, "the next opening's seed");
+            shown = fair.Commitment!;
+            plans.Add(Open(game, n));
+        }
+        fair.Open();
+        fair.Rotate();
+        game.Until(() => fair.LastChecked.Count == 3 || (lie == FairLie.Reveal && fair.statustxt!.Value.Contains("MISMATCH", StringComparison.Ordinal)), "the check of the revealed seed");
+
+        // The strips were drawn from the served seeds, nonce after nonce, under the commitment shown.
+        Assert.Equal([0L, 1L, 2L], plans.Select(p => p.Roll.Nonce));
+        Assert.All(plans, p => Assert.Equal(shown, p.Roll.Commitment));
+        var sources = DropSources.Of(game.World.Cases, game.World.Menu, game.World.Shop.knifelist!);
+        Assert.All(plans, p => Assert.Equal(p.Plan.Cards, StripPlan.Draw(p.Plan.Case, new HmacRandomSource(p.Roll.Seed),
+            [.. sources.KnifeFamilies.Select(f => f.Count)], [.. sources.MysteryTiers.Select(t => t.Count)]).Cards));
+        var journaled = FairJournal.Read(game.World.Journal!.Journal!.Path);
+        Assert.Equal(Enumerable.Repeat(verdict, 3), journaled.Select(r => r.Verdict));
+        Assert.Equal(verdict == FairVerdict.Mismatch, fair.statustxt!.Value.Contains("MISMATCH", StringComparison.Ordinal));
+        Assert.NotEqual(shown, fair.Commitment);
+        Assert.InRange(fair.NextNonce, 0, 1);
+    }
+
+    [Fact]
+    public async Task The_verifier_checks_the_exported_journal_and_catches_a_changed_drop()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        foreach (int n in new[] { 6, 19, 16 })
+        {
+            game.Until(() => fair.ReadyRoll is not null, "the next opening's seed");
+            Open(game, n);
+        }
+        fair.Rotate();
+        game.Until(() => fair.LastChecked.Count == 3, "the check of the revealed seed");
+        string csv = Path.Combine(game.DataDir, "export.csv");
+        Game.Journal.DropJournal.ExportCsv(game.World.Journal!.Journal!.Path, csv);
+        string seed = Convert.ToHexStringLower(fair.LastRevealed!);
+
+        var honest = VerifierTests.Run("--seed", seed, "--journal", csv);
+        var lines = File.ReadAllLines(csv);
+        var drop = FairJournal.Read(game.World.Journal.Journal.Path)[1].Drop!;
+        File.WriteAllLines(csv, lines.Select(l => l.Replace("," + drop + ",", ",someone_else_0,", StringComparison.Ordinal)));
+        var changed = VerifierTests.Run("--seed", seed, "--journal", csv);
+
+        Assert.Equal(0, honest.Code);
+        Assert.Contains("3 of 3 openings verified", honest.Output, StringComparison.Ordinal);
+        Assert.Equal(1, changed.Code);
+        Assert.Contains("MISMATCH", changed.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Without_the_fairness_service_openings_play_on_unverified()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        foreach (var path in new[] { "/fair/commit", "/fair/roll", "/fair/rotate" }) proxy.PathMode[path] = ProxyMode.Error500;
+        game.SignInNew(Player, "Fair");
+        game.Frames(10);
+
+        var fair = game.World.Fair!;
+        Assert.Null(fair.Commitment);
+        var cases = game.World.Cases;
+        game.Menu.caseandshop();
+        game.Frames(1);
+        cases.caseBttnRew(6);
+        cases.Skip();
+        game.Until(() => cases.temp == 1, "the drop");
+
+        Assert.True(cases.dropPan!.ActiveSelf);
+        Assert.Equal([FairVerdict.Unverified], FairJournal.Read(game.World.Journal!.Journal!.Path).Select(r => r.Verdict));
+        Assert.Contains("unverified", fair.droptxt!.Value, StringComparison.Ordinal);
+    }
+
+    // One opening, skipped to its rest, the drop sold; returns what it drew from.
+    private static (StripPlan, FairRoll) Open(OnlineGame game, int n)
+    {
+        var cases = game.World.Cases;
+        game.Menu.caseandshop();
+        game.Frames(1);
+        var roll = game.World.Fair!.ReadyRoll!;
+        cases.caseBttnRew(n);
+        var plan = cases.Plan!;
+        Assert.Contains(roll.ClientSeed, game.World.Fair!.droptxt!.Value, StringComparison.Ordinal);
+        cases.Skip();
+        game.Until(() => cases.temp == 1, "the drop of case " + n);
+        if (cases.wasPlayedDrop) cases.Sellknife();
+        game.Frames(1);
+        return (plan, roll);
+    }
+}

@@ -1,0 +1,94 @@
+using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Tests.Support;
+
+namespace CaseRoulette.Game.Tests.Window;
+
+/// <summary>
+/// The odds of a case, three openings by the keys and the "Open again" tick, and the statistics they add up to,
+/// in a real window, checked on screenshots.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StatsWindowTests
+{
+    // The strip of an opening comes to rest and its drop panel shows.
+    private const string Rest = """
+        wait 10
+        expect-active dropPan true
+        """;
+
+    [WindowFact]
+    public async Task The_odds_panel_and_the_statistics_with_both_charts_are_drawn()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "caseroulette-stats-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        string script = Path.Combine(dir, "stats.txt");
+        File.WriteAllText(script, $"""
+            frames 3
+            tap podklbut
+            frames 2
+            tap Canvas/AccountChooser/Card/FormPage/Email
+            type window.stats@example.com
+            tap Canvas/AccountChooser/Card/FormPage/Name
+            type Stats
+            tap Canvas/AccountChooser/Card/FormPage/Next
+            wait 3
+            expect-active autpan false
+            set-pref Coins 5000
+            tap casestab
+            frames 2
+            call casechoose.opencase 6
+            frames 2
+            tap Canvas/MainMenu/Panels/casepan/opencasepan/casesopen/case panel 6/oddsbut
+            frames 3
+            expect-active oddspan true
+            screenshot {Shot("odds")}
+            key escape
+            frames 2
+            expect-active oddspan false
+            call casechoose.opencase 6
+            frames 2
+            call casechoose.podtv 6
+            key enter
+            {Rest}
+            tap DropCanvas/dropPan/openagain
+            frames 1
+            key space
+            frames 2
+            expect-active casesopen true
+            {Rest}
+            tap DropCanvas/dropPan/sellbttn
+            frames 2
+            {Rest}
+            tap DropCanvas/dropPan/openagain
+            frames 1
+            key space
+            frames 2
+            expect-active casesopen false
+            tap profiletab
+            frames 2
+            tap Canvas/MainMenu/TopBar/upprof/statsbut
+            frames 3
+            expect-active statspan true
+            screenshot {Shot("stats")}
+            """);
+
+        var (code, output) = await GameWindow.RunAsync("--data", Path.Combine(dir, "data"), "--seed", "9", "--system-language", "English", "--script", script);
+
+        Assert.True(code == 0, output);
+        var odds = new Screenshot(Shot("odds"));
+        // The likeliest rows of the Alpha case come first: its plain items, then its "blue" ones, each with a bar
+        // of its quality colour, and the blue names written in it.
+        Assert.True(odds.Count(180, 220, 200, 640, Theme.Rarity("simple"), 10) > 100, "the plain rows have no quality bar");
+        Assert.True(odds.Count(180, 220, 600, 640, Theme.Rarity("blue"), 10) > 300, "the blue rows have no quality colour");
+        Assert.True(odds.Count(160, 60, 700, 110, Theme.Accent, 40) > 100, "the title is not drawn");
+        Assert.True(odds.Colours(190, 220, 270, 640) > 100, "the item pictures of the odds list are not drawn");
+
+        var stats = new Screenshot(Shot("stats"));
+        // The bar chart's plot (top right) holds bars of the rarities had; the line chart's plot (bottom right) the line.
+        int bars = new[] { "simple", "aqua", "blue", "purple", "pink", "red" }.Sum(r => stats.Count(645, 150, 1230, 340, Theme.Rarity(r), 6));
+        Assert.True(bars > 600, $"only {bars} bar pixels in the rarity chart");
+        Assert.True(stats.Count(665, 455, 1230, 655, Theme.Accent, 10) > 300, "the line of balance and inventory value is not drawn");
+        Assert.True(stats.Count(140, 540, 530, 580, Theme.Good, 40) > 100, "the luck meter is not written");
+    }
+}

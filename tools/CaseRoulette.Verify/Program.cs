@@ -1,0 +1,3 @@
+using CaseRoulette.Verify;
+
+return Verifier.Run(args, Console.Out, Console.Error);
