@@ -25,6 +25,35 @@ public sealed class RequestReadingTests
         { "own token, multipart save past its cap", "own", MultipartOpening("Id", Victim) + MultipartHead("SaveFile") + new string('x', 32 * 1024 + 1), HttpStatusCode.RequestEntityTooLarge },
     };
 
+    public static TheoryData<string, string> EncodedRecords() => new()
+    {
+        // As sent, and as stored; runs of "x" put an escape across the reader's 16 KiB chunks.
+        { "%7B%22a%22%3A1%7D", "{\"a\":1}" },
+        { "a+b%2Bc", "a b+c" },
+        { "%e2%9c%93%C3%A9", "✓é" },
+        { "100%25", "100%" },
+        { "%zz%4", "%zz%4" },
+        { "50%", "50%" },
+        { new string('x', 16 * 1024 - 34) + "%41%42", new string('x', 16 * 1024 - 34) + "AB" },
+        { new string('x', 16 * 1024 - 35) + "%41%42", new string('x', 16 * 1024 - 35) + "AB" },
+        { new string('x', 16 * 1024 - 36) + "%41%42", new string('x', 16 * 1024 - 36) + "AB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EncodedRecords))]
+    public async Task An_encoded_record_is_stored_as_it_decodes(string sent, string stored)
+    {
+        await using var server = await ServerUnderTest.StartAsync();
+        using var request = new HttpRequestMessage(HttpMethod.Post, Paths.Upload)
+        {
+            Content = new StringContent("Id=victim%40example.org&SaveFile=" + sent + "&LastSeen=&Coins=0", Encoding.ASCII, UrlEncoded),
+        };
+        request.Headers.Authorization = new("Bearer", await server.TokenForAsync(Victim));
+
+        Assert.Equal(HttpStatusCode.OK, (await server.SendAsync(request)).Status);
+        Assert.Equal(stored, (await server.FetchAsync(Victim)).Text);
+    }
+
     [Theory]
     [MemberData(nameof(HeldBodies))]
     public async Task A_hostile_upload_is_answered_before_its_body_ends(string what, string token, string opening, HttpStatusCode expected)

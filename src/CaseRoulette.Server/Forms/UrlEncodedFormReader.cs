@@ -83,22 +83,27 @@ internal sealed class UrlEncodedFormReader
                 continue;
             }
 
-            var rest = chunk[i..];
-            var stop = rest.IndexOfAny(_inValue ? ValueStops : NameStops);
-            var plain = stop < 0 ? rest : rest[..stop];
-            plain.CopyTo(output.AsSpan(written));
-            written += plain.Length;
-            i += plain.Length;
-            if (stop < 0)
+            // Byte by byte: in an encoded record the next escape is seldom more than a few bytes away.
+            var stops = _inValue ? ValueStops : NameStops;
+            while (i < chunk.Length && !stops.Contains(chunk[i]))
+            {
+                output[written++] = chunk[i++];
+            }
+
+            if (i == chunk.Length)
             {
                 break;
             }
 
-            i++;
-            switch (rest[stop])
+            switch (chunk[i++])
             {
                 case (byte)'+':
                     output[written++] = (byte)' ';
+                    break;
+                case (byte)'%' when i + 1 < chunk.Length && IsHex(chunk[i]) && IsHex(chunk[i + 1]):
+                    // A whole escape within this chunk is decoded at once; a record is mostly escapes.
+                    output[written++] = (byte)((HexValue(chunk[i]) << 4) | HexValue(chunk[i + 1]));
+                    i += 2;
                     break;
                 case (byte)'%':
                     _escape = 1;

@@ -15,6 +15,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 {
     private const int MaxBatch = 256;
 
+    // Besides its record a row rewrites a page of the table and one of its index.
+    private const int RowOverheadBytes = 8192;
+
     // Long enough for requests already being read to be queued, short beside the sync the commit waits for.
     private static readonly long GatherTicks = Stopwatch.Frequency / 500;
 
@@ -31,6 +34,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private SqliteConnection? _writer;
     private SqliteWriteStatements? _statements;
     private SqliteReadPool? _reads;
+    private SqliteCheckpointer? _checkpointer;
     private Task _writing = Task.CompletedTask;
 
     public SqliteSaveStore(string path, ArrivingWrites arriving, ILogger log)
@@ -67,11 +71,15 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         // The writer rewrites whole records; their old pages must be at hand to be freed.
         Execute(_writer, "PRAGMA cache_size=-65536;");
         Execute(_writer, "PRAGMA mmap_size=1073741824;");
+
+        // The checkpointer copies the log back beside the writer; the writer checkpoints only if that falls far behind.
+        Execute(_writer, "PRAGMA wal_autocheckpoint=16384;");
         SqliteSchema.Upgrade(_writer, _path);
 
         // Prepared here, so that a file the statements cannot run on stops the start instead of the writer.
         _statements = new SqliteWriteStatements(_writer);
         _reads = new SqliteReadPool(_connectionString, ReadPragmas, "SELECT save FROM accounts WHERE id = ?1");
+        _checkpointer = new SqliteCheckpointer(_connectionString, _log);
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -98,6 +106,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     {
         _queue.Writer.TryComplete();
         await _writing;
+        _checkpointer?.Dispose();
         _statements?.Dispose();
         if (_writer is not null)
         {
@@ -133,11 +142,13 @@ internal sealed partial class SqliteSaveStore : ISaveStore
             try
             {
                 statements.Begin.Run();
+                var bytes = 0L;
                 try
                 {
                     for (var i = 0; i < batch.Count; i++)
                     {
                         results[i] = Apply(batch[i], statements);
+                        bytes += batch[i].Row.SaveFile.Length + RowOverheadBytes;
                     }
 
                     statements.Commit.Run();
@@ -152,6 +163,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 {
                     batch[i].Done.TrySetResult(results[i]);
                 }
+
+                _checkpointer!.Committed(bytes);
             }
             catch (Exception e)
             {
