@@ -6,7 +6,7 @@ using CaseRoulette.Game.Inventory;
 namespace CaseRoulette.Game.Menu;
 
 /// <summary>
-/// The game's keys: Enter or Space confirm the dialog on top, Esc closes it or goes back, the arrow keys turn
+/// The game's keys: Enter or Space confirm the dialog on top (or skip a running strip), Esc closes it or goes back, the arrow keys turn
 /// the pages of the list in view. A focused text field keeps its keys. The dialog on top is the marked one
 /// (<see cref="KeyDialog"/>) drawn last: canvases by sorting order, then the objects in tree order. A dialog on
 /// top without the key's button swallows the key, so a key never reaches the screen behind a dialog.
@@ -22,6 +22,8 @@ public sealed class KeyboardControls : WorldComponent
         int turn = (input.WasPressed(Key.Right) ? 1 : 0) - (input.WasPressed(Key.Left) ? 1 : 0);
         if (!confirm && !back && turn == 0) return;
         var top = TopDialog();
+        // With no modal dialog up, Enter or Space on a running strip is its Skip.
+        if (confirm && top is not { modal: true } && World.Cases is { opencase: true, temp: 0 } cases) cases.Skip();
         if (confirm) top?.Confirm();
         if (back) top?.Close();
         if (turn != 0 && top is not { modal: true }) TurnPage(turn);

@@ -44,6 +44,27 @@ public sealed class KeyboardTests
         Assert.Equal(opens ? 30 : 100, flow.Coins());
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_on_a_running_strip_skips_it_to_the_card_it_would_rest_on(Key key)
+    {
+        using var flow = new CaseFlow();
+        flow.SetCoins(100);
+        flow.OpenPanel(6);
+        flow.Choose.podtv(6);
+        Press(flow.Game, key);
+        Reconnected(flow.Game);
+        Assert.True(flow.Cases.scrollSpeed < 0);
+
+        Press(flow.Game, key);
+
+        Assert.Equal(0f, flow.Cases.scrollSpeed);
+        flow.SpinToRest(2);
+        Assert.Same(flow.Cards.Where(c => c.ActiveSelf).ElementAt(flow.Cases.Plan!.RestIndex), flow.Cases.hit2);
+        Assert.Equal(30, flow.Coins());
+    }
+
     [Fact]
     public void Space_keeps_the_drop_and_escape_then_leaves_the_case_for_the_list()
     {
