@@ -68,6 +68,7 @@ try
         for (var round = 1; round <= rounds; round++)
         {
             Record("limit 10 KB", SqliteCommitLimit.Measure(folder, 10 * 1024, SmallAccounts, clients, duration));
+            Record("limit 10 KB, waiting writers", SqliteCommitLimit.MeasureWaitingWriters(folder, 10 * 1024, SmallAccounts, clients, duration));
             foreach (var (name, address) in targets)
             {
                 var cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
@@ -125,7 +126,8 @@ foreach (var (name, values) in results)
     Console.WriteLine(Invariant($"  {name}: {Median(values):0.###}"));
 }
 
-Ratio("10 KB uploads / commit limit (target 0.9)", "ours 10 KB uploads", "limit 10 KB");
+Ratio("10 KB uploads / commit limit in full batches (target 0.9)", "ours 10 KB uploads", "limit 10 KB");
+Ratio("10 KB uploads / commit limit of as many waiting writers", "ours 10 KB uploads", "limit 10 KB, waiting writers");
 Ratio("10 KB uploads / PHP (target 3)", "ours 10 KB uploads", "php 10 KB uploads");
 Ratio("1 MB fetches / PHP (target 1.5)", "ours 1 MB fetches", "php 1 MB fetches");
 Ratio("1 MB uploads / PHP (target 1)", "ours 1 MB uploads", "php 1 MB uploads");

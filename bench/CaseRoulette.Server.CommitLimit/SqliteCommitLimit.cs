@@ -1,59 +1,83 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 
 namespace CaseRoulette.Server.CommitLimit;
 
 /// <summary>
 /// What one process can commit to SQLite on this disk with the game server's durability: a WAL file with
-/// synchronous=FULL (every commit synced), upserts of changing rows of one size over many accounts, committed
-/// in batches of a given size by one writer. No HTTP, no parsing: the ceiling the server's uploads are held to.
+/// synchronous=FULL (every commit synced), upserts of changing rows of one size over many accounts, committed by
+/// one writer in full batches or as waiting writers hand them in. No HTTP, no parsing: what the server's uploads
+/// are held to.
 /// </summary>
 public static class SqliteCommitLimit
 {
-    /// <summary>Rows committed per second.</summary>
+    /// <summary>Rows committed per second, in full batches of <paramref name="batch"/> rows: the ceiling.</summary>
     public static double Measure(string folder, int rowBytes, int accounts, int batch, TimeSpan duration)
     {
-        var path = Path.Combine(folder, $"commit-limit-{rowBytes}-{batch}.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        Execute(connection, "PRAGMA journal_mode=WAL;");
-        Execute(connection, "PRAGMA synchronous=FULL;");
-        Execute(connection, "PRAGMA journal_size_limit=67108864;");
-        Execute(connection, "CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY NOT NULL, save TEXT NOT NULL DEFAULT '', "
-            + "last_seen TEXT NOT NULL DEFAULT '', coins INTEGER NOT NULL DEFAULT 0, updated_at INTEGER NOT NULL);");
-        using var upsert = connection.CreateCommand();
-        upsert.CommandText = """
-            INSERT INTO accounts (id, save, last_seen, coins, updated_at) VALUES ($id, $save, '', $coins, $at)
-            ON CONFLICT (id) DO UPDATE SET save = excluded.save, last_seen = excluded.last_seen,
-                coins = excluded.coins, updated_at = excluded.updated_at
-            """;
-        var id = upsert.Parameters.Add("$id", SqliteType.Text);
-        var save = upsert.Parameters.Add("$save", SqliteType.Text);
-        var coins = upsert.Parameters.Add("$coins", SqliteType.Integer);
-        var at = upsert.Parameters.Add("$at", SqliteType.Integer);
-        upsert.Prepare();
-
-        var rows = Enumerable.Range(0, 64).Select(n => Row(rowBytes, n)).ToArray();
-        Seed(connection, upsert, rows, accounts);
+        using var table = new LimitTable(folder, $"commit-limit-{rowBytes}-{batch}.db", rowBytes, accounts);
         var random = new Random(17);
         var committed = 0L;
         var started = Stopwatch.GetTimestamp();
         var deadline = started + (long)(duration.TotalSeconds * Stopwatch.Frequency);
         while (Stopwatch.GetTimestamp() < deadline)
         {
-            using var transaction = connection.BeginTransaction();
-            upsert.Transaction = transaction;
-            for (var i = 0; i < batch; i++)
+            table.Commit(Enumerable.Range(0, batch).Select(_ => random.Next(accounts)).ToArray(), random, committed);
+            committed += batch;
+        }
+
+        return committed / Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    /// <summary>
+    /// Rows committed per second when <paramref name="writers"/> threads each hand one row at a time to one
+    /// committing thread and wait until it is durable before the next: the group commit of a server with that many
+    /// players at once, without HTTP. Each commit takes every row waiting when it starts.
+    /// </summary>
+    public static double MeasureWaitingWriters(string folder, int rowBytes, int accounts, int writers, TimeSpan duration)
+    {
+        using var table = new LimitTable(folder, $"commit-limit-{rowBytes}-waiting-{writers}.db", rowBytes, accounts);
+        using var queue = new BlockingCollection<(int Account, ManualResetEventSlim Done)>();
+        var committed = 0L;
+        var started = Stopwatch.GetTimestamp();
+        var deadline = started + (long)(duration.TotalSeconds * Stopwatch.Frequency);
+        var threads = Enumerable.Range(0, writers).Select(w => new Thread(() =>
+        {
+            var random = new Random(w);
+            using var done = new ManualResetEventSlim();
+            while (Stopwatch.GetTimestamp() < deadline)
             {
-                id.Value = "player" + random.Next(accounts) + "@example.org";
-                save.Value = rows[random.Next(rows.Length)];
-                coins.Value = committed + i;
-                at.Value = committed + i;
-                upsert.ExecuteNonQuery();
+                done.Reset();
+                queue.Add((random.Next(accounts), done));
+                done.Wait();
+                Interlocked.Increment(ref committed);
+            }
+        })).ToArray();
+        foreach (var thread in threads)
+        {
+            thread.Start();
+        }
+
+        var rowRandom = new Random(17);
+        var batch = new List<(int Account, ManualResetEventSlim Done)>();
+        while (threads.Any(thread => thread.IsAlive))
+        {
+            if (!queue.TryTake(out var first, 50))
+            {
+                continue;
             }
 
-            transaction.Commit();
-            committed += batch;
+            batch.Clear();
+            batch.Add(first);
+            while (queue.TryTake(out var next))
+            {
+                batch.Add(next);
+            }
+
+            table.Commit(batch.Select(row => row.Account).ToArray(), rowRandom, committed);
+            foreach (var row in batch)
+            {
+                row.Done.Set();
+            }
         }
 
         return committed / Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -70,29 +94,5 @@ public static class SqliteCommitLimit
         }
 
         return text.Append("]}").ToString();
-    }
-
-    // Every account holds a row before the clock starts, as every account of the server benchmark holds a record.
-    private static void Seed(SqliteConnection connection, SqliteCommand upsert, string[] rows, int accounts)
-    {
-        using var transaction = connection.BeginTransaction();
-        upsert.Transaction = transaction;
-        for (var i = 0; i < accounts; i++)
-        {
-            upsert.Parameters["$id"].Value = "player" + i + "@example.org";
-            upsert.Parameters["$save"].Value = rows[i % rows.Length];
-            upsert.Parameters["$coins"].Value = i;
-            upsert.Parameters["$at"].Value = i;
-            upsert.ExecuteNonQuery();
-        }
-
-        transaction.Commit();
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }
