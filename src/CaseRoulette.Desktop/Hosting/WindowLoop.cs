@@ -162,7 +162,7 @@ internal sealed class WindowLoop : IDisposable
         _renderer!.Draw(_list, complete: _screenshots.Count > 0);
         foreach (var path in _screenshots) ScreenCapture.Save(path, _host.Log);
         _screenshots.Clear();
-        _frameLog?.DrawEnds();
+        _frameLog?.DrawEnds(_runner?.CurrentLine ?? 0);
         Raylib.EndDrawing();
     }
 
