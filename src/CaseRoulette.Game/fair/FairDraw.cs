@@ -229,7 +229,7 @@ public sealed class FairDraw : WorldComponent
         foreach (var record in pending)
         {
             string verdict = FairCheck.Verdict(revealed, shown, record, sources);
-            if (World.Journal?.Journal is { } journal) FairJournal.Mark(journal, record.EventId, verdict);
+            if (World.Journal?.Journal is { } journal) FairJournal.Mark(journal, record.EventId, verdict, revealed);
             checkedOnes.Add(record with { Verdict = verdict });
         }
         LastChecked = checkedOnes;

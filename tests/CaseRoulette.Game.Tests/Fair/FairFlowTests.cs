@@ -67,13 +67,15 @@ public sealed class FairFlowTests
         string seed = Convert.ToHexStringLower(fair.LastRevealed!);
 
         var honest = VerifierTests.Run("--seed", seed, "--journal", csv);
+        var kept = VerifierTests.Run("--journal", csv);
         var lines = File.ReadAllLines(csv);
         var drop = FairJournal.Read(game.World.Journal.Journal.Path)[1].Drop!;
         File.WriteAllLines(csv, lines.Select(l => l.Replace("," + drop + ",", ",someone_else_0,", StringComparison.Ordinal)));
         var changed = VerifierTests.Run("--seed", seed, "--journal", csv);
 
-        Assert.Equal(0, honest.Code);
+        Assert.Equal((0, 0), (honest.Code, kept.Code));
         Assert.Contains("3 of 3 openings verified", honest.Output, StringComparison.Ordinal);
+        Assert.Contains("3 of 3 openings verified", kept.Output, StringComparison.Ordinal);
         Assert.Equal(1, changed.Code);
         Assert.Contains("MISMATCH", changed.Output, StringComparison.Ordinal);
     }
