@@ -32,17 +32,24 @@ public static class Program
         try
         {
             bool demo = options.Extra.TryGetValue("scene", out var scene) && scene == "demo";
-            using var host = new GameHost(options, demo ? DemoScene.Build : buildScene, openLinks: !options.Headless, audio);
+            using var host = new GameHost(options, demo ? DemoScene.Build : buildScene, openLinks: !options.Headless, audio, buildNow: options.Headless);
             if (scene is not null && !demo) host.Log.Warning($"command line: unknown scene \"{scene}\"; the game opens");
             if (audio is not null) audio.Log = host.Log;
             else if (audioNote is not null) host.Log.Log(audioNote);
             var runner = options.Script is { } script ? ScriptRunner.Load(script) : null;
-            // A script's waits count from a running game server, as a player's first tap comes after the start.
-            if (runner is not null)
-                foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
-            if (options.Headless) return HeadlessLoop.Run(host, runner);
-            using var window = new WindowLoop(host, runner);
+            if (options.Headless)
+            {
+                WaitForServer(host, runner);
+                return HeadlessLoop.Run(host, runner);
+            }
+            // The creation steps run with the build, beside the window's fonts; the first frame has only its own steps.
+            using var window = new WindowLoop(host, runner, () =>
+            {
+                host.BuildScene();
+                host.Scene.Begin();
+            });
             if (!window.Open()) return 1;
+            WaitForServer(host, runner);
             while (window.RunFrame())
             {
             }
@@ -52,5 +59,12 @@ public static class Program
         {
             audio?.Dispose();
         }
+    }
+
+    // A script's waits count from a running game server, as a player's first tap comes after the start.
+    private static void WaitForServer(GameHost host, ScriptRunner? runner)
+    {
+        if (runner is null) return;
+        foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
     }
 }

@@ -94,12 +94,32 @@ public sealed class WindowTests
 
         Assert.True(code == 0, output);
         var lines = File.ReadAllLines(log);
-        Assert.Equal("frame,at_ms,step_ms,draw_ms,work_ms", lines[0]);
+        Assert.Equal("frame,at_ms,step_ms,draw_ms,work_ms,line", lines[0]);
         var rows = lines.Skip(1).Select(l => l.Split(',').Select(f => double.Parse(f, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToList();
         Assert.Equal(Enumerable.Range(0, 20).Select(i => (double)i), rows.Select(r => r[0]));
         // Times count from the start of the process and only grow; a frame's work is its step and its drawing.
         Assert.All(rows, r => Assert.True(r[1] > 0 && r[2] >= 0 && r[3] >= 0 && Math.Abs(r[4] - r[2] - r[3]) < 0.002, string.Join(',', r)));
         Assert.True(rows.Zip(rows.Skip(1)).All(p => p.Second[1] >= p.First[1]), "the frames' times go backwards");
+    }
+
+    [WindowFact]
+    public async Task Frame_log_names_the_script_line_each_frame_was_drawn_in()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string log = dir.File("frames.csv");
+        string script = dir.Write("lines.txt", """
+            frames 4
+            call DemoController.SetFill 100
+            frames 3
+            """);
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script, "--frame-log", log);
+
+        Assert.True(code == 0, output);
+        var lines = File.ReadAllLines(log).Skip(1).Select(l => l.Split(',')[5]).ToList();
+        // The call runs between frames: the frame after the fourth already belongs to the third line.
+        Assert.Equal(["1", "1", "1", "3", "3", "3", "0"], lines);
     }
 
     [WindowFact]

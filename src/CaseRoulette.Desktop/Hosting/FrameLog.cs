@@ -5,15 +5,18 @@ using CaseRoulette.Engine.Services;
 namespace CaseRoulette.Desktop.Hosting;
 
 /// <summary>
-/// The frame-time log of <c>--frame-log FILE</c>: one line per drawn frame, "frame,at_ms,step_ms,draw_ms,work_ms",
+/// The frame-time log of <c>--frame-log FILE</c>: one line per drawn frame, "frame,at_ms,step_ms,draw_ms,work_ms,line",
 /// where at_ms counts from the start of the process, step_ms is the scene's step, draw_ms the draw list and its
 /// drawing calls, and work_ms the two together; the buffer swap, which also waits for the next frame at the
-/// target rate, is left out. A file that cannot be written is logged and the run goes on without it.
+/// target rate, is left out, so what a script line does between frames shows only in the gap between two at_ms.
+/// line is the number of the script line being run when the frame was drawn (0 without a script), so a reader can
+/// tell which frames belong to which part of a scripted run. A file that cannot be written is logged and the run
+/// goes on without it.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
     /// <summary>The first line of the file.</summary>
-    public const string Header = "frame,at_ms,step_ms,draw_ms,work_ms";
+    public const string Header = "frame,at_ms,step_ms,draw_ms,work_ms,line";
 
     private readonly StreamWriter? _writer;
     private readonly long _startTicks;
@@ -56,12 +59,12 @@ internal sealed class FrameLog : IDisposable
     public void DrawBegins() => _drawStart = Stopwatch.GetTimestamp();
 
     /// <summary>Marks the end of the drawing and writes the frame's line; a frame drawn without a step has step 0.</summary>
-    public void DrawEnds()
+    public void DrawEnds(int scriptLine)
     {
         long now = Stopwatch.GetTimestamp();
         double draw = Stopwatch.GetElapsedTime(_drawStart, now).TotalMilliseconds;
         double at = Stopwatch.GetElapsedTime(_startTicks, now).TotalMilliseconds;
-        _writer?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_frame++},{at:0.000},{_stepMs:0.000},{draw:0.000},{_stepMs + draw:0.000}"));
+        _writer?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_frame++},{at:0.000},{_stepMs:0.000},{draw:0.000},{_stepMs + draw:0.000},{scriptLine}"));
         _stepMs = 0;
     }
 

@@ -34,11 +34,17 @@ internal sealed class WindowLoop : IDisposable
     private bool _open;
     private WindowPlacement? _placement;
     private bool _finalShotTaken;
+    private readonly Action? _buildScene;
 
-    public WindowLoop(GameHost host, ScriptRunner? runner)
+    /// <summary>
+    /// A window for the host's scene. With <paramref name="buildScene"/> the scene is built once the window is up,
+    /// beside the loading of the fonts.
+    /// </summary>
+    public WindowLoop(GameHost host, ScriptRunner? runner, Action? buildScene = null)
     {
         _host = host;
         _runner = runner;
+        _buildScene = buildScene;
         if (runner is not null) runner.Screenshot = _screenshots.Add;
         _frameLog = FrameLog.Open(host.Options.FrameLog, host.Log);
     }
@@ -49,7 +55,7 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>The glyph atlas (after <see cref="Open"/>).</summary>
     public FontAtlas? Atlas => _atlas;
 
-    /// <summary>Opens the window and loads the fonts; false (logged) when no window can be opened.</summary>
+    /// <summary>Opens the window, builds the scene if asked to and loads the fonts; false (logged) when no window can be opened.</summary>
     public bool Open()
     {
         var options = _host.Options;
@@ -74,9 +80,18 @@ internal sealed class WindowLoop : IDisposable
         // Escape belongs to the input fields, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var scene = _host.Scene;
+        var building = _buildScene is { } build ? Task.Run(build) : Task.CompletedTask;
+        try
+        {
+            _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, scene.Services.Glyphs);
+        }
+        finally
+        {
+            building.GetAwaiter().GetResult();
+        }
+        _atlas.Preload(SceneTexts(scene));
         scene.Input.Clipboard = WindowInput.Clipboard;
         WindowInput.FeedScreen(scene.Input);
-        _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, scene.Services.Glyphs, SceneTexts(scene));
         _renderer = new RaylibRenderer(_atlas, _host.Log);
         return true;
     }
@@ -144,10 +159,10 @@ internal sealed class WindowLoop : IDisposable
         _list.Build(_host.Scene);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _renderer!.Draw(_list);
+        _renderer!.Draw(_list, complete: _screenshots.Count > 0);
         foreach (var path in _screenshots) ScreenCapture.Save(path, _host.Log);
         _screenshots.Clear();
-        _frameLog?.DrawEnds();
+        _frameLog?.DrawEnds(_runner?.CurrentLine ?? 0);
         Raylib.EndDrawing();
     }
 
@@ -191,11 +206,12 @@ internal sealed class WindowLoop : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, fps));
     }
 
-    /// <summary>Every text already in the scene, so the first atlas holds them.</summary>
+    /// <summary>The texts of the first screen (those shown now), so the first atlas holds them and nothing more.</summary>
     private static IEnumerable<string> SceneTexts(Engine.Scene.Scene scene)
     {
         foreach (var c in scene.AllComponents)
         {
+            if (!c.IsActiveAndEnabled) continue;
             if (c is Text t && !string.IsNullOrEmpty(t.Value)) yield return t.Value;
             else if (c is Dropdown d) foreach (var o in d.Options) yield return o;
         }

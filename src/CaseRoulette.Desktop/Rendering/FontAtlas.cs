@@ -9,12 +9,15 @@ namespace CaseRoulette.Desktop.Rendering;
 /// One glyph atlas for every text of the game, rasterised at <see cref="BaseSize"/> pixels and
 /// drawn scaled with trilinear filtering. Characters come from the main font (Latin, Cyrillic) and,
 /// where it has none, from the fallback fonts in turn (Chinese and Japanese, then Korean, then any
-/// other font of the fonts folder), each sized to the same em and set on the main font's baseline. The atlas starts with Latin, Cyrillic and common punctuation
-/// plus every character of the texts given to it; characters met later (typed names, new notes)
-/// are added by rebuilding the atlas, at most once per <see cref="RebuildInterval"/>; a character that no font has
-/// is drawn as the replacement mark U+FFFD, which joins the atlas the first time it is needed. The atlas
-/// also holds a white block that plain rectangles are drawn with and an anti-aliased disc whose
-/// quarters make rounded corners, so rectangles and texts share one texture and draw in few batches.
+/// other font of the fonts folder), each sized to the same em and set on the main font's baseline.
+/// The atlas is a set of pages. The first holds the printable ASCII characters and those of the texts
+/// given to it (the first screen's), so the first frame waits for nothing else; characters met later on
+/// screen (typed names, new notes) go into a new page at most once per <see cref="RebuildInterval"/>,
+/// and the rest of Latin, Cyrillic and punctuation and the characters the game preloads follow in pages
+/// of <see cref="LaterPerPage"/>, one per frame. The first page also holds a white block that plain
+/// rectangles are drawn with and an anti-aliased disc whose quarters make rounded corners, so rectangles
+/// and most texts share one texture and draw in few batches. A character that no font has is drawn as the
+/// replacement mark U+FFFD, which joins the atlas the first time it is needed.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -24,8 +27,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Shortest time between two rebuilds.</summary>
     public static readonly TimeSpan RebuildInterval = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>Characters not yet on screen that one frame adds to the atlas.</summary>
+    public const int LaterPerPage = 128;
+
     private static readonly string[] NamedFontFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
     private const int Padding = 3;
+
+    // Pages are wide and low rather than square: the software renderer draws small text from narrow pages dimmer.
+    private const int PageWidth = 2048;
     private const int WhiteSize = 8;
     private const int DiscRadius = 32;
     private const int WhiteCode = -1;
@@ -34,9 +43,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     // Drawn for a character that no font has (an emoji in a typed name), so that it shows as a mark, not a gap.
     private const int Replacement = 0xFFFD;
 
-    private static readonly (int First, int Last)[] StartRanges =
+    private static readonly (int First, int Last) FirstPageRange = (0x20, 0x7E);
+
+    private static readonly (int First, int Last)[] LaterRanges =
     [
-        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF), (0x2010, 0x2027), (0x2030, 0x204F),
+        (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF), (0x2010, 0x2027), (0x2030, 0x204F),
         (0x20A0, 0x20BF), (0x2116, 0x2116),
     ];
 
@@ -50,10 +61,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly HashSet<int> _absent = [];
     private readonly HashSet<int> _pending = [];
+    private readonly Queue<(int Codepoint, bool LogAbsent)> _later = new();
+    private readonly List<Texture2D> _pages = [];
     private readonly Stopwatch _sinceBuild = new();
     private int _glyphSetVersion = -1;
-    private Texture2D _texture;
-    private bool _ownsTexture;
+    private bool _ownsPages;
+    private int _updates;
 
     private FontAtlas(List<TrueTypeFile> fonts, DebugLog log, GlyphSet? glyphSet)
     {
@@ -70,8 +83,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>The atlas texture.</summary>
-    public Texture2D Texture => _texture;
+    /// <summary>The first page: the white block, the disc and the first characters.</summary>
+    public Texture2D Texture => _pages.Count > 0 ? _pages[0] : default;
+
+    /// <summary>The texture of a glyph's page.</summary>
+    public Texture2D Page(int page) => _pages[page];
+
+    /// <summary>Number of pages built so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Characters queued to join the atlas in later frames.</summary>
+    public int LaterCount => _later.Count;
 
     /// <summary>Pixel size the glyph metrics are given at (the default font's own size when no font file was found).</summary>
     public float PixelSize { get; private set; } = BaseSize;
@@ -105,10 +127,11 @@ internal sealed unsafe class FontAtlas : IDisposable
             atlas.UseDefaultFont();
             return atlas;
         }
-        foreach (var (first, last) in StartRanges)
-            for (int c = first; c <= last; c++) atlas.Request(c, logAbsent: false);
+        for (int c = FirstPageRange.First; c <= FirstPageRange.Last; c++) atlas.Request(c, logAbsent: false);
         if (texts is not null) atlas.Preload(texts);
-        atlas.Update();
+        if (atlas._pending.Count > 0) atlas.Build();
+        foreach (var (first, last) in LaterRanges)
+            for (int c = first; c <= last; c++) atlas._later.Enqueue((c, false));
         return atlas;
     }
 
@@ -140,7 +163,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             if (!_glyphs.ContainsKey(rune.Value)) Request(rune.Value, logAbsent: true);
     }
 
-    /// <summary>Takes in the game's newly preloaded characters and rebuilds when characters wait and the last rebuild is long enough ago.</summary>
+    /// <summary>
+    /// Adds a page when characters on screen wait and the last such page is long enough ago; otherwise, a page of
+    /// the characters queued for later (among them the game's newly preloaded ones).
+    /// </summary>
     public void Update()
     {
         if (_faces.Count == 0) return;
@@ -148,20 +174,32 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             _glyphSetVersion = _glyphSet.Version;
             foreach (int c in _glyphSet.Snapshot())
-                if (!_glyphs.ContainsKey(c)) Request(c, logAbsent: true);
+                if (!_glyphs.ContainsKey(c)) _later.Enqueue((c, true));
         }
-        if (_pending.Count > 0 && (!_sinceBuild.IsRunning || _sinceBuild.Elapsed >= RebuildInterval)) Build();
+        if (_pending.Count > 0)
+        {
+            if (!_sinceBuild.IsRunning || _sinceBuild.Elapsed >= RebuildInterval) Build();
+            return;
+        }
+        // The first frame draws with the first page alone.
+        if (++_updates == 1) return;
+        while (_later.Count > 0 && _pending.Count < LaterPerPage)
+        {
+            var (c, logAbsent) = _later.Dequeue();
+            Request(c, logAbsent);
+        }
+        if (_pending.Count > 0) Build(restartInterval: false);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        if (_ownsTexture && _texture.Id != 0)
+        if (_ownsPages && _pages.Count > 0)
         {
             Raylib.SetShapesTexture(default, default);
-            Raylib.UnloadTexture(_texture);
+            foreach (var page in _pages) Raylib.UnloadTexture(page);
         }
-        _texture = default;
+        _pages.Clear();
     }
 
     private static IEnumerable<TrueTypeFile> OtherFonts(string assetsRoot, DebugLog log)
@@ -215,13 +253,14 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (logAbsent) _log.Warning($"font: no glyph for U+{codepoint:X4} in {string.Join(", ", _faces.Select(f => Path.GetFileName(f.File.Path)))}");
     }
 
-    private void Build()
+    private void Build(bool restartInterval = true)
     {
         var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
         _pending.Clear();
         foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
         Pack();
-        _sinceBuild.Restart();
+        _bitmaps.Clear();
+        if (restartInterval) _sinceBuild.Restart();
         Version++;
     }
 
@@ -250,13 +289,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.UnloadFontData(infos, codepoints.Length);
     }
 
-    /// <summary>Packs every bitmap, the white block and the disc into rows of one grey-and-alpha picture and uploads it.</summary>
+    /// <summary>Packs the new bitmaps (on the first page with the white block and the disc) into rows of one grey-and-alpha picture and uploads it as a new page.</summary>
     private void Pack()
     {
-        var items = _bitmaps.Values.Append(WhiteBlock()).Append(Disc()).OrderByDescending(b => b.Height).ThenBy(b => b.Codepoint).ToList();
+        bool first = _pages.Count == 0;
+        if (!first && _bitmaps.Count == 0) return;
+        var fresh = first ? _bitmaps.Values.Append(WhiteBlock()).Append(Disc()) : _bitmaps.Values;
+        var items = fresh.OrderByDescending(b => b.Height).ThenBy(b => b.Codepoint).ToList();
+        int page = _pages.Count;
         long area = 0;
         foreach (var b in items) area += (long)(b.Width + 2 * Padding) * (b.Height + 2 * Padding);
-        int width = 256;
+        int width = PageWidth;
         while ((long)width * width < area * 1.25) width *= 2;
         var places = new Dictionary<int, (int X, int Y)>();
         int height;
@@ -281,7 +324,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         // Grey stays white everywhere so that filtering at glyph edges never darkens the colour.
         var pixels = new byte[width * height * 2];
         for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
-        _glyphs.Clear();
         foreach (var b in items)
         {
             var (px, py) = places[b.Codepoint];
@@ -290,22 +332,21 @@ internal sealed unsafe class FontAtlas : IDisposable
             var source = new Rectangle(px, py, b.Width, b.Height);
             if (b.Codepoint == WhiteCode) WhiteSource = new Rectangle(px + 2, py + 2, b.Width - 4, b.Height - 4);
             else if (b.Codepoint == DiscCode) DiscSource = source;
-            else _glyphs[b.Codepoint] = new Glyph(source, b.OffsetX, b.OffsetY, b.Advance);
+            else _glyphs[b.Codepoint] = new Glyph(source, b.OffsetX, b.OffsetY, b.Advance, page);
         }
 
         Texture2D texture;
-        fixed (byte* data = pixels)
+        var levels = MipChain.GreyAlpha(pixels, width, height, out int count);
+        fixed (byte* data = levels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetShapesTexture(texture, WhiteSource);
-        if (_ownsTexture && _texture.Id != 0) Raylib.UnloadTexture(_texture);
-        _texture = texture;
-        _ownsTexture = true;
+        if (first) Raylib.SetShapesTexture(texture, WhiteSource);
+        _pages.Add(texture);
+        _ownsPages = true;
     }
 
     private static GlyphBitmap WhiteBlock()
@@ -331,13 +372,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     private void UseDefaultFont()
     {
         var font = Raylib.GetFontDefault();
-        _texture = font.Texture;
-        _ownsTexture = false;
+        _pages.Add(font.Texture);
+        _ownsPages = false;
         PixelSize = font.BaseSize;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var g = font.Glyphs[i];
-            _glyphs[g.Value] = new Glyph(font.Recs[i], g.OffsetX, g.OffsetY, g.AdvanceX == 0 ? font.Recs[i].Width : g.AdvanceX);
+            _glyphs[g.Value] = new Glyph(font.Recs[i], g.OffsetX, g.OffsetY, g.AdvanceX == 0 ? font.Recs[i].Width : g.AdvanceX, 0);
         }
         Version++;
     }

@@ -33,9 +33,14 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The sprite textures.</summary>
     public TextureCache Textures => _textures;
 
-    /// <summary>Draws the list; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Draws the list; call between BeginDrawing and EndDrawing. Pictures still being decoded are left out unless
+    /// <paramref name="complete"/> is set (a screenshot): the frame then waits for every picture on it.
+    /// </summary>
+    public void Draw(DrawList list, bool complete = false)
     {
+        _textures.BeginFrame();
+        if (complete) LoadEveryPicture(list);
         // New characters go into the atlas before anything is laid out, so no frame shows them missing.
         foreach (var cmd in list.Commands)
             if (cmd.Kind == DrawKind.Text) _atlas.Request(cmd.Text);
@@ -65,6 +70,15 @@ internal sealed class RaylibRenderer : IDisposable
         if (area.XMax < sw) Raylib.DrawRectangleRec(new Rectangle(area.XMax, 0, sw - area.XMax, sh), black);
         if (area.Y > 0) Raylib.DrawRectangleRec(new Rectangle(0, 0, sw, area.Y), black);
         if (area.YMax < sh) Raylib.DrawRectangleRec(new Rectangle(0, area.YMax, sw, sh - area.YMax), black);
+    }
+
+    private void LoadEveryPicture(DrawList list)
+    {
+        foreach (var cmd in list.Commands)
+            if (cmd.Kind != DrawKind.Text) _textures.Request(cmd.Sprite);
+        foreach (var view in list.Views)
+            foreach (var m in view.Models) _textures.Request(m.Material?.MainTexture);
+        _textures.FinishAll();
     }
 
     /// <inheritdoc />

@@ -42,7 +42,6 @@ internal sealed class TextPainter
         // The glyph box is one font size tall; the extra line spacing is shared above and below it.
         float boxShift = (laid.LineHeight - laid.Size) / 2;
         int caretChar = cmd.Caret >= 0 ? laid.CharIndexOf(cmd.Caret) : -1;
-        var tex = _atlas.Texture;
         for (int li = 0; li < laid.Lines.Count; li++)
         {
             var line = laid.Lines[li];
@@ -61,7 +60,7 @@ internal sealed class TextPainter
                 if (g.Source.Width > 0 && c != ' ')
                 {
                     var dst = new Rectangle(x + g.OffsetX * s, y + g.OffsetY * s, g.Source.Width * s, g.Source.Height * s);
-                    Raylib.DrawTexturePro(tex, g.Source, dst, Vector2.Zero, 0, tint);
+                    Raylib.DrawTexturePro(_atlas.Page(g.Page), g.Source, dst, Vector2.Zero, 0, tint);
                 }
                 x += g.Advance * s;
             }

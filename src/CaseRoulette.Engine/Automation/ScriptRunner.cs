@@ -80,6 +80,9 @@ public sealed class ScriptRunner
     /// </summary>
     public bool FrameHeld { get; private set; }
 
+    /// <summary>The number in the script file of the line being run; 0 once the script is over.</summary>
+    public int CurrentLine => !IsFinished && _index < _lines.Count ? _lines[_index].Number : 0;
+
     /// <summary>The failure message, or null.</summary>
     public string? Failure { get; private set; }
 

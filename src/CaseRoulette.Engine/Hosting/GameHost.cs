@@ -13,11 +13,15 @@ public sealed class GameHost : IDisposable
     /// <summary>The fixed frame time of headless runs.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
+    private Action<Scene.Scene, GameHost>? _build;
+
     /// <summary>
     /// Creates the services from the options, taking those <paramref name="seams"/> hands in; <paramref name="build"/>
-    /// then fills the scene.
+    /// then fills the scene, at once or, with <paramref name="buildNow"/> off, when <see cref="BuildScene"/> is called
+    /// (a window opens meanwhile).
     /// </summary>
-    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null, HostSeams? seams = null)
+    public GameHost(HostOptions options, Action<Scene.Scene, GameHost> build, bool openLinks, IAudioOutput? audio = null, HostSeams? seams = null,
+        bool buildNow = true)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(build);
@@ -35,7 +39,15 @@ public sealed class GameHost : IDisposable
         Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
         Scene.Time.Now = seams?.Clock ?? (() => DateTimeOffset.Now);
         if (Platform is DesktopPlatform desktop) desktop.HandOver = Scene.HandOver;
-        build(Scene, this);
+        _build = build;
+        if (buildNow) BuildScene();
+    }
+
+    /// <summary>Fills the scene, once; the calls after the first do nothing.</summary>
+    public void BuildScene()
+    {
+        var build = Interlocked.Exchange(ref _build, null);
+        build?.Invoke(Scene, this);
     }
 
     /// <summary>The options of the run.</summary>
