@@ -78,7 +78,10 @@ public static class OnlineStart
             new IdentityClient(baseAddress, localSecret, handler: new ServerStartGate(started.Task, IdentityClient.NewNetwork())),
             email => AvatarLink.For(baseAddress, email).AbsoluteUri,
             started: started.Task) { DamagedStoreKeptAs = damagedKeptAs };
-        var starting = prepared ? Task.Run(() => StartEmbedded(host, options, link)) : Task.FromResult<RunningServer?>(null);
+        // A start that fails in a way not foreseen below still ends the wait of the first requests, and of the
+        // stop at the end of the run: the game plays offline and the log says why.
+        var starting = (prepared ? Task.Run(() => StartEmbedded(host, options, link)) : Task.FromResult<RunningServer?>(null))
+            .ContinueWith(t => Settled(t, host.Log), TaskScheduler.Default);
         starting.ContinueWith(t => started.SetResult(t.Result is not null), TaskScheduler.Default);
         link.Own(new Stopper(starting));
         return link;
@@ -164,6 +167,13 @@ public static class OnlineStart
             host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
             return null;
         }
+    }
+
+    private static RunningServer? Settled(Task<RunningServer?> start, DebugLog log)
+    {
+        if (start.IsCompletedSuccessfully) return start.Result;
+        log.Error("Game server: the embedded server could not start, the game stays offline: " + start.Exception?.GetBaseException().Message);
+        return null;
     }
 
     private static async Task<RunningServer> Start(GameHost host, GameServerOptions options)

@@ -42,7 +42,7 @@ public static class ContractBuilder
 
         manager.blockimage = ui.Panel(pan, "blockimage", UiBox.Fill, Theme.Shade).GameObject;
         manager.blockimage.SetActive(false);
-        manager.contractdrop = Result(build, pan, manager);
+        manager.contractdrop = Result(build, manager);
     }
 
     private static GameObject Header(GameBuild build, GameObject pan, ContractManager manager)
@@ -90,7 +90,7 @@ public static class ContractBuilder
     /// The result panel made by the menu, laid out anew: title, full name, quality, stat label, logo and the OK
     /// control on the left, the model stage on the right exactly over the view camera's viewport.
     /// </summary>
-    private static GameObject Result(GameBuild build, GameObject pan, ContractManager manager)
+    private static GameObject Result(GameBuild build, ContractManager manager)
     {
         var ui = build.Ui;
         var shown = build.Shell.ContractResult;

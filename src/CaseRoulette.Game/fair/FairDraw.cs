@@ -30,6 +30,7 @@ public sealed class FairDraw : WorldComponent
     private string _account = "";
     private int _generation;
     private bool _fetching;
+    private bool _committing;
     private bool _rotating;
     private FairRoll? _ready;
     private string _status = "";
@@ -60,9 +61,9 @@ public sealed class FairDraw : WorldComponent
         // A new account has seeds of its own: nothing of the last one's is used for it.
         _account = account;
         _generation++;
-        (_ready, Commitment, ClientSeed, NextNonce, _fetching, _rotating) = (null, null, "", 0, false, false);
+        (_ready, Commitment, ClientSeed, NextNonce, _fetching, _committing, _rotating) = (null, null, "", 0, false, false, false);
         (_status, _statusLoud, LastChecked, LastRevealed) = ("", false, [], null);
-        if (account.Length > 0 && World.Web.BaseAddress is not null) StartTask(FetchCommitment(_generation), nameof(FetchCommitment));
+        Commit();
         Show();
     }
 
@@ -74,6 +75,8 @@ public sealed class FairDraw : WorldComponent
     {
         var roll = _ready;
         _ready = null;
+        // A service that did not answer before is asked again, so a passing outage costs only the openings it lasts.
+        if (Commitment is null) Commit();
         Prefetch();
         return roll;
     }
@@ -117,6 +120,7 @@ public sealed class FairDraw : WorldComponent
     /// <summary>Shows the card.</summary>
     public void Open()
     {
+        if (Commitment is null) Commit();
         card?.SetActive(true);
         if (clientinput is not null) clientinput.Text = ClientSeed;
         Show();
@@ -125,11 +129,19 @@ public sealed class FairDraw : WorldComponent
     /// <summary>Hides the card.</summary>
     public void CloseCard() => card?.SetActive(false);
 
+    private void Commit()
+    {
+        if (_committing || _account.Length == 0 || World.Web.BaseAddress is null) return;
+        _committing = true;
+        StartTask(FetchCommitment(_generation), nameof(FetchCommitment));
+    }
+
     private IEnumerator FetchCommitment(int generation)
     {
         var reply = Post(FairProtocol.CommitPath, []);
         yield return reply;
         if (generation != _generation) yield break;
+        _committing = false;
         if (!Read(reply, out var json)) yield break;
         if (!TakeState(json)) yield break;
         // A rotate whose reply was lost is checked now: the server answers its last revealed seed with every commitment.
@@ -217,7 +229,7 @@ public sealed class FairDraw : WorldComponent
         foreach (var record in pending)
         {
             string verdict = FairCheck.Verdict(revealed, shown, record, sources);
-            if (World.Journal?.Journal is { } journal) FairJournal.Mark(journal, record.EventId, verdict);
+            if (World.Journal?.Journal is { } journal) FairJournal.Mark(journal, record.EventId, verdict, revealed);
             checkedOnes.Add(record with { Verdict = verdict });
         }
         LastChecked = checkedOnes;

@@ -12,7 +12,6 @@ public static class ProgressBuilder
     public static void Build(GameBuild build)
     {
         var ui = build.Ui;
-        var menu = build.Menu;
         var ranks = build.World.Ranks = build.World.Attach<RankManager>(ui.Node(build.Canvas, "RankManager", UiBox.At(0, 0, 0, 0)));
 
         var rankArea = build.Shell.RankArea;

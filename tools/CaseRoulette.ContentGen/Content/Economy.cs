@@ -34,7 +34,7 @@ internal static class Economy
             }
             if (row.List == 5 && row.Template == 5)
             {
-                outcomes.AddRange(KnifeOutcomes(data, prices, p));
+                outcomes.AddRange(KnifeOutcomes(data, p));
                 continue;
             }
             var list = data.Ws[caseNumber].Lists()[row.List];
@@ -60,7 +60,7 @@ internal static class Economy
     }
 
     /// <summary>The secret card: a family drawn uniformly, then a knife of that family.</summary>
-    private static IEnumerable<(double, int, int)> KnifeOutcomes(CatalogueData data, Dictionary<string, int> prices, double p)
+    private static IEnumerable<(double, int, int)> KnifeOutcomes(CatalogueData data, double p)
     {
         foreach (var family in CatalogueLayout.KnifeFamilies)
         {
