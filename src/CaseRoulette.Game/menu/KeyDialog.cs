@@ -11,24 +11,24 @@ namespace CaseRoulette.Game.Menu;
 /// </summary>
 public sealed class KeyDialog : Component
 {
-    public string[] confirm = [];
-    public string[] close = [];
+    public string[] confirmButtons = [];
+    public string[] closeButtons = [];
 
     /// <summary>True when the arrow keys must not turn the pages behind it.</summary>
     public bool modal = true;
 
-    /// <summary>Presses the first shown button of <see cref="confirm"/>; false when none shows.</summary>
-    public bool Confirm() => Press(confirm);
+    /// <summary>Presses the first shown button of <see cref="confirmButtons"/>; false when none shows.</summary>
+    public bool Confirm() => Press(confirmButtons);
 
-    /// <summary>Presses the first shown button of <see cref="close"/>; false when none shows.</summary>
-    public bool Close() => Press(close);
+    /// <summary>Presses the first shown button of <see cref="closeButtons"/>; false when none shows.</summary>
+    public bool Close() => Press(closeButtons);
 
     /// <summary>Marks <paramref name="obj"/>; null objects are passed over.</summary>
     public static KeyDialog? Mark(GameObject? obj, string[] confirm, string[] close, bool modal = true)
     {
         if (obj is null) return null;
         var dialog = obj.GetComponent<KeyDialog>() ?? obj.AddComponent<KeyDialog>();
-        (dialog.confirm, dialog.close, dialog.modal) = (confirm, close, modal);
+        (dialog.confirmButtons, dialog.closeButtons, dialog.modal) = (confirm, close, modal);
         return dialog;
     }
 

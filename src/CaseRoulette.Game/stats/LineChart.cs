@@ -6,18 +6,18 @@ using CaseRoulette.Game.Menu;
 namespace CaseRoulette.Game.Stats;
 
 /// <summary>
-/// A value by opening number as a line: the plot is cut into <see cref="Columns"/> thin columns and each shows
+/// A value by opening number as a line: the plot is cut into <see cref="ColumnCount"/> thin columns and each shows
 /// the span the line crosses in it, so the line stays unbroken however many openings there are. Round ticks on
 /// both axes. Its objects are made once; a showing only moves them.
 /// </summary>
 public sealed class LineChart : Component
 {
-    public const int Columns = 240;
+    public const int ColumnCount = 240;
     public const int Ticks = 5;
     private const float Thickness = 3;
 
     public float width, height;
-    public Image[] columns = new Image[Columns];
+    public Image[] columns = new Image[ColumnCount];
     public Text[] yLabels = new Text[Ticks];
     public Image[] gridLines = new Image[Ticks];
     public Text[] xLabels = new Text[Ticks];
@@ -38,7 +38,7 @@ public sealed class LineChart : Component
         }
         ui.Panel(plot, "xaxis", UiBox.At(0, h - 1, w, 2), Theme.TextMuted);
         ui.Panel(plot, "yaxis", UiBox.At(-1, 0, 2, h), Theme.TextMuted);
-        for (int c = 0; c < Columns; c++) chart.columns[c] = ui.Panel(plot, "line" + c, UiBox.At(0, 0, 0, 0), Theme.Accent);
+        for (int c = 0; c < ColumnCount; c++) chart.columns[c] = ui.Panel(plot, "line" + c, UiBox.At(0, 0, 0, 0), Theme.Accent);
         return chart;
     }
 
@@ -58,9 +58,9 @@ public sealed class LineChart : Component
             UiBox.At(-84, y - 10, 76, 20).Apply(label.Transform);
         });
         Axis(XScale, t => (null, xLabels[t]), (tick, _, label) => UiBox.At(width * XScale.Fraction(tick) - 40, height + 4, 80, 20).Apply(label.Transform));
-        float step = width / Columns;
+        float step = width / ColumnCount;
         int next = 0;
-        for (int c = 0; c < Columns; c++)
+        for (int c = 0; c < ColumnCount; c++)
         {
             double from = X(c * step), to = X((c + 1) * step);
             // Past the last opening, or before the first, the column shows nothing.

@@ -24,7 +24,7 @@ public sealed class FairFlowTests
         var fair = game.World.Fair!;
         string shown = "";
 
-        var plans = new List<(StripPlan Plan, FairRoll Roll)>();
+        var plans = new List<(StripPlan Plan, FairRoll? Roll)>();
         foreach (int n in new[] { 6, 19, 2 })
         {
             game.Until(() => fair.ReadyRoll is not null, "the next opening's seed");
@@ -36,10 +36,10 @@ public sealed class FairFlowTests
         game.Until(() => fair.LastChecked.Count == 3 || (lie == FairLie.Reveal && fair.statustxt!.Value.Contains("MISMATCH", StringComparison.Ordinal)), "the check of the revealed seed");
 
         // The strips were drawn from the served seeds, nonce after nonce, under the commitment shown.
-        Assert.Equal([0L, 1L, 2L], plans.Select(p => p.Roll.Nonce));
-        Assert.All(plans, p => Assert.Equal(shown, p.Roll.Commitment));
+        Assert.Equal([0L, 1L, 2L], plans.Select(p => p.Roll!.Nonce));
+        Assert.All(plans, p => Assert.Equal(shown, p.Roll!.Commitment));
         var sources = DropSources.Of(game.World.Cases, game.World.Menu, game.World.Shop.knifelist!);
-        Assert.All(plans, p => Assert.Equal(p.Plan.Cards, StripPlan.Draw(p.Plan.Case, new HmacRandomSource(p.Roll.Seed),
+        Assert.All(plans, p => Assert.Equal(p.Plan.Cards, StripPlan.Draw(p.Plan.Case, new HmacRandomSource(p.Roll!.Seed),
             [.. sources.KnifeFamilies.Select(f => f.Count)], [.. sources.MysteryTiers.Select(t => t.Count)]).Cards));
         var journaled = FairJournal.Read(game.World.Journal!.Journal!.Path);
         Assert.Equal(Enumerable.Repeat(verdict, 3), journaled.Select(r => r.Verdict));
@@ -67,15 +67,39 @@ public sealed class FairFlowTests
         string seed = Convert.ToHexStringLower(fair.LastRevealed!);
 
         var honest = VerifierTests.Run("--seed", seed, "--journal", csv);
+        var kept = VerifierTests.Run("--journal", csv);
         var lines = File.ReadAllLines(csv);
         var drop = FairJournal.Read(game.World.Journal.Journal.Path)[1].Drop!;
         File.WriteAllLines(csv, lines.Select(l => l.Replace("," + drop + ",", ",someone_else_0,", StringComparison.Ordinal)));
         var changed = VerifierTests.Run("--seed", seed, "--journal", csv);
 
-        Assert.Equal(0, honest.Code);
+        Assert.Equal((0, 0), (honest.Code, kept.Code));
         Assert.Contains("3 of 3 openings verified", honest.Output, StringComparison.Ordinal);
+        Assert.Contains("3 of 3 openings verified", kept.Output, StringComparison.Ordinal);
         Assert.Equal(1, changed.Code);
         Assert.Contains("MISMATCH", changed.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_seed_still_on_its_way_when_the_player_rotates_is_dropped_and_the_next_one_is_of_the_new_seed()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        proxy.Hold = r => r.Path == "/fair/roll";
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        game.Until(() => proxy.HeldCount == 1 && fair.Commitment is not null, "the first seed to be asked for");
+        string old = fair.Commitment!;
+
+        proxy.Hold = null;
+        fair.Rotate();
+        game.Until(() => fair.Commitment != old && fair.ReadyRoll is not null, "the new seed's first roll");
+        proxy.Release();
+        game.Frames(30);
+
+        Assert.Equal(fair.Commitment, fair.ReadyRoll!.Commitment);
+        Assert.Equal(0, fair.ReadyRoll.Nonce);
     }
 
     [Fact]
@@ -100,18 +124,26 @@ public sealed class FairFlowTests
         Assert.True(cases.dropPan!.ActiveSelf);
         Assert.Equal([FairVerdict.Unverified], FairJournal.Read(game.World.Journal!.Journal!.Path).Select(r => r.Verdict));
         Assert.Contains("unverified", fair.droptxt!.Value, StringComparison.Ordinal);
+
+        // The service comes back: the next opening still plays unverified and asks again, the one after is verifiable.
+        proxy.PathMode.Clear();
+        cases.Sellknife();
+        Open(game, 16);
+        game.Until(() => fair.ReadyRoll is not null, "the seed once the service is back");
+        Open(game, 16);
+        Assert.Equal([FairVerdict.Unverified, FairVerdict.Unverified, FairVerdict.Pending], FairJournal.Read(game.World.Journal.Journal.Path).Select(r => r.Verdict));
     }
 
     // One opening, skipped to its rest, the drop sold; returns what it drew from.
-    private static (StripPlan, FairRoll) Open(OnlineGame game, int n)
+    private static (StripPlan, FairRoll?) Open(OnlineGame game, int n)
     {
         var cases = game.World.Cases;
         game.Menu.caseandshop();
         game.Frames(1);
-        var roll = game.World.Fair!.ReadyRoll!;
+        var roll = game.World.Fair!.ReadyRoll;
         cases.caseBttnRew(n);
         var plan = cases.Plan!;
-        Assert.Contains(roll.ClientSeed, game.World.Fair!.droptxt!.Value, StringComparison.Ordinal);
+        if (roll is not null) Assert.Contains(roll.ClientSeed, game.World.Fair!.droptxt!.Value, StringComparison.Ordinal);
         cases.Skip();
         game.Until(() => cases.temp == 1, "the drop of case " + n);
         if (cases.wasPlayedDrop) cases.Sellknife();
