@@ -81,6 +81,28 @@ public sealed class FairFlowTests
     }
 
     [Fact]
+    public async Task A_seed_still_on_its_way_when_the_player_rotates_is_dropped_and_the_next_one_is_of_the_new_seed()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        proxy.Hold = r => r.Path == "/fair/roll";
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        game.Until(() => proxy.HeldCount == 1 && fair.Commitment is not null, "the first seed to be asked for");
+        string old = fair.Commitment!;
+
+        proxy.Hold = null;
+        fair.Rotate();
+        game.Until(() => fair.Commitment != old && fair.ReadyRoll is not null, "the new seed's first roll");
+        proxy.Release();
+        game.Frames(30);
+
+        Assert.Equal(fair.Commitment, fair.ReadyRoll!.Commitment);
+        Assert.Equal(0, fair.ReadyRoll.Nonce);
+    }
+
+    [Fact]
     public async Task Without_the_fairness_service_openings_play_on_unverified()
     {
         await using var server = await TestServer.StartAsync();
