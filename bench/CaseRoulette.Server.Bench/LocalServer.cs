@@ -1,4 +1,5 @@
 using CaseRoulette.Server.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace CaseRoulette.Server.Bench;
 
@@ -14,7 +15,12 @@ internal static class LocalServer
     public static async Task RunAsync(string database)
     {
         var secret = await Console.In.ReadLineAsync() ?? throw new InvalidOperationException("No local secret on standard input.");
-        var options = new GameServerOptions { SqlitePath = database, LocalSecret = secret };
+        var options = new GameServerOptions
+        {
+            SqlitePath = database,
+            LocalSecret = secret,
+            ConfigureLogging = logging => logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace).SetMinimumLevel(LogLevel.Warning),
+        };
         await using var server = await GameServerHost.StartAsync(options, CancellationToken.None);
         Console.WriteLine("Now listening on: " + server.BaseAddress);
         while (await Console.In.ReadLineAsync() is not null)

@@ -175,18 +175,29 @@ async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (s
 
 async Task SeedAsync(Uri address, string[] ids, string[] tokens, byte[][] records)
 {
+    // The first upload alone: the reference makes its file on its first request and fails others racing it.
+    using (var first = new Player(address))
+    {
+        await SeedOneAsync(first, 0);
+    }
+
     await Parallel.ForAsync(0, clients, async (c, _) =>
     {
         using var player = new Player(address);
-        for (var i = c; i < ids.Length; i += clients)
+        for (var i = c == 0 ? clients : c; i < ids.Length; i += clients)
         {
-            var (status, _) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[i], records[i % records.Length], i), tokens[i]);
-            if (status != HttpStatusCode.OK)
-            {
-                throw new InvalidOperationException($"{address} answered {status} to the first upload of {ids[i]}");
-            }
+            await SeedOneAsync(player, i);
         }
     });
+
+    async Task SeedOneAsync(Player player, int i)
+    {
+        var (status, _) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[i], records[i % records.Length], i), tokens[i]);
+        if (status != HttpStatusCode.OK)
+        {
+            throw new InvalidOperationException($"{address} answered {status} to the first upload of {ids[i]}");
+        }
+    }
 }
 
 async Task<string[]> TokensAsync(Uri address, string[] ids)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace CaseRoulette.Server;
@@ -11,22 +12,14 @@ internal static class PlainText
         Results.Text(text, ContentType, Encoding.UTF8, status);
 
     /// <summary>
-    /// Copies UTF-8 text straight into the response's buffers as its whole body; it is sent when the
-    /// request ends. Used for save records, which are stored as bytes and never decoded.
+    /// Starts a 200 reply of plain UTF-8 text of <paramref name="length"/> bytes and answers the writer of its body,
+    /// into which save records are copied straight from the store; the body is sent when the request ends.
     /// </summary>
-    public static void Write(HttpResponse response, ReadOnlySpan<byte> utf8)
+    public static IBufferWriter<byte> Start(HttpResponse response, int length)
     {
         response.StatusCode = StatusCodes.Status200OK;
         response.ContentType = ContentType;
-        response.ContentLength = utf8.Length;
-        var body = response.BodyWriter;
-        while (!utf8.IsEmpty)
-        {
-            var into = body.GetSpan();
-            var count = Math.Min(into.Length, utf8.Length);
-            utf8[..count].CopyTo(into);
-            body.Advance(count);
-            utf8 = utf8[count..];
-        }
+        response.ContentLength = length;
+        return response.BodyWriter;
     }
 }

@@ -64,6 +64,41 @@ public sealed class CopyPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_renewed_copy_is_fresh_where_it_stands_and_runs_its_steps_again()
+    {
+        var pool = new CopyPool(_template, maxSpare: 10);
+        var before = pool.Take(_list);
+        var worn = pool.Take(_list);
+        var after = pool.Take(_list);
+        foreach (var c in _list.Children) c.SetActive(true);
+        _t.Step();
+        Wear(worn);
+        _journal.Lines.Clear();
+
+        Assert.True(pool.Renew(worn));
+        worn.SetActive(true);
+        _t.Step();
+
+        Assert.Equal([before, worn, after], _list.Children);
+        AssertFresh(worn);
+        // Only the renewed copy wakes and starts again; the others just go on.
+        Assert.Equal(1, Steps().Count(l => l.EndsWith(".Awake", StringComparison.Ordinal)));
+        Assert.Equal(1, Steps().Count(l => l.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Only_a_copy_in_use_can_be_renewed()
+    {
+        var pool = new CopyPool(_template, maxSpare: 10);
+        var released = pool.Take(_list);
+        pool.Release(released);
+        var stranger = Scene.Instantiate(_template, _list);
+
+        Assert.False(pool.Renew(released));
+        Assert.False(pool.Renew(stranger));
+    }
+
+    [Fact]
     public void Copy_released_this_frame_is_not_handed_out_before_it_left()
     {
         var pool = new CopyPool(_template, maxSpare: 10);

@@ -15,6 +15,7 @@ public static class CsvJournal
         int Column(string name) => header.IndexOf(name) is >= 0 and var i ? i : throw new InvalidDataException($"the file has no column \"{name}\"");
         int id = Column("id"), kind = Column("kind"), caseNumber = Column("case"), drop = Column("drop"), stat = Column("stat");
         int commitment = Column("commitment"), client = Column("client_seed"), nonce = Column("nonce"), seed = Column("seed"), verdict = Column("verdict");
+        int revealed = header.IndexOf("revealed");
         var records = new List<FairRecord>();
         while (ReadRecord(reader) is { } fields)
         {
@@ -22,7 +23,10 @@ public static class CsvJournal
             if (fields[kind] != "opening" || fields[seed].Length == 0) continue;
             records.Add(new FairRecord(long.Parse(fields[id], CultureInfo.InvariantCulture), int.Parse(fields[caseNumber], CultureInfo.InvariantCulture),
                 fields[drop].Length == 0 ? null : fields[drop], fields[stat] == "1", fields[commitment], fields[client],
-                long.Parse(fields[nonce], CultureInfo.InvariantCulture), fields[seed], fields[verdict]));
+                long.Parse(fields[nonce], CultureInfo.InvariantCulture), fields[seed], fields[verdict])
+            {
+                Revealed = revealed >= 0 && fields[revealed].Length > 0 ? fields[revealed] : null,
+            });
         }
         return records;
     }

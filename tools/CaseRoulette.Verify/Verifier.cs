@@ -16,16 +16,18 @@ public static class Verifier
     private const string Usage = """
         Usage:
           --seed HEX --client TEXT --nonce N --case C   prints the drop of one opening
-          --seed HEX --journal FILE                     checks every opening of an exported journal drawn under HEX
+          --journal FILE [--seed HEX]                   checks every opening of an exported journal whose server seed
+                                                        is revealed: HEX, or the one the game kept when it checked it
           --assets DIR                                  the game's assets folder (found above the program when left out)
-        HEX is the revealed server seed, 64 hex digits.
+        HEX is a revealed server seed, 64 hex digits.
         """;
 
     /// <summary>Runs the verifier; 0 when everything checked out, 1 on a mismatch, 2 when the arguments or files are wrong.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var options = Options(args);
-        if (options is null || FairProtocol.FromHex(options.GetValueOrDefault("seed")) is not { Length: FairProtocol.SecretBytes } seed)
+        var seed = FairProtocol.FromHex(options?.GetValueOrDefault("seed"));
+        if (options is null || (seed is not { Length: FairProtocol.SecretBytes } && !(seed is null && options.ContainsKey("journal") && !options.ContainsKey("seed"))))
         {
             errors.WriteLine(Usage);
             return 2;
@@ -35,7 +37,7 @@ public static class Verifier
             var sources = GameContent.Load(options.GetValueOrDefault("assets"));
             return options.TryGetValue("journal", out var journal)
                 ? CheckJournal(seed, journal, sources, output)
-                : PrintOpening(seed, options, sources, output, errors);
+                : PrintOpening(seed!, options, sources, output, errors);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or FormatException or OverflowException or UnauthorizedAccessException)
         {
@@ -63,20 +65,25 @@ public static class Verifier
         return 0;
     }
 
-    private static int CheckJournal(byte[] serverSeed, string path, DropSources sources, TextWriter output)
+    // Each opening is checked against the server seed given, when it is the one behind its commitment, or else
+    // the revealed seed the game kept; nothing the journal says of its verdict is believed.
+    private static int CheckJournal(byte[]? given, string path, DropSources sources, TextWriter output)
     {
-        string commitment = FairProtocol.Commitment(serverSeed);
-        var records = CsvJournal.Read(path).Where(r => r.Commitment == commitment).ToList();
-        int wrong = 0;
+        string? givenCommitment = given is null ? null : FairProtocol.Commitment(given);
+        var records = CsvJournal.Read(path).Where(r => given is null || r.Commitment == givenCommitment).ToList();
+        int wrong = 0, open = 0;
         foreach (var record in records)
         {
-            string verdict = FairCheck.Verdict(serverSeed, commitment, record, sources);
-            if (verdict != FairVerdict.Verified) wrong++;
+            var serverSeed = given ?? FairProtocol.FromHex(record.Revealed);
+            string verdict = serverSeed is null ? "not revealed yet" : FairCheck.Verdict(serverSeed, record.Commitment!, record, sources);
+            if (serverSeed is null) open++;
+            else if (verdict != FairVerdict.Verified) wrong++;
             output.WriteLine($"opening {record.EventId}: case {record.Case}, nonce {record.Nonce}, drop {record.Drop ?? "(not shown)"}: {verdict}");
         }
+        int checkedOnes = records.Count - open;
         output.WriteLine(records.Count == 0
-            ? $"no opening of the journal was drawn under commitment {commitment}"
-            : $"{records.Count - wrong} of {records.Count} openings verified" + (wrong > 0 ? $", {wrong} MISMATCH" : ""));
+            ? "no opening of the journal can be checked" + (givenCommitment is null ? "" : $" with commitment {givenCommitment}")
+            : $"{checkedOnes - wrong} of {checkedOnes} openings verified" + (wrong > 0 ? $", {wrong} MISMATCH" : "") + (open > 0 ? $"; {open} not revealed yet" : ""));
         return wrong > 0 ? 1 : 0;
     }
 

@@ -42,6 +42,24 @@ public sealed class CopyPool
         return Template.Scene.Adopt(copy, Template);
     }
 
+    /// <summary>True when this pool made <paramref name="copy"/> and it is in use: neither released nor destroyed.</summary>
+    public bool InUse(GameObject copy) => copy.PoolSlot is { Returning: false } slot && slot.Pool == this && !copy.IsDestroyed;
+
+    /// <summary>
+    /// Makes <paramref name="copy"/>, in use, a fresh copy again where it stands, as <see cref="Take"/> would hand it out:
+    /// every field read anew from the template, its frame tasks stopped, its creation and first-frame steps run again.
+    /// False when this pool did not make it, it is not in use, or its tree no longer has the template's shape (it is
+    /// then unusable and should be released).
+    /// </summary>
+    public bool Renew(GameObject copy)
+    {
+        if (!InUse(copy)) return false;
+        Template.Scene.BeforeRenew(copy);
+        if (!copy.PoolSlot!.Cloner.RefillInPlace(Template, copy)) return false;
+        Template.Scene.AfterRenew(copy, Template);
+        return true;
+    }
+
     /// <summary>Destroys <paramref name="copy"/> at the end of the frame and keeps it for a later <see cref="Take"/> when this pool made it.</summary>
     public void Release(GameObject copy)
     {

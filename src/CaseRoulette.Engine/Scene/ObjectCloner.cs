@@ -63,6 +63,22 @@ public sealed class ObjectCloner
         return true;
     }
 
+    /// <summary>
+    /// Turns <paramref name="copy"/>, an earlier copy of <paramref name="template"/> still in the scene, back into a fresh
+    /// copy where it stands: every field of every part is read anew from the template. False, with the copy left
+    /// unusable, when its tree no longer has the template's shape.
+    /// </summary>
+    internal bool RefillInPlace(GameObject template, GameObject copy)
+    {
+        _map.Clear();
+        _components.Clear();
+        if (!RefillTree(template, copy)) return false;
+        copy.Parent?.ChildrenChanged();
+        foreach (var (original, clone) in _components) FixFields(original, clone);
+        foreach (var (_, clone) in _components) clone.OnCloned(this);
+        return true;
+    }
+
     /// <summary>Copies every field of <paramref name="from"/> into <paramref name="to"/>, an object of the same type.</summary>
     internal static void CopyFields(object from, object to) => Copiers.GetOrAdd(from.GetType(), BuildCopier)(from, to);
 

@@ -205,6 +205,20 @@ public sealed class Scene
         return copy;
     }
 
+    /// <summary>A copy about to be made fresh where it stands: its frame tasks and pointer state end as at its removal.</summary>
+    internal void BeforeRenew(GameObject copy)
+    {
+        TaskRunner.StopBelow(copy);
+        Events.OnDeactivated(copy);
+    }
+
+    /// <summary>A copy made fresh where it stands: named as a copy and woken again like a new one.</summary>
+    internal void AfterRenew(GameObject copy, GameObject template)
+    {
+        copy.Name = template.Name + "(Clone)";
+        if (_began && copy.ActiveInHierarchy) AwakeTree(copy);
+    }
+
     internal void OnComponentAdded(Component c)
     {
         Track(c);

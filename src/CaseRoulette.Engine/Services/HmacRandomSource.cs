@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
-using System.Text;
 
 namespace CaseRoulette.Engine.Services;
 
@@ -16,12 +15,14 @@ namespace CaseRoulette.Engine.Services;
 /// that fits in 2^32, and gives low + word mod (high − low); an empty range gives low and takes no word.
 /// A float in [low, high] takes one word and gives low + (high − low) × (word >> 8) / (2^24 − 1).
 /// </remarks>
-public sealed class HmacRandomSource : IRandomSource
+public sealed class HmacRandomSource : IRandomSource, IDisposable
 {
     private const int WordsPerBlock = 8;
     private const float FloatSteps = (1 << 24) - 1;
 
-    private readonly byte[] _seed;
+    // Keyed once: a strip takes some thirty blocks, and setting the key up again for each would cost most of their time.
+    private readonly IncrementalHash _hmac;
+    private readonly byte[] _message = new byte[20];
     private readonly byte[] _block = new byte[32];
     private long _blockIndex;
     private int _word = WordsPerBlock;
@@ -31,7 +32,7 @@ public sealed class HmacRandomSource : IRandomSource
     public HmacRandomSource(ReadOnlySpan<byte> seed)
     {
         if (seed.IsEmpty) throw new ArgumentException("The seed is empty.", nameof(seed));
-        _seed = seed.ToArray();
+        _hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA256, seed);
     }
 
     /// <summary>How many 32-bit words have been taken so far.</summary>
@@ -62,12 +63,16 @@ public sealed class HmacRandomSource : IRandomSource
     {
         if (_word == WordsPerBlock)
         {
-            var message = Encoding.ASCII.GetBytes(_blockIndex.ToString(CultureInfo.InvariantCulture));
-            HMACSHA256.HashData(_seed, message, _block);
+            _blockIndex.TryFormat(_message, out int length, default, CultureInfo.InvariantCulture);
+            _hmac.AppendData(_message, 0, length);
+            _hmac.GetHashAndReset(_block);
             _blockIndex++;
             _word = 0;
         }
         WordsTaken++;
         return BinaryPrimitives.ReadUInt32BigEndian(_block.AsSpan(_word++ * 4, 4));
     }
+
+    /// <inheritdoc />
+    public void Dispose() => _hmac.Dispose();
 }

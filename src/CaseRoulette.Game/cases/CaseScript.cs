@@ -315,7 +315,8 @@ public sealed class CaseScript : WorldComponent
         SpinTime = 0;
         // A verifiable opening draws from the seed the server served for it; without one, from the local source.
         var roll = World.Fair?.Take();
-        _plan = DrawPlan(caseint, roll is null ? Scene.Random : new HmacRandomSource(roll.Seed));
+        using var served = roll is null ? null : new HmacRandomSource(roll.Seed);
+        _plan = DrawPlan(caseint, (IRandomSource?)served ?? Scene.Random);
         World.Fair?.Record(roll);
         velocity = _plan.Velocity;
         simulateCase();

@@ -25,8 +25,6 @@ public static class CasesBuilder
     /// <summary>Draw order of the drop panel's canvas: above the menu's.</summary>
     public const int DropCanvasOrder = 10;
 
-    private static readonly string[] CollectionNames = ["Alpha", "Dragon", "Dust", "Mega", "Night", "Photon", "Shadow", "Silver", "Unity", "Vector"];
-
     public static void Build(GameBuild build)
     {
         var menu = build.Menu;
@@ -301,27 +299,13 @@ public static class CasesBuilder
             tab?.GetComponent<Button>()?.OnClick.AddListener(choose.CloseDrop);
     }
 
-    private static void PriceRow(GameBuild build, GameObject parent, int n, UiBox box, TextAlign align)
-    {
-        int price = CasePrices.PriceOf(n);
-        string text = price > 0 ? DecimalText.Of(price) + " coins" : n <= 2 ? "Free with a video" : "Free";
-        build.Ui.Text(parent, "price", box, text, Theme.BodySize, align, price > 0 ? Theme.Accent : Theme.Good);
-    }
+    // Names and price rows are written in English; the language builder binds them to the player's language.
+    private static void PriceRow(GameBuild build, GameObject parent, int n, UiBox box, TextAlign align) =>
+        build.Ui.Text(parent, "price", box, CaseTitles.Price(English, n), Theme.BodySize, align, CasePrices.PriceOf(n) > 0 ? Theme.Accent : Theme.Good);
 
-    private static string CaseName(int n) => n switch
-    {
-        0 => "Free Case",
-        1 => "Free Case II",
-        2 => "Coin Case",
-        >= 6 and <= 15 => CollectionNames[n - 6] + " Case",
-        16 => "Blue Case",
-        17 => "Purple Case",
-        18 => "Pink Case",
-        19 => "Mystery Case",
-        20 => "Mixed Case",
-        21 => "Mixed Case II",
-        _ => "Case " + DecimalText.Of(n),
-    };
+    private static string CaseName(int n) => CaseTitles.Name(English, n);
+
+    private static LanguageTexts English => TextTables.For(GameLanguage.English);
 
     // Collection lists and tier lists name textures: each lies in the folder of its collection.
     private static List<Sprite> Textures(GameBuild build, IEnumerable<string> names) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
@@ -168,23 +169,35 @@ public sealed class SaveLoad : WorldComponent
             var card = store.NewCard();
             var holder = card.GetComponent<HolderItem>()!;
             string type = item.type ?? "";
-            if (Scene.Tags.IsRegistered(type) && type.Length > 0) card.Tag = type;
-            else Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");
-            holder.weapName = item.weapName ?? "";
+            bool known = Scene.Tags.IsRegistered(type) && type.Length > 0;
+            if (!known) Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");
             holder.itemID = item.knifeID;
+            store.itemHolderList.Add(card);
+            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, type, item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
+            // A card kept from the last rebuild that already shows this very item is left as it is.
+            string tag = known ? type : store.holderTemplate.Tag;
+            if (Shows(card, holder, sprite, tag, item)) continue;
+            card.Tag = tag;
+            holder.weapName = item.weapName ?? "";
             holder.itemPrice.Value = item.knifePrice.ToString(CultureInfo.InvariantCulture);
             holder.stattrack = item.stattrack;
             holder.SpriteName = spriteName;
             holder.modelName = item.model ?? "";
             holder.type = type;
-            store.itemHolderList.Add(card);
-            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, type, item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
             holder.itemImage.Sprite = sprite;
             holder.itemStat.Value = ItemNames.Stat(item.stattrack);
             holder.itemStat2.Value = ItemNames.Stat(item.stattrack);
             CardLook.Apply(card, type);
+            holder.Print = CardPrint.Of(card);
         }
     }
+
+    private static bool Shows(GameObject card, HolderItem holder, Sprite sprite, string tag, SaveItemIn item) =>
+        holder.Print != 0 && holder.itemImage.Sprite == sprite && card.Tag == tag && holder.type == (item.type ?? "")
+        && holder.SpriteName == (item.SpriteName ?? "") && holder.weapName == (item.weapName ?? "") && holder.modelName == (item.model ?? "")
+        && holder.stattrack == item.stattrack
+        && int.TryParse(holder.itemPrice.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int price) && price == item.knifePrice
+        && holder.itemStat.Value == ItemNames.Stat(item.stattrack) && holder.itemStat2.Value == ItemNames.Stat(item.stattrack);
 
     private static List<promolist> ReadPromo(List<SavePromoIn?>? promo)
     {

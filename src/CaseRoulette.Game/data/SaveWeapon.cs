@@ -50,6 +50,11 @@ public sealed partial class SaveWeapon : WorldComponent
     // copying the template a thousand times and leaving the collector a thousand dead cards.
     private CopyPool? _cards;
 
+    // The cards of the last rebuild that no one has tapped or sold since: the next rebuild hands them out again,
+    // in screen order, instead of new copies of the template, so a change of a few items costs a few cards. A card
+    // that shows anything but what its rebuild gave it is first made fresh where it stands.
+    private readonly Queue<GameObject> _kept = new();
+
     protected override void Awake()
     {
 #pragma warning disable RS0030 // the static reference is the outside surface; the game reads its world
@@ -173,8 +178,20 @@ public sealed partial class SaveWeapon : WorldComponent
     /// <summary>Removes every card now under the content, rebuilds lists and cards from the save record and counts them.</summary>
     public void Destroychild()
     {
-        foreach (var child in Content.Children.ToArray()) Cards.Release(child);
-        World.SaveLoad.Loading();
+        var pool = Cards;
+        foreach (var child in Content.Children.ToArray())
+        {
+            if (Keeps(pool, child)) _kept.Enqueue(child);
+            else pool.Release(child);
+        }
+        try
+        {
+            World.SaveLoad.Loading();
+        }
+        finally
+        {
+            while (_kept.TryDequeue(out var left)) pool.Release(left);
+        }
         Scene.Prefs.SetInt(PrefKeys.WeapCount, invitems.Count);
     }
 
@@ -197,15 +214,22 @@ public sealed partial class SaveWeapon : WorldComponent
         Destroychild();
     }
 
-    /// <summary>A new inventory card from the template under the content; it becomes the current card.</summary>
+    /// <summary>
+    /// A new inventory card under the content; it becomes the current card. During a rebuild an untouched card of
+    /// the last one is handed out first: it is a card as the template made it, with the last rebuild's item, which the
+    /// rebuild writes over.
+    /// </summary>
     public GameObject NewCard()
     {
-        var card = Cards.Take(Content);
+        var card = _kept.TryDequeue(out var kept) ? kept : Cards.Take(Content);
         card.SetActive(true);
         holder = card;
         holderScript = card.GetComponent<HolderItem>();
         return card;
     }
+
+    private static bool Keeps(CopyPool pool, GameObject card) =>
+        pool.InUse(card) && card.GetComponent<HolderItem>() is { Untouched: true } h && (CardPrint.Of(card) == h.Print || pool.Renew(card));
 
     private CopyPool Cards => _cards is { } pool && pool.Template == holderTemplate ? pool : _cards = new CopyPool(holderTemplate, MaxSpareCards);
 

@@ -13,9 +13,11 @@ namespace CaseRoulette.Game.Fair;
 public static class FairCheck
 {
     /// <summary>The strip an opening of case <paramref name="caseNumber"/> draws from <paramref name="seed"/>.</summary>
-    public static StripPlan Plan(int caseNumber, byte[] seed, DropSources sources) =>
-        StripPlan.Draw(caseNumber, new HmacRandomSource(seed),
-            [.. sources.KnifeFamilies.Select(f => f.Count)], [.. sources.MysteryTiers.Select(t => t.Count)]);
+    public static StripPlan Plan(int caseNumber, byte[] seed, DropSources sources)
+    {
+        using var random = new HmacRandomSource(seed);
+        return StripPlan.Draw(caseNumber, random, [.. sources.KnifeFamilies.Select(f => f.Count)], [.. sources.MysteryTiers.Select(t => t.Count)]);
+    }
 
     /// <summary>The drop an opening of case <paramref name="caseNumber"/> gives with <paramref name="seed"/>: its sprite name and stat mark.</summary>
     public static (string Sprite, bool StatMark) Drop(int caseNumber, byte[] seed, DropSources sources)

@@ -30,6 +30,7 @@ public sealed class FairDraw : WorldComponent
     private string _account = "";
     private int _generation;
     private bool _fetching;
+    private int _rollTicket;
     private bool _committing;
     private bool _rotating;
     private FairRoll? _ready;
@@ -155,10 +156,11 @@ public sealed class FairDraw : WorldComponent
     {
         if (_fetching || _rotating || _ready is not null || Commitment is null) return;
         _fetching = true;
-        StartTask(FetchRoll(_generation), nameof(FetchRoll));
+        StartTask(FetchRoll(_generation, ++_rollTicket), nameof(FetchRoll));
     }
 
-    private IEnumerator FetchRoll(int generation)
+    // A rotate, or a newer fetch, takes the ticket: a reply that arrives after that is of no use and is dropped.
+    private IEnumerator FetchRoll(int generation, int ticket)
     {
         for (int attempt = 0; attempt < MaxRetries; attempt++)
         {
@@ -166,14 +168,14 @@ public sealed class FairDraw : WorldComponent
             long nonce = NextNonce;
             var reply = Post(FairProtocol.RollPath, [new(FairProtocol.Nonce, nonce.ToString(CultureInfo.InvariantCulture))]);
             yield return reply;
-            if (generation != _generation || _rotating) yield break;
+            if (generation != _generation || ticket != _rollTicket) yield break;
             if (reply.Error is not null)
             {
                 // Another run of this account may have taken the nonce: the commitment names the next one.
                 Scene.Log.Log("Ошибка" + reply.Error);
                 var again = Post(FairProtocol.CommitPath, []);
                 yield return again;
-                if (generation != _generation || _rotating) yield break;
+                if (generation != _generation || ticket != _rollTicket) yield break;
                 if (!again.Succeeded || FairReplyReader.Fields(again.Text) is not { } state || !TakeState(state) || Commitment != commitment) break;
                 continue;
             }
@@ -196,7 +198,9 @@ public sealed class FairDraw : WorldComponent
 
     private IEnumerator RotateSeed(int generation, string shown, string clientSeed)
     {
-        _ready = null;
+        // The seed fetched ahead, or on its way, belongs to the seed being revealed: the next opening asks anew.
+        (_ready, _fetching) = (null, false);
+        _rollTicket++;
         var reply = Post(FairProtocol.RotatePath, [new(FairProtocol.ClientSeed, clientSeed)]);
         yield return reply;
         if (generation != _generation) yield break;
@@ -229,7 +233,7 @@ public sealed class FairDraw : WorldComponent
         foreach (var record in pending)
         {
             string verdict = FairCheck.Verdict(revealed, shown, record, sources);
-            if (World.Journal?.Journal is { } journal) FairJournal.Mark(journal, record.EventId, verdict);
+            if (World.Journal?.Journal is { } journal) FairJournal.Mark(journal, record.EventId, verdict, revealed);
             checkedOnes.Add(record with { Verdict = verdict });
         }
         LastChecked = checkedOnes;

@@ -14,9 +14,10 @@ public static class FairJournal
             ("$id", eventId), ("$commitment", roll?.Commitment), ("$client", roll?.ClientSeed), ("$nonce", roll?.Nonce),
             ("$seed", roll is null ? null : FairProtocol.Hex(roll.Seed)), ("$verdict", roll is null ? FairVerdict.Unverified : FairVerdict.Pending));
 
-    /// <summary>Marks opening <paramref name="eventId"/> with <paramref name="verdict"/>.</summary>
-    public static void Mark(DropJournal journal, long eventId, string verdict) =>
-        journal.Execute("UPDATE fairness SET verdict = $verdict WHERE event_id = $id", ("$id", eventId), ("$verdict", verdict));
+    /// <summary>Marks opening <paramref name="eventId"/> with <paramref name="verdict"/>, reached with the server seed <paramref name="revealed"/>.</summary>
+    public static void Mark(DropJournal journal, long eventId, string verdict, byte[] revealed) =>
+        journal.Execute("UPDATE fairness SET verdict = $verdict, revealed = $revealed WHERE event_id = $id",
+            ("$id", eventId), ("$verdict", verdict), ("$revealed", FairProtocol.Hex(revealed)));
 
     /// <summary>Every opening of the journal at <paramref name="path"/> that has a proof, oldest first; read beside the game's writes.</summary>
     public static List<FairRecord> Read(string path)
@@ -25,7 +26,7 @@ public static class FairJournal
         db.Open();
         using var command = db.CreateCommand();
         command.CommandText = """
-            SELECT f.event_id, o.case_number, o.drop_id, o.stat, f.commitment, f.client_seed, f.nonce, f.seed, f.verdict
+            SELECT f.event_id, o.case_number, o.drop_id, o.stat, f.commitment, f.client_seed, f.nonce, f.seed, f.verdict, f.revealed
             FROM fairness f JOIN openings o ON o.event_id = f.event_id ORDER BY f.event_id
             """;
         using var reader = command.ExecuteReader();
@@ -34,7 +35,10 @@ public static class FairJournal
         {
             list.Add(new FairRecord(reader.GetInt64(0), reader.GetInt32(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetInt32(3) != 0,
                 reader.IsDBNull(4) ? null : reader.GetString(4), reader.IsDBNull(5) ? null : reader.GetString(5),
-                reader.IsDBNull(6) ? 0 : reader.GetInt64(6), reader.IsDBNull(7) ? null : reader.GetString(7), reader.GetString(8)));
+                reader.IsDBNull(6) ? 0 : reader.GetInt64(6), reader.IsDBNull(7) ? null : reader.GetString(7), reader.GetString(8))
+            {
+                Revealed = reader.IsDBNull(9) ? null : reader.GetString(9),
+            });
         }
         return list;
     }

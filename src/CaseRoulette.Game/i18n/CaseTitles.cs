@@ -1,12 +1,14 @@
 using System.Globalization;
 using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.I18n;
 
 /// <summary>The names and price rows of the cases in a language; the collection names are proper names and stay.</summary>
 public static class CaseTitles
 {
-    private static readonly string[] Collections = ["Alpha", "Dragon", "Dust", "Mega", "Night", "Photon", "Shadow", "Silver", "Unity", "Vector"];
+    // Cases 6 to 15 are named after the skin sets in catalogue order, capitalised.
+    private static readonly string[] Collections = [.. CatalogueLayout.SkinSets.Select(s => char.ToUpperInvariant(s[0]) + s[1..])];
 
     /// <summary>The name of case <paramref name="n"/>.</summary>
     public static string Name(LanguageTexts t, int n)

@@ -50,6 +50,9 @@ public sealed class HolderItem : WorldComponent
     /// <summary>An item worth more than this many coins sells only on a second tap of the sell control.</summary>
     public const int ConfirmAbove = 1000;
 
+    // A tapped card may hold an open panel, a half-asked sale or a model view: a rebuild gives it up for a fresh copy.
+    private bool _tapped;
+
     // A card sells once: a second tap on the sell control of a sold card would sell whatever record took its id.
     private bool _sold;
 
@@ -79,6 +82,7 @@ public sealed class HolderItem : WorldComponent
     {
         // The list rebuilt by a sale lies under the finger that sold: its cards wait until it has been seen.
         if (World.Store.CardsQuiet) return;
+        _tapped = true;
         var prefs = Scene.Prefs;
         if (prefs.GetInt(PrefKeys.Sound) == 1) World.Audio.Sound();
         if (!HasPanel) InventoryScreenBuilder.FillDetailPanel(this);
@@ -201,6 +205,12 @@ public sealed class HolderItem : WorldComponent
 
     /// <summary>True once the detail panel has its contents (they are made on the card's first tap).</summary>
     public bool HasPanel => namedrop is not null;
+
+    /// <summary>What the card showed when a rebuild last filled it (<see cref="CardPrint"/>).</summary>
+    public int Print;
+
+    /// <summary>True while the card is as the template made it but for its item: never tapped, opened or sold.</summary>
+    public bool Untouched => !_tapped && !_sold && !HasPanel && !IsOpen;
 
     private void ProbeFailed(string? why)
     {

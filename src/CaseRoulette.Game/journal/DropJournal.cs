@@ -174,14 +174,14 @@ public sealed class DropJournal : IDisposable
             SELECT e.id, e.time, e.kind, e.balance, e.inventory_value,
                    o.case_number, o.started, o.coins_paid, o.drop_id, o.stat, o.rarity, o.value, o.outcome, o.sold_for,
                    (SELECT group_concat(role || ':' || item_id || CASE stat WHEN 1 THEN '(stat)' ELSE '' END || ' x' || quantity || ' ' || coins, ';') FROM items i WHERE i.event_id = e.id),
-                   p.code, p.coins, f.commitment, f.client_seed, f.nonce, f.seed, f.verdict
+                   p.code, p.coins, f.commitment, f.client_seed, f.nonce, f.seed, f.verdict, f.revealed
             FROM events e LEFT JOIN openings o ON o.event_id = e.id LEFT JOIN promos p ON p.event_id = e.id
                 LEFT JOIN fairness f ON f.event_id = e.id
             ORDER BY e.id
             """;
         using var reader = command.ExecuteReader();
         using var file = new StreamWriter(OwnerOnlyFile.Open(path, FileMode.Create), new UTF8Encoding(false));
-        file.WriteLine("id,time,kind,balance,inventory_value,case,started,coins_paid,drop,stat,rarity,value,outcome,sold_for,items,promo_code,promo_coins,commitment,client_seed,nonce,seed,verdict");
+        file.WriteLine("id,time,kind,balance,inventory_value,case,started,coins_paid,drop,stat,rarity,value,outcome,sold_for,items,promo_code,promo_coins,commitment,client_seed,nonce,seed,verdict,revealed");
         var line = new StringBuilder();
         while (reader.Read())
         {

@@ -58,6 +58,9 @@ public static class JournalSchema
             verdict TEXT NOT NULL
         );
         """,
+        // Once checked, an opening keeps the revealed server seed it was checked with: no secret any more, and the
+        // exported journal can then be checked by anyone without asking the server.
+        "ALTER TABLE fairness ADD COLUMN revealed TEXT;",
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

@@ -9,8 +9,9 @@ namespace CaseRoulette.Server.Auth;
 /// </summary>
 internal sealed class VerifiedTokens(GameServerOptions options) : IDisposable
 {
-    // What the server holds stays bounded; past it the kept checks start over and the next requests check in full.
-    private const int MaxKept = 100_000;
+    // A kept token costs about 2 KB, so this holds the players of a busy server in some 60 MB; past it the kept
+    // checks start over and the next requests check in full.
+    private const int MaxKept = 32_768;
 
     private readonly ConcurrentDictionary<string, VerifiedToken> _kept = new(StringComparer.Ordinal);
     private readonly TokenEntries _entries = new(options.IdentityStorePath());

@@ -52,10 +52,10 @@ internal sealed class AccountRequests(
         }
 
         var length = 0;
-        var found = await store.FetchAsync(id, record =>
+        var found = await store.FetchAsync(id, size =>
         {
-            length = record.Length;
-            PlainText.Write(context.Response, record);
+            length = size;
+            return PlainText.Start(context.Response, size);
         }, context.RequestAborted);
         ServerLog.Fetched(log, LogMask.Account(id), length);
         return found ? Results.Empty : PlainText.Reply("");

@@ -13,10 +13,10 @@ public interface ISaveStore : IAsyncDisposable
     Task<bool> RegisterAsync(string id, DateTimeOffset now, CancellationToken cancellationToken);
 
     /// <summary>
-    /// Hands the save record last stored for the account to <paramref name="reader"/>, as its stored bytes;
-    /// false (and no call) when it holds none or an empty one.
+    /// Copies the save record last stored for the account, as its stored bytes, into the writer that
+    /// <paramref name="sink"/> answers for its length; false (and no call) when it holds none or an empty one.
     /// </summary>
-    Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken);
+    Task<bool> FetchAsync(string id, SaveRecordSink sink, CancellationToken cancellationToken);
 
     /// <summary>Stores the upload as the account's save record, creating the account when needed.</summary>
     Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken);

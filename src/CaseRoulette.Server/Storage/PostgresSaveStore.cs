@@ -1,3 +1,4 @@
+using System.Buffers;
 using Npgsql;
 
 namespace CaseRoulette.Server.Storage;
@@ -61,7 +62,7 @@ internal sealed class PostgresSaveStore : ISaveStore
             return await command.ExecuteNonQueryAsync(cancellationToken) == 1;
         });
 
-    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken) =>
+    public Task<bool> FetchAsync(string id, SaveRecordSink sink, CancellationToken cancellationToken) =>
         RetriedAsync(async () =>
         {
             // The record travels as its UTF-8 bytes, so it is never decoded into a string here.
@@ -73,7 +74,7 @@ internal sealed class PostgresSaveStore : ISaveStore
                 return false;
             }
 
-            reader(save);
+            sink(save.Length).Write(save);
             return true;
         });
 

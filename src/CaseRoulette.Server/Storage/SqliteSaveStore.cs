@@ -78,7 +78,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 
         // Prepared here, so that a file the statements cannot run on stops the start instead of the writer.
         _statements = new SqliteWriteStatements(_writer);
-        _reads = new SqliteReadPool(_connectionString, ReadPragmas, "SELECT save FROM accounts WHERE id = ?1");
+        _reads = new SqliteReadPool(_connectionString, ReadPragmas, "SELECT rowid FROM accounts WHERE id = ?1");
         _checkpointer = new SqliteCheckpointer(_connectionString, _log);
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
@@ -89,17 +89,11 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     public Task UploadAsync(SaveUpload upload, CancellationToken cancellationToken) =>
         EnqueueAsync(new PendingWrite(upload, IsRegister: false), cancellationToken);
 
-    public Task<bool> FetchAsync(string id, SaveRecordReader reader, CancellationToken cancellationToken) =>
+    public Task<bool> FetchAsync(string id, SaveRecordSink sink, CancellationToken cancellationToken) =>
         Task.FromResult(_reads!.Read(fetch =>
         {
             fetch.Bind(1, id);
-            if (!fetch.Step() || fetch.Bytes(0) is { IsEmpty: true })
-            {
-                return false;
-            }
-
-            reader(fetch.Bytes(0));
-            return true;
+            return fetch.Step() && SqliteRecordCopy.Copy(fetch, "accounts", "save", fetch.Int64(0), sink);
         }));
 
     public async ValueTask DisposeAsync()

@@ -19,6 +19,9 @@ internal sealed class SqliteStatement : IDisposable
         Check(raw.sqlite3_prepare_v2(_db, sql, out _statement));
     }
 
+    /// <summary>The connection the statement belongs to.</summary>
+    public sqlite3 Database => _db;
+
     public void Bind(int index, ReadOnlySpan<byte> utf8Text) => Check(raw.sqlite3_bind_text(_statement, index, utf8Text));
 
     public void Bind(int index, string text) => Check(raw.sqlite3_bind_text(_statement, index, text));
@@ -70,7 +73,8 @@ internal sealed class SqliteStatement : IDisposable
 
     public void Dispose() => _statement.Dispose();
 
-    private void Check(int result)
+    /// <summary>Throws the connection's error for a failed result code.</summary>
+    public void Check(int result)
     {
         if (result is not (raw.SQLITE_OK or raw.SQLITE_DONE or raw.SQLITE_ROW))
         {

@@ -67,15 +67,39 @@ public sealed class FairFlowTests
         string seed = Convert.ToHexStringLower(fair.LastRevealed!);
 
         var honest = VerifierTests.Run("--seed", seed, "--journal", csv);
+        var kept = VerifierTests.Run("--journal", csv);
         var lines = File.ReadAllLines(csv);
         var drop = FairJournal.Read(game.World.Journal.Journal.Path)[1].Drop!;
         File.WriteAllLines(csv, lines.Select(l => l.Replace("," + drop + ",", ",someone_else_0,", StringComparison.Ordinal)));
         var changed = VerifierTests.Run("--seed", seed, "--journal", csv);
 
-        Assert.Equal(0, honest.Code);
+        Assert.Equal((0, 0), (honest.Code, kept.Code));
         Assert.Contains("3 of 3 openings verified", honest.Output, StringComparison.Ordinal);
+        Assert.Contains("3 of 3 openings verified", kept.Output, StringComparison.Ordinal);
         Assert.Equal(1, changed.Code);
         Assert.Contains("MISMATCH", changed.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_seed_still_on_its_way_when_the_player_rotates_is_dropped_and_the_next_one_is_of_the_new_seed()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        proxy.Hold = r => r.Path == "/fair/roll";
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        game.Until(() => proxy.HeldCount == 1 && fair.Commitment is not null, "the first seed to be asked for");
+        string old = fair.Commitment!;
+
+        proxy.Hold = null;
+        fair.Rotate();
+        game.Until(() => fair.Commitment != old && fair.ReadyRoll is not null, "the new seed's first roll");
+        proxy.Release();
+        game.Frames(30);
+
+        Assert.Equal(fair.Commitment, fair.ReadyRoll!.Commitment);
+        Assert.Equal(0, fair.ReadyRoll.Nonce);
     }
 
     [Fact]
@@ -120,6 +144,9 @@ public sealed class FairFlowTests
         cases.caseBttnRew(n);
         var plan = cases.Plan!;
         if (roll is not null) Assert.Contains(roll.ClientSeed, game.World.Fair!.droptxt!.Value, StringComparison.Ordinal);
+        // The seed was here before the tap: the strip runs in the very next frame.
+        game.Frames(1);
+        Assert.True(cases.scrollSpeed < 0, "the strip did not start in the frame after the tap");
         cases.Skip();
         game.Until(() => cases.temp == 1, "the drop of case " + n);
         if (cases.wasPlayedDrop) cases.Sellknife();

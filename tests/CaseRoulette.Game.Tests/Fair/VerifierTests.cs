@@ -46,6 +46,8 @@ public sealed class VerifierTests
     [InlineData("--seed", "abc")]
     [InlineData("--seed", ServerSeed, "--client", "player", "--nonce", "-1", "--case", "6")]
     [InlineData("--seed", ServerSeed, "--journal", "/no/such/journal.csv")]
+    [InlineData("--journal", "/no/such/journal.csv")]
+    [InlineData("--seed", "", "--journal", "/no/such/journal.csv")]
     public void Wrong_arguments_or_files_are_told_and_never_crash(params string[] args) =>
         Assert.Equal(2, Run(args).Code);
 
