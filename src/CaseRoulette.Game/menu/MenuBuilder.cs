@@ -16,7 +16,6 @@ public static class MenuBuilder
     public const float RailWidth = 112;
     public const float TopHeight = 72;
     public const float PanelWidth = 1280 - RailWidth;
-    public const float PanelHeight = 720 - TopHeight;
 
     public static MenuShell Build(GameBuild build)
     {
