@@ -7,6 +7,9 @@ namespace CaseRoulette.Desktop.Hosting;
 /// display, and again when the display cannot give its window a GL context (it asks the missing
 /// window where it stands). So on Linux the X server is asked first, and then asked for the kind of
 /// GL context the window needs, made once and dropped again; elsewhere a desktop is taken for granted.
+/// The probe's connection is handed back open and closed only once the window has its own: a bare X
+/// server resets when its last client leaves, and a window that connects during that reset finds no
+/// display and takes the process down with it.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -15,10 +18,14 @@ internal static partial class DisplayProbe
     private const int GlxRenderType = 0x8011, GlxRgbaBit = 0x1, GlxDrawableType = 0x8010, GlxWindowBit = 0x1;
     private const int GlxDoubleBuffer = 5, GlxRgbaType = 0x8014;
 
-    /// <summary>True when a window can be opened; otherwise <paramref name="why"/> says what is missing.</summary>
-    public static bool CanOpenWindow(out string why)
+    /// <summary>
+    /// True when a window can be opened; otherwise <paramref name="why"/> says what is missing. On true,
+    /// <paramref name="held"/> is the probe's open connection (or 0), for <see cref="Release"/> once the window is up.
+    /// </summary>
+    public static bool CanOpenWindow(out string why, out nint held)
     {
         why = "";
+        held = 0;
         if (!OperatingSystem.IsLinux()) return true;
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
@@ -41,19 +48,25 @@ internal static partial class DisplayProbe
             why = $"the X display {display} does not answer";
             return false;
         }
+        bool can;
         try
         {
-            return CanMakeGlContext(connection, display, out why);
+            can = CanMakeGlContext(connection, display, out why);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             why = "the GL library (libGL.so.1) is not installed";
-            return false;
+            can = false;
         }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+        if (can) held = connection;
+        else _ = XCloseDisplay(connection);
+        return can;
+    }
+
+    /// <summary>Closes a connection that <see cref="CanOpenWindow"/> held open.</summary>
+    public static void Release(nint held)
+    {
+        if (held != 0) _ = XCloseDisplay(held);
     }
 
     private static unsafe bool CanMakeGlContext(nint connection, string display, out string why)

@@ -59,7 +59,7 @@ internal sealed class WindowLoop : IDisposable
     public bool Open()
     {
         var options = _host.Options;
-        if (!DisplayProbe.CanOpenWindow(out string why))
+        if (!DisplayProbe.CanOpenWindow(out string why, out nint probe))
         {
             _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
             return false;
@@ -67,7 +67,14 @@ internal sealed class WindowLoop : IDisposable
         var stored = options.SizeGiven ? null : WindowPlacement.Load(_host.DataPath, _host.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, stored?.Width ?? options.Width), Math.Max(1, stored?.Height ?? options.Height), Title);
+        try
+        {
+            Raylib.InitWindow(Math.Max(1, stored?.Width ?? options.Width), Math.Max(1, stored?.Height ?? options.Height), Title);
+        }
+        finally
+        {
+            DisplayProbe.Release(probe);
+        }
         if (!Raylib.IsWindowReady())
         {
             _host.Log.Error("window: no window could be opened (the window system gave no window or no GL context); run with --headless for a run without one");

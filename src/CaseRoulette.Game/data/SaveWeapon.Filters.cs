@@ -32,8 +32,11 @@ public sealed partial class SaveWeapon
         var pages = World.InventoryPages;
         pages?.leftb.SetActive(false);
         pages?.rightb.SetActive(true);
-        foreach (var card in itemHolderList)
-            if (!card.IsDestroyed) card.SetActive(true);
+        // The first page sets every card at once; showing all before it would wake and hide again ten thousand
+        // cards that no frame ever sees in between.
+        if (pages is null)
+            foreach (var card in itemHolderList)
+                if (!card.IsDestroyed) card.SetActive(true);
         FirstPage(pages);
         CloseFilterList();
     }

@@ -13,7 +13,6 @@ public static class Theme
     public static readonly Color Field = Color.Hex("#2A2F3B");
     public static readonly Color Line = Color.Hex("#343A48");
     public static readonly Color Accent = Color.Hex("#F5B942");
-    public static readonly Color AccentDark = Color.Hex("#B9852A");
     /// <summary>Warnings and the stat mark written on dark panels.</summary>
     public static readonly Color Danger = Color.Hex("#E8716D");
     /// <summary>The fill of a button that ends something (quit), deep enough for a light caption.</summary>

@@ -75,7 +75,7 @@ public static class DropOdds
             return new OddsItem(sprite, tag, false, chance, coins, coins, null);
         }
         if (!sources.Catalogue.TryGetValue(sprite, out var entry)) return new OddsItem(sprite, tag, card.StatMark, chance, 0, 0, null);
-        int kept = card.StatMark ? entry.knifePrice * 2 : entry.knifePrice;
+        int kept = KeptPrice.Of(entry.knifePrice, card.StatMark);
         return new OddsItem(sprite, tag, card.StatMark, chance, kept, SalePrice.Of(entry.knifePrice, card.StatMark), entry);
     }
 

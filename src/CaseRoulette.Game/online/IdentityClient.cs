@@ -2,6 +2,7 @@ using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Game.Online;
 
@@ -13,10 +14,6 @@ namespace CaseRoulette.Game.Online;
 /// </summary>
 public sealed class IdentityClient : IDisposable
 {
-    public const string GameClient = "caseroulette-game";
-    public const string LocalClient = "caseroulette-local";
-    public const string LocalGrant = "urn:caseroulette:params:oauth:grant-type:local";
-
     private const string DeviceGrant = "urn:ietf:params:oauth:grant-type:device_code";
     private const int MaxReplyBytes = 64 * 1024;
 
@@ -50,7 +47,7 @@ public sealed class IdentityClient : IDisposable
     public Task<TokenGrant> LocalAsync(string email, string name) =>
         _localSecret is null
             ? Task.FromResult(TokenGrant.Failed("unauthorized_client", "Local accounts exist only on the game's own server"))
-            : TokenAsync([new("grant_type", LocalGrant), new("email", email), new("name", name), .. LocalClientFields()]);
+            : TokenAsync([new("grant_type", IdentityProtocol.LocalGrant), new(IdentityProtocol.EmailParameter, email), new(IdentityProtocol.NameParameter, name), .. LocalClientFields()]);
 
     /// <summary>New tokens from a refresh token; a local account refreshes through the local client.</summary>
     public Task<TokenGrant> RefreshAsync(string refreshToken) =>
@@ -59,7 +56,7 @@ public sealed class IdentityClient : IDisposable
     /// <summary>Starts a device sign-in; null when the identity service cannot be reached or refuses.</summary>
     public async Task<DeviceSignIn?> StartDeviceAsync(CancellationToken cancel)
     {
-        var reply = await PostAsync("connect/device", [new("client_id", GameClient), new("scope", "offline_access")], cancel);
+        var reply = await PostAsync(IdentityProtocol.DevicePath, [new("client_id", IdentityProtocol.GameClient), new("scope", "offline_access")], cancel);
         if (reply is not { } json || Text(json, "device_code") is not { } device || Text(json, "user_code") is not { } code
             || Text(json, "verification_uri") is not { } address || !IsWebAddress(address))
         {
@@ -85,7 +82,7 @@ public sealed class IdentityClient : IDisposable
                 break;
             }
 
-            var grant = await TokenAsync([new("grant_type", DeviceGrant), new("device_code", device.DeviceCode), new("client_id", GameClient)], cancel);
+            var grant = await TokenAsync([new("grant_type", DeviceGrant), new("device_code", device.DeviceCode), new("client_id", IdentityProtocol.GameClient)], cancel);
             if (grant.Error == "slow_down") interval += TimeSpan.FromSeconds(5);
             else if (grant.Error != TokenGrant.Pending) return grant;
         }
@@ -95,7 +92,7 @@ public sealed class IdentityClient : IDisposable
     /// <summary>Revokes a token at the identity service; a token that cannot be revoked now runs out at its expiry.</summary>
     public async Task RevokeAsync(string token, string kind)
     {
-        await PostAsync("connect/revoke", [new("token", token), new("token_type_hint", kind), .. ClientFields()], CancellationToken.None)
+        await PostAsync(IdentityProtocol.RevokePath, [new("token", token), new("token_type_hint", kind), .. ClientFields()], CancellationToken.None)
             .ConfigureAwait(false);
     }
 
@@ -104,7 +101,7 @@ public sealed class IdentityClient : IDisposable
     {
         try
         {
-            using var response = await _http.GetAsync(new Uri(Server, ".well-known/jwks")).ConfigureAwait(false);
+            using var response = await _http.GetAsync(new Uri(Server, IdentityProtocol.KeysPath)).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return null;
             using var json = JsonDocument.Parse(await ReadCappedAsync(response, CancellationToken.None).ConfigureAwait(false));
             var keys = new List<ECParameters>();
@@ -125,18 +122,18 @@ public sealed class IdentityClient : IDisposable
     public void Dispose() => _http.Dispose();
 
     private KeyValuePair<string, string>[] ClientFields() =>
-        _localSecret is null ? [new("client_id", GameClient)] : LocalClientFields();
+        _localSecret is null ? [new("client_id", IdentityProtocol.GameClient)] : LocalClientFields();
 
-    private KeyValuePair<string, string>[] LocalClientFields() => [new("client_id", LocalClient), new("client_secret", _localSecret!)];
+    private KeyValuePair<string, string>[] LocalClientFields() => [new("client_id", IdentityProtocol.LocalClient), new("client_secret", _localSecret!)];
 
     private async Task<TokenGrant> TokenAsync(IEnumerable<KeyValuePair<string, string>> fields, CancellationToken cancel = default)
     {
-        var (json, status) = await PostForAnswerAsync("connect/token", fields, cancel).ConfigureAwait(false);
+        var (json, status) = await PostForAnswerAsync(IdentityProtocol.TokenPath, fields, cancel).ConfigureAwait(false);
         if (json is not { } reply) return TokenGrant.Failed(TokenGrant.Unreachable, status);
         if (Text(reply, "error") is { } error) return TokenGrant.Failed(error, Text(reply, "error_description") ?? error);
-        if (Text(reply, "access_token") is not { Length: > 0 } access || Text(reply, "email") is not { } email)
+        if (Text(reply, "access_token") is not { Length: > 0 } access || Text(reply, IdentityProtocol.EmailParameter) is not { } email)
             return TokenGrant.Failed("invalid_reply", "The identity service answered without tokens");
-        return new TokenGrant(access, Text(reply, "refresh_token"), email, Text(reply, "name") ?? "", "", "");
+        return new TokenGrant(access, Text(reply, "refresh_token"), email, Text(reply, IdentityProtocol.NameParameter) ?? "", "", "");
     }
 
     private async Task<JsonElement?> PostAsync(string path, IEnumerable<KeyValuePair<string, string>> fields, CancellationToken cancel)

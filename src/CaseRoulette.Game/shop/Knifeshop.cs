@@ -168,7 +168,7 @@ public sealed class Knifeshop : WorldComponent
     private void AddTwin(Knifes r, string name, string collection)
     {
         var card = NewCard();
-        int price = r.knifePrice * 2;
+        int price = KeptPrice.Of(r.knifePrice, statMark: true);
         holderScript!.itemPrice.Value = DecimalText.Of(price);
         holderScript.itemID = r.knifeID + CatalogueLayout.TwinOffset;
         holderScript.weapName = r.weapName;

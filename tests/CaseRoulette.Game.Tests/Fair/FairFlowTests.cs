@@ -144,6 +144,9 @@ public sealed class FairFlowTests
         cases.caseBttnRew(n);
         var plan = cases.Plan!;
         if (roll is not null) Assert.Contains(roll.ClientSeed, game.World.Fair!.droptxt!.Value, StringComparison.Ordinal);
+        // The seed was here before the tap: the strip runs in the very next frame.
+        game.Frames(1);
+        Assert.True(cases.scrollSpeed < 0, "the strip did not start in the frame after the tap");
         cases.Skip();
         game.Until(() => cases.temp == 1, "the drop of case " + n);
         if (cases.wasPlayedDrop) cases.Sellknife();

@@ -6,8 +6,7 @@ namespace CaseRoulette.ContentGen.Content;
 internal static class Economy
 {
     /// <summary>Coins a drop sells for: its full price with a stat mark, else 70 % rounded as the game rounds it.</summary>
-    public static int SalePrice(int price, bool stat) =>
-        stat ? price : (int)MathF.Round(price + price * -0.3f, MidpointRounding.ToEven);
+    public static int SalePrice(int price, bool stat) => Game.Cases.SalePrice.Of(price, stat);
 
     /// <summary>One case: mean catalogue value of the drop, mean sale value, and the chance that the drop sells for at least the price.</summary>
     public sealed record CaseValue(int Case, int Price, double ItemValue, double SaleValue, double ChanceToWin);
@@ -46,7 +45,7 @@ internal static class Economy
                 {
                     continue;
                 }
-                outcomes.Add((p / bound * statShare, 2 * v, SalePrice(v, true)));
+                outcomes.Add((p / bound * statShare, KeptPrice.Of(v, statMark: true), SalePrice(v, true)));
                 outcomes.Add((p / bound * (1 - statShare), v, SalePrice(v, false)));
             }
         }
