@@ -98,15 +98,18 @@ internal static class FrameRun
     private static void Report(string log, Dictionary<int, int> lineToPhase, List<FramePhase> phases, long peak, int items)
     {
         var rows = File.ReadLines(log).Skip(1).Select(l => l.Split(',')).Select(f => (
-            At: double.Parse(f[1], CultureInfo.InvariantCulture), Work: double.Parse(f[4], CultureInfo.InvariantCulture), Line: int.Parse(f[5], CultureInfo.InvariantCulture))).ToList();
-        Console.WriteLine("part                              frames  worst work ms  worst gap ms  (target: no frame over 25 ms)");
+            At: double.Parse(f[1], CultureInfo.InvariantCulture), Step: double.Parse(f[2], CultureInfo.InvariantCulture),
+            Draw: double.Parse(f[3], CultureInfo.InvariantCulture), Work: double.Parse(f[4], CultureInfo.InvariantCulture),
+            Line: int.Parse(f[5], CultureInfo.InvariantCulture))).ToList();
+        Console.WriteLine("part                              frames  worst work ms (step + draw)  worst gap ms  (target: no frame over 25 ms)");
         for (int p = 0; p < phases.Count - 1; p++)
         {
             var idx = Enumerable.Range(0, rows.Count).Where(i => lineToPhase.GetValueOrDefault(rows[i].Line, -1) == p).ToList();
             if (idx.Count == 0) continue;
-            double work = idx.Max(i => rows[i].Work);
+            int worst = idx.MaxBy(i => rows[i].Work);
             double gap = idx.Where(i => i > 0).Select(i => rows[i].At - rows[i - 1].At).DefaultIfEmpty(0).Max();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{phases[p].Name,-33} {idx.Count,6} {work,14:0.0} {gap,13:0.0}"));
+            var w = rows[worst];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{phases[p].Name,-33} {idx.Count,6} {w.Work,8:0.0} ({w.Step,6:0.0} + {w.Draw,6:0.0}) {gap,13:0.0}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory with {items:N0} items: {peak / (1024.0 * 1024):0} MB (target under 400 MB)"));
     }

@@ -14,10 +14,22 @@ if (args.Length > 0 && args[0] == FrameRun.Mode)
 int rounds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 5;
 var bare = new List<double>();
 var game = new List<double>();
+int failed = 0;
 for (int i = 0; i < rounds; i++)
 {
-    bare.Add(StartTimer.Bare());
-    game.Add(StartTimer.Game());
+    try
+    {
+        bare.Add(StartTimer.Bare());
+        game.Add(StartTimer.Game());
+    }
+    catch (InvalidOperationException e) when (failed < rounds)
+    {
+        // A loaded display server now and then refuses a window; the round is run again.
+        failed++;
+        i--;
+        Console.Error.WriteLine("round failed, run again: " + e.Message.Split('\n')[0]);
+        if (bare.Count > game.Count) bare.RemoveAt(bare.Count - 1);
+    }
 }
 double b = Median(bare), g = Median(game);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -20,6 +20,10 @@ public sealed class PostgresRestartTests
         var fetch = await server.FetchAsync(id);
         var upload = await server.UploadAsync(id, "{\"Coins\":2}");
         var register = await server.RegisterAsync("second@example.org");
+        var token = await server.TokenForAsync(id);
+        await server.PostAsync("/fair/roll", token, ("Id", id), ("Nonce", "0"));
+        await EndSessionsAsync(application);
+        var roll = await server.PostAsync("/fair/roll", token, ("Id", id), ("Nonce", "1"));
         await EndSessionsAsync(application);
         var uploads = await Task.WhenAll(Enumerable.Range(0, 8).Select(n => server.UploadAsync(id, "{\"Coins\":3}")));
 
@@ -27,6 +31,7 @@ public sealed class PostgresRestartTests
         Assert.Equal((HttpStatusCode.OK, "{\"Coins\":1}"), (fetch.Status, fetch.Text));
         Assert.Equal(HttpStatusCode.OK, upload.Status);
         Assert.Equal(HttpStatusCode.OK, register.Status);
+        Assert.Equal(HttpStatusCode.OK, roll.Status);
         Assert.All(uploads, reply => Assert.Equal(HttpStatusCode.OK, reply.Status));
         Assert.Equal("{\"Coins\":3}", (await server.FetchAsync(id)).Text);
     }

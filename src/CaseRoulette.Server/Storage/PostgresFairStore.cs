@@ -68,14 +68,17 @@ internal sealed class PostgresFairStore : IFairStore
 
     public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
 
-    private async Task<T> InTransactionAsync<T>(Func<NpgsqlConnection, NpgsqlTransaction, Task<T>> work, CancellationToken cancellationToken)
-    {
-        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
-        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
-        var result = await work(connection, transaction);
-        await transaction.CommitAsync(cancellationToken);
-        return result;
-    }
+    // A transaction cut off by a broken connection was rolled back with it, so it runs again whole. One whose commit
+    // went through but whose answer was lost reads the advanced nonce the second time and answers as a stale roll.
+    private Task<T> InTransactionAsync<T>(Func<NpgsqlConnection, NpgsqlTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+        PostgresRetry.OnceAsync(_dataSource, async () =>
+        {
+            await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+            await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+            var result = await work(connection, transaction);
+            await transaction.CommitAsync(cancellationToken);
+            return result;
+        });
 
     // The account's row, made from the fresh seeds when missing, locked until the transaction ends.
     private static async Task<FairSeeds> LockedAsync(

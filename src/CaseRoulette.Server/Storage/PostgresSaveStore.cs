@@ -97,28 +97,6 @@ internal sealed class PostgresSaveStore : ISaveStore
 
     public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
 
-    /// <summary>
-    /// Runs one statement, and once more on a fresh connection when the pooled one turns out to be broken
-    /// (the database restarted, or an operator ended the session): every statement here may safely run twice.
-    /// </summary>
-    private async Task<T> RetriedAsync<T>(Func<Task<T>> statement)
-    {
-        try
-        {
-            return await statement();
-        }
-        catch (NpgsqlException e) when (IsBrokenConnection(e))
-        {
-            // Every idle connection of the pool died with the one that failed.
-            _dataSource.Clear();
-            return await statement();
-        }
-    }
-
-    private static bool IsBrokenConnection(NpgsqlException e) => e switch
-    {
-        PostgresException server => server.SqlState.StartsWith("08", StringComparison.Ordinal)
-            || server.SqlState is PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow,
-        _ => e.InnerException is IOException or System.Net.Sockets.SocketException or EndOfStreamException || e.IsTransient,
-    };
+    // Every statement here may safely run twice.
+    private Task<T> RetriedAsync<T>(Func<Task<T>> statement) => PostgresRetry.OnceAsync(_dataSource, statement);
 }

@@ -42,7 +42,17 @@ public sealed class DataFolderModeTests
         Assert.Contains(files, f => f.StartsWith(JournalFiles.Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal));
         foreach (var f in files)
         {
-            var mode = File.GetUnixFileMode(Path.Combine(game.DataDir, f));
+            // The preference writer's temporary file can be renamed away between the listing and this look.
+            var path = Path.Combine(game.DataDir, f);
+            UnixFileMode mode;
+            try
+            {
+                mode = File.GetUnixFileMode(path);
+            }
+            catch (FileNotFoundException) when (!File.Exists(path))
+            {
+                continue;
+            }
             Assert.True(mode == OwnerOnlyFile.FileMode, $"{f} is {mode}");
         }
         foreach (var d in Directory.GetDirectories(game.DataDir, "*", SearchOption.AllDirectories).Append(game.DataDir))
