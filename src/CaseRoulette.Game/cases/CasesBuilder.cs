@@ -264,7 +264,7 @@ public static class CasesBuilder
         var ui = build.Ui;
         var root = build.Scene.Create("DropCanvas");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
         canvas.SortingOrder = DropCanvasOrder;
         cases.Canvasmy = canvas;
 

@@ -13,9 +13,15 @@ namespace CaseRoulette.Game.Menu;
 /// </summary>
 public static class MenuBuilder
 {
+    /// <summary>The size every screen of the game is laid out at; the canvases scale it to the window.</summary>
+    public const float ScreenWidth = 1280, ScreenHeight = 720;
+
     public const float RailWidth = 112;
     public const float TopHeight = 72;
-    public const float PanelWidth = 1280 - RailWidth;
+    public const float PanelWidth = ScreenWidth - RailWidth;
+
+    /// <summary>The reference resolution of the game's canvases.</summary>
+    public static Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
 
     public static MenuShell Build(GameBuild build)
     {
@@ -32,7 +38,7 @@ public static class MenuBuilder
         camObj.SetActive(false);
 
         var canvasObj = scene.Create("Canvas");
-        canvasObj.AddComponent<Canvas>().ReferenceResolution = new Vector2(1280, 720);
+        canvasObj.AddComponent<Canvas>().ReferenceResolution = ScreenSize;
         build.Canvas = canvasObj;
 
         var root = ui.Node(canvasObj, "MainMenu", UiBox.Fill);
@@ -66,7 +72,7 @@ public static class MenuBuilder
         var topBar = BuildTopBar(build, root);
         BuildRail(build, root);
 
-        var leftBlock = ui.Panel(root, "leftblock", UiBox.At(0, 0, RailWidth, 720), Theme.Shade).GameObject;
+        var leftBlock = ui.Panel(root, "leftblock", UiBox.At(0, 0, RailWidth, ScreenHeight), Theme.Shade).GameObject;
         leftBlock.SetActive(false);
         ui.Panel(root, "upblock", UiBox.At(RailWidth, 0, PanelWidth, TopHeight), Theme.Shade).GameObject.SetActive(false);
 
@@ -101,8 +107,8 @@ public static class MenuBuilder
     {
         var ui = build.Ui;
         var menu = build.Menu;
-        var rail = ui.Panel(root, "MainTabs", UiBox.At(0, 0, RailWidth, 720), Theme.Rail).GameObject;
-        ui.Panel(rail, "Edge", UiBox.Pinned(1, 0, 1, 720), Theme.Line);
+        var rail = ui.Panel(root, "MainTabs", UiBox.At(0, 0, RailWidth, ScreenHeight), Theme.Rail).GameObject;
+        ui.Panel(rail, "Edge", UiBox.Pinned(1, 0, 1, ScreenHeight), Theme.Line);
         ui.Text(rail, "Logo", UiBox.At(0, 14, RailWidth, 52), "CASE\nROULETTE", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Accent, wrap: true);
         (menu.profileim, menu.lineprof) = Tab(build, rail, 0, "profiletab", "Profile", menu.profile);
         (menu.caseim, menu.linecase) = Tab(build, rail, 1, "casestab", "Cases", menu.caseandshop);

@@ -1,5 +1,4 @@
 using CaseRoulette.Game.Data;
-using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 
@@ -69,14 +68,14 @@ public static class RewardsBuilder
         var ui = build.Ui;
         var root = build.Scene.Create("RewardedVideo");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
         canvas.SortingOrder = VideoCanvasOrder;
         var player = root.AddComponent<RewardedVideoPlayer>();
 
         // Catches every tap while the video plays.
         var screen = ui.Panel(root, "screen", UiBox.Fill, Color.Hex("#07080B")).GameObject;
         player.screen = screen;
-        ui.Text(screen, "headline", UiBox.At(0, 96, 1280, 72), "CASE ROULETTE", 56, TextAlign.MiddleCenter, Theme.Accent);
+        ui.Text(screen, "headline", UiBox.At(0, 96, MenuBuilder.ScreenWidth, 72), "CASE ROULETTE", 56, TextAlign.MiddleCenter, Theme.Accent);
 
         var stage = ui.Panel(screen, "stage", UiBox.Centered(player.stageWidth, 200, 0, 20), Theme.Field, Theme.Radius).GameObject;
         stage.AddComponent<RectMask>();

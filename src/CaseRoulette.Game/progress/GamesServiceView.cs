@@ -96,7 +96,7 @@ public sealed class GamesServiceView : Component
         var ui = build.Ui;
         var root = build.Scene.Create("GamesService");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
         canvas.SortingOrder = sortingOrder;
         var view = root.AddComponent<GamesServiceView>();
         var shade = ui.Panel(root, "panel", UiBox.Fill, Theme.Shade).GameObject;

@@ -6,10 +6,11 @@ namespace CaseRoulette.Server.Storage;
 
 /// <summary>
 /// Saves in one SQLite file (WAL). All writes go through one writer that commits whatever has queued up
-/// in a single transaction, so many uploads share one fsync. synchronous=FULL syncs the WAL at every
-/// commit, and no write is answered before its commit returns: an answered upload survives a killed
-/// process and a power cut alike. Reads run beside the writer on connections of their own, each with its
-/// statement prepared once. Records go in and out as UTF-8 bytes, never as strings.
+/// in a single transaction, waiting a moment for uploads still being read, so many uploads share one fsync.
+/// synchronous=FULL syncs the WAL at every commit, and no write is answered before its commit returns: an
+/// answered upload survives a killed process and a power cut alike. A checkpointer copies the log back
+/// beside the writer. Reads run on connections of their own, each with its query prepared once, and copy
+/// a record from its pages straight into the reply. Records go in and out as UTF-8 bytes, never as strings.
 /// </summary>
 internal sealed partial class SqliteSaveStore : ISaveStore
 {
