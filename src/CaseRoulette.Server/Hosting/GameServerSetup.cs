@@ -36,9 +36,10 @@ public static class GameServerSetup
         builder.Services.AddSingleton<ArrivingWrites>();
         builder.Services.AddSingleton<ISaveStore>(services =>
             OpenStore(options, services.GetRequiredService<ILoggerFactory>(), services.GetRequiredService<ArrivingWrites>()));
-        builder.Services.AddHostedService<StoreStartup>();
         builder.Services.AddSingleton<IFairStore>(_ => OpenFairStore(options));
-        builder.Services.AddHostedService<FairStoreStartup>();
+        // Added as plain hosted services: two of one type through AddHostedService would keep only the first.
+        builder.Services.AddSingleton<IHostedService>(services => new StoreStartup(services.GetRequiredService<ISaveStore>().InitialiseAsync));
+        builder.Services.AddSingleton<IHostedService>(services => new StoreStartup(services.GetRequiredService<IFairStore>().InitialiseAsync));
         builder.Services.AddIdentityService(options);
         builder.Services.AddSingleton<VerifiedTokens>();
         builder.Services.AddSingleton<AccountGate>();

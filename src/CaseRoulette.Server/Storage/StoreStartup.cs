@@ -1,9 +1,12 @@
 namespace CaseRoulette.Server.Storage;
 
-/// <summary>Opens the store before the server takes its first request.</summary>
-internal sealed class StoreStartup(ISaveStore store) : IHostedLifecycleService
+/// <summary>
+/// Opens a store before the server takes its first request. One is registered per store, in the order the
+/// stores open: the save store first, then the fair-draw store beside it.
+/// </summary>
+internal sealed class StoreStartup(Func<CancellationToken, Task> initialise) : IHostedLifecycleService
 {
-    public Task StartingAsync(CancellationToken cancellationToken) => store.InitialiseAsync(cancellationToken);
+    public Task StartingAsync(CancellationToken cancellationToken) => initialise(cancellationToken);
 
     public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 

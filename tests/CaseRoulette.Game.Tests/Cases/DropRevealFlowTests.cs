@@ -14,49 +14,33 @@ namespace CaseRoulette.Game.Tests.Cases;
 /// The drop seen the way a player meets it: the strip comes to rest and shows the winning card lit for a
 /// moment, then the drop panel opens already whole, its model framed and its sell button priced.
 /// </summary>
-public sealed class DropRevealFlowTests : IAsyncLifetime
+public sealed class DropRevealFlowTests() : SignedInFlow("player@example.org", "Player")
 {
-    private TestServer _server = null!;
-    private OnlineGame _game = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _game = new OnlineGame(_server.Link());
-        _game.SignInNew("player@example.org", "Player");
-    }
-
-    public async Task DisposeAsync()
-    {
-        _game.Dispose();
-        await _server.DisposeAsync();
-    }
-
     // The drop stands on the rested strip for about 0.8 s of game time.
     private const double ShownAtLeast = 0.75;
     private const double OpenWithin = 0.9;
 
-    private CaseScript Cases => _game.World.Cases;
+    private CaseScript Cases => Game.World.Cases;
 
     [Theory]
     [InlineData(6, GameLanguage.English)]
     [InlineData(19, GameLanguage.German)]
     public void The_rested_strip_shows_its_drop_before_the_panel_opens_whole(int caseNumber, GameLanguage language)
     {
-        _game.World.Texts.Choose((int)language);
+        Game.World.Texts.Choose((int)language);
         Open(caseNumber);
         int exp = Exp();
         float restedAt = SpinUntilRest();
 
-        while (_game.Scene.Time.Time - restedAt < ShownAtLeast)
+        while (Game.Scene.Time.Time - restedAt < ShownAtLeast)
         {
-            Assert.False(Cases.dropPan!.ActiveSelf, $"the panel covers the strip {_game.Scene.Time.Time - restedAt:0.00} s after it rested");
+            Assert.False(Cases.dropPan!.ActiveSelf, $"the panel covers the strip {Game.Scene.Time.Time - restedAt:0.00} s after it rested");
             Assert.Single(Cases.sp!.Children, IsLit);
             Assert.Equal(exp, Exp());
-            _game.Frames(1);
+            Game.Frames(1);
         }
         var lit = Cases.sp!.Children.Single(IsLit);
-        while (!Cases.dropPan!.ActiveSelf && _game.Scene.Time.Time - restedAt < OpenWithin) _game.Frames(1);
+        while (!Cases.dropPan!.ActiveSelf && Game.Scene.Time.Time - restedAt < OpenWithin) Game.Frames(1);
 
         Assert.True(Cases.dropPan.ActiveSelf, "the drop panel never opened");
         Assert.Same(lit, Cases.hit2);
@@ -66,7 +50,7 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
         Assert.Equal(texts.Scene.SalePrice, Cases.dropPan.FindChild("pricecaption")!.GetComponent<Text>()!.Value);
         Assert.NotEqual("0", Cases.costtxt.Value);
         var model = Assert.Single(Cases.objprimer!.Children);
-        var camera = _game.World.Camera;
+        var camera = Game.World.Camera;
         float distance = Vector3.Distance(Transform3D.WorldMatrix(camera.GameObject).Translation, Transform3D.WorldMatrix(model).Translation);
         Assert.Equal(camera.distance, distance, 0.01f);
     }
@@ -85,24 +69,24 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
 
         Seconds(OpenWithin - ShownAtLeast);
         Assert.False(Cases.opencase);
-        Assert.True(Coins() > coins, $"no coins were paid {_game.Scene.Time.Time - restedAt:0.00} s after the rest");
+        Assert.True(Coins() > coins, $"no coins were paid {Game.Scene.Time.Time - restedAt:0.00} s after the rest");
     }
 
     // Through the hit test: the cases tab, the page with the case's tile, the tile, then the open button and the
     // confirmation of a paid case or the watched video of a free one.
     private void Open(int caseNumber)
     {
-        _game.Prefs.SetInt(PrefKeys.Coins, 100_000);
-        var menu = _game.Menu;
-        _game.Host.Tap(menu.caseim.GameObject.Parent!);
+        Game.Prefs.SetInt(PrefKeys.Coins, 100_000);
+        var menu = Game.Menu;
+        Game.Host.Tap(menu.caseim.GameObject.Parent!);
         var tile = menu.caseslist.FindChild($"contentCase/case{caseNumber}")!;
-        for (int page = 0; page < 5 && !tile.ActiveInHierarchy; page++) _game.Host.Tap(_game.World.CasePages.rightb);
-        var choose = _game.World.Choose;
+        for (int page = 0; page < 5 && !tile.ActiveInHierarchy; page++) Game.Host.Tap(Game.World.CasePages.rightb);
+        var choose = Game.World.Choose;
         if (CasePrices.IsCharged(caseNumber))
         {
-            _game.Host.Tap(tile);
-            _game.Host.Tap(choose.b[caseNumber]!.FindChild("opencasebut")!);
-            _game.Host.Tap(choose.podtvwin!.FindChild("Ok")!);
+            Game.Host.Tap(tile);
+            Game.Host.Tap(choose.b[caseNumber]!.FindChild("opencasebut")!);
+            Game.Host.Tap(choose.podtvwin!.FindChild("Ok")!);
         }
         else
         {
@@ -114,9 +98,9 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
     private void WatchVideoFrom(GameObject offer)
     {
         var button = offer.GetComponent<Button>()!;
-        for (int frame = 0; frame < 60 * 120 && !button.Interactable; frame++) _game.Frames(1);
-        _game.Host.Tap(offer);
-        var player = _game.Scene.FindComponent<RewardedVideoPlayer>()!;
+        for (int frame = 0; frame < 60 * 120 && !button.Interactable; frame++) Game.Frames(1);
+        Game.Host.Tap(offer);
+        var player = Game.Scene.FindComponent<RewardedVideoPlayer>()!;
         Assert.True(player.IsPlaying, $"the tap on {offer.Path} started no video: it landed on {Taps.LastHit}");
         Seconds(player.VideoSeconds + 0.1);
     }
@@ -128,8 +112,8 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
         var last = strip.AnchoredPosition;
         for (int frame = 0; frame < 60 * 12; frame++)
         {
-            _game.Frames(1);
-            if (strip.AnchoredPosition == last) return (float)_game.Scene.Time.Time;
+            Game.Frames(1);
+            if (strip.AnchoredPosition == last) return (float)Game.Scene.Time.Time;
             last = strip.AnchoredPosition;
         }
         throw new InvalidOperationException("the strip never came to rest");
@@ -140,11 +124,11 @@ public sealed class DropRevealFlowTests : IAsyncLifetime
 
     private void Seconds(double seconds)
     {
-        double until = _game.Scene.Time.Time + seconds - 1e-6;
-        while (_game.Scene.Time.Time < until) _game.Frames(1);
+        double until = Game.Scene.Time.Time + seconds - 1e-6;
+        while (Game.Scene.Time.Time < until) Game.Frames(1);
     }
 
-    private int Coins() => _game.Prefs.GetInt(PrefKeys.Coins);
+    private int Coins() => Game.Prefs.GetInt(PrefKeys.Coins);
 
-    private int Exp() => _game.Prefs.GetInt(PrefKeys.Exp);
+    private int Exp() => Game.Prefs.GetInt(PrefKeys.Exp);
 }

@@ -12,32 +12,21 @@ namespace CaseRoulette.Game.Tests.Cases;
 /// Free openings played with taps through the hit test, from every place a player can be: the strip shows, the
 /// controls that would leave it are out of reach, and the opening after it runs on a strip of its own.
 /// </summary>
-public sealed class FreeOpeningFlowTests : IAsyncLifetime
+public sealed class FreeOpeningFlowTests() : SignedInFlow("player@example.org", "Player")
 {
-    private TestServer _server = null!;
-    private OnlineGame _game = null!;
-
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _server = await TestServer.StartAsync();
-        _game = new OnlineGame(_server.Link());
-        _game.SignInNew("player@example.org", "Player");
-        _game.Host.Tap(Menu.caseim.GameObject.Parent!);
+        await base.InitializeAsync();
+        Game.Host.Tap(Menu.caseim.GameObject.Parent!);
     }
 
-    public async Task DisposeAsync()
-    {
-        _game.Dispose();
-        await _server.DisposeAsync();
-    }
+    private MainMenu Menu => Game.Menu;
 
-    private MainMenu Menu => _game.Menu;
+    private CaseScript Cases => Game.World.Cases;
 
-    private CaseScript Cases => _game.World.Cases;
+    private casechoose Choose => Game.World.Choose;
 
-    private casechoose Choose => _game.World.Choose;
-
-    private RewardedVideoPlayer Player => _game.Scene.FindComponent<RewardedVideoPlayer>()!;
+    private RewardedVideoPlayer Player => Game.Scene.FindComponent<RewardedVideoPlayer>()!;
 
     private GameObject Tile(int n, string part) => Menu.caseslist.FindChild($"contentCase/case{n}/{part}")!;
 
@@ -57,17 +46,17 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
         switch (start)
         {
             case Start.OpenCasePanel:
-                _game.Host.Tap(Tile(1, "picture"));
+                Game.Host.Tap(Tile(1, "picture"));
                 offer = Panel(1).FindChild("rewardbut")!;
                 break;
             case Start.AfterKeptDrop or Start.AfterSoldDrop:
                 PaidOpening(6);
-                _game.Host.Tap(start == Start.AfterKeptDrop ? Cases.savebttn! : Cases.sellbttn!);
+                Game.Host.Tap(start == Start.AfterKeptDrop ? Cases.savebttn! : Cases.sellbttn!);
                 offer = Tile(1, "freebut");
                 break;
             case Start.AfterCloseButton:
-                _game.Host.Tap(Tile(6, "picture"));
-                _game.Host.Tap(Menu.cross);
+                Game.Host.Tap(Tile(6, "picture"));
+                Game.Host.Tap(Menu.cross);
                 offer = Tile(1, "freebut");
                 break;
             default:
@@ -89,10 +78,10 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
 
         SpinToRest();
         Assert.True(Cases.dropPan!.ActiveInHierarchy);
-        int owned = _game.Store.invitems.Count;
-        _game.Host.Tap(Cases.savebttn!);
+        int owned = Game.Store.invitems.Count;
+        Game.Host.Tap(Cases.savebttn!);
         Assert.False(Cases.opencase);
-        Assert.Equal(owned + 1, _game.Store.invitems.Count);
+        Assert.Equal(owned + 1, Game.Store.invitems.Count);
         Assert.True(Menu.caseslist.ActiveInHierarchy);
         Assert.True(Menu.upcase.ActiveSelf);
     }
@@ -105,9 +94,9 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
         Seconds(2);
         var freeStrip = Cases.sp!.Children.ToList();
 
-        _game.Host.Tap(Menu.ShopAct.GameObject);
-        _game.Host.Tap(Menu.inventim.GameObject.Parent!);
-        _game.Host.Tap(Menu.cross);
+        Game.Host.Tap(Menu.ShopAct.GameObject);
+        Game.Host.Tap(Menu.inventim.GameObject.Parent!);
+        Game.Host.Tap(Menu.cross);
 
         Assert.True(Menu.casepan.ActiveSelf, "the shop took the screen mid-spin");
         Assert.False(Menu.inventorypanel.ActiveSelf && Menu.inventorypanel.Transform.LocalScale.X > 0, "the inventory took the screen mid-spin");
@@ -115,8 +104,8 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
         AssertLocked();
         SpinToRest();
         Assert.True(Cases.dropPan!.ActiveInHierarchy);
-        _game.Host.Tap(Cases.savebttn!);
-        Assert.Single(_game.Store.invitems);
+        Game.Host.Tap(Cases.savebttn!);
+        Assert.Single(Game.Store.invitems);
         Assert.All(freeStrip, c => Assert.True(c.IsDestroyed));
 
         PaidOpening(6);
@@ -130,9 +119,9 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
         Assert.True(drop.Tag == "red" || new[] { content.blueW, content.fioletW, content.pinkW }.Any(l => l!.Contains(picture!)),
             $"the drop {picture?.Name} is not an item of case 6");
         if (drop.Tag != "red") Assert.Equal(1, Cases.objprimer!.ChildCount);
-        _game.Host.Tap(Cases.savebttn!);
-        Assert.Equal(2, _game.Store.invitems.Count);
-        Assert.Equal(picture!.Name, _game.Store.invitems[^1].SpriteName);
+        Game.Host.Tap(Cases.savebttn!);
+        Assert.Equal(2, Game.Store.invitems.Count);
+        Assert.Equal(picture!.Name, Game.Store.invitems[^1].SpriteName);
     }
 
     private void AssertLocked()
@@ -144,14 +133,14 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
 
     private void UntilOffered()
     {
-        double until = _game.Scene.Time.Time + 100;
-        while (!Tile(0, "freebut").GetComponent<Button>()!.Interactable && _game.Scene.Time.Time < until) _game.Frames(1);
-        _game.Frames(1);
+        double until = Game.Scene.Time.Time + 100;
+        while (!Tile(0, "freebut").GetComponent<Button>()!.Interactable && Game.Scene.Time.Time < until) Game.Frames(1);
+        Game.Frames(1);
     }
 
     private void WatchVideoFrom(GameObject offer)
     {
-        _game.Host.Tap(offer);
+        Game.Host.Tap(offer);
         Assert.True(Player.IsPlaying, $"the tap on {offer.Path} started no video: it landed on {Taps.LastHit}");
         Seconds(Player.VideoSeconds + 0.1);
         Assert.False(Player.IsPlaying);
@@ -159,10 +148,10 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
 
     private void PaidOpening(int n)
     {
-        _game.Prefs.SetInt(PrefKeys.Coins, _game.Prefs.GetInt(PrefKeys.Coins) + CasePrices.PriceOf(n));
-        _game.Host.Tap(Tile(n, "picture"));
-        _game.Host.Tap(Panel(n).FindChild("opencasebut")!);
-        _game.Host.Tap(Choose.podtvwin!.FindChild("Ok")!);
+        Game.Prefs.SetInt(PrefKeys.Coins, Game.Prefs.GetInt(PrefKeys.Coins) + CasePrices.PriceOf(n));
+        Game.Host.Tap(Tile(n, "picture"));
+        Game.Host.Tap(Panel(n).FindChild("opencasebut")!);
+        Game.Host.Tap(Choose.podtvwin!.FindChild("Ok")!);
         Assert.True(Cases.opencase, $"the paid opening did not start: the last tap landed on {Taps.LastHit}");
         AssertLocked();
         SpinToRest();
@@ -170,15 +159,15 @@ public sealed class FreeOpeningFlowTests : IAsyncLifetime
 
     private void SpinToRest()
     {
-        double until = _game.Scene.Time.Time + 12;
-        while (Cases.temp == 0 && _game.Scene.Time.Time < until) _game.Frames(1);
-        _game.Frames(1);
+        double until = Game.Scene.Time.Time + 12;
+        while (Cases.temp == 0 && Game.Scene.Time.Time < until) Game.Frames(1);
+        Game.Frames(1);
         Assert.Equal(1, Cases.temp);
     }
 
     private void Seconds(double seconds)
     {
-        double until = _game.Scene.Time.Time + seconds - 1e-6;
-        while (_game.Scene.Time.Time < until) _game.Frames(1);
+        double until = Game.Scene.Time.Time + seconds - 1e-6;
+        while (Game.Scene.Time.Time < until) Game.Frames(1);
     }
 }

@@ -7,45 +7,29 @@ using CaseRoulette.Game.Tests.Support;
 namespace CaseRoulette.Game.Tests.Shop;
 
 /// <summary>Notes tell the player something while they go on playing: a note never takes a tap meant for a control under it.</summary>
-public sealed class NoteTapFlowTests : IAsyncLifetime
+public sealed class NoteTapFlowTests() : SignedInFlow("buyer@example.org", "Buyer")
 {
-    private TestServer _server = null!;
-    private OnlineGame _game = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _game = new OnlineGame(_server.Link());
-        _game.SignInNew("buyer@example.org", "Buyer");
-    }
-
-    public async Task DisposeAsync()
-    {
-        _game.Dispose();
-        await _server.DisposeAsync();
-    }
-
     [Fact]
     public void Buying_again_while_the_purchase_note_shows_buys_again()
     {
-        var menu = _game.Menu;
-        _game.Prefs.SetInt(PrefKeys.Coins, 1_000_000);
-        _game.Host.Tap(menu.caseim.GameObject.Parent!);
-        _game.Host.Tap(menu.ShopAct.GameObject);
-        var card = _game.World.Shop.itemHolderList[0];
-        _game.Host.Tap(card);
+        var menu = Game.Menu;
+        Game.Prefs.SetInt(PrefKeys.Coins, 1_000_000);
+        Game.Host.Tap(menu.caseim.GameObject.Parent!);
+        Game.Host.Tap(menu.ShopAct.GameObject);
+        var card = Game.World.Shop.itemHolderList[0];
+        Game.Host.Tap(card);
         var buy = card.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!.buyt!.FindChild("butbuy/buy")!;
         Assert.True(buy.ActiveInHierarchy, $"the tap on the shop card landed on {Taps.LastHit}");
 
-        _game.Host.Tap(buy);
-        Assert.Single(_game.Store.invitems);
+        Game.Host.Tap(buy);
+        Assert.Single(Game.Store.invitems);
         Assert.True(menu.Note.ActiveSelf);
-        _game.Frames(60);
+        Game.Frames(60);
         Assert.True(menu.Note.ActiveSelf);
-        _game.Host.Tap(buy);
+        Game.Host.Tap(buy);
 
         Assert.True(Taps.LastHit is { } hit && hit.EndsWith("/buy", StringComparison.Ordinal), $"the second tap landed on {Taps.LastHit}");
-        Assert.Equal(2, _game.Store.invitems.Count);
+        Assert.Equal(2, Game.Store.invitems.Count);
     }
 
     [Theory]
@@ -54,15 +38,15 @@ public sealed class NoteTapFlowTests : IAsyncLifetime
     [InlineData("noteVideo")]
     public void A_shown_note_lets_every_tap_through(string note)
     {
-        var box = _game.Menu.GameObject.FindChild(note)!;
+        var box = Game.Menu.GameObject.FindChild(note)!;
         box.SetActive(true);
-        Layout.Run(_game.Scene);
-        var canvas = _game.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
+        Layout.Run(Game.Scene);
+        var canvas = Game.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
         var rect = box.Transform.WorldRect;
         foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.02f, 0.5f), (0.9f, 0.2f) })
         {
-            var at = canvas.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy), _game.Scene.Input.ScreenSize);
-            var hit = _game.Scene.Events.HitTest(at);
+            var at = canvas.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy), Game.Scene.Input.ScreenSize);
+            var hit = Game.Scene.Events.HitTest(at);
             Assert.False(hit is not null && IsUnder(hit, box), $"the note {note} takes the tap at {at}");
         }
     }
