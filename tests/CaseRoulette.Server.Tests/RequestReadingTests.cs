@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Net;
 using System.Text;
+using CaseRoulette.Server.Forms;
 using CaseRoulette.Server.Tests.Support;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
 namespace CaseRoulette.Server.Tests;
@@ -52,6 +55,46 @@ public sealed class RequestReadingTests
 
         Assert.Equal(HttpStatusCode.OK, (await server.SendAsync(request)).Status);
         Assert.Equal(stored, (await server.FetchAsync(Victim)).Text);
+    }
+
+    public static TheoryData<string, string> SplitForms() => new()
+    {
+        // As sent, and as read: "Id | SaveFile", or the status that refuses the form. SaveFile is capped at 8 bytes, Id at 16.
+        { "Id=a%40b&SaveFile=%7B%22a%22%3A1%7D", "a@b | {\"a\":1}" },
+        { "SaveFile=a+b%2Bc&Id=x", "x | a b+c" },
+        { "Id=%e2%9c%93&SaveFile=%C3%A9", "✓ | é" },
+        { "Id=x&SaveFile=%zz%4", "x | %zz%4" },
+        { "Id=x&SaveFile=%%41%", "x | %A%" },
+        { "Id=x&SaveFile=%4%41", "x | %4A" },
+        { "Id=x&SaveFile=a%26b%3Dc", "x | a&b=c" },
+        { "I%64=x&Save%46ile=y+z", "x | y z" },
+        { "Id=x&Other=junk&&SaveFile=&Empty", "x | " },
+        { "Id=x&SaveFile", "x | " },
+        { "Id=x&SaveFile=%41%41%41%41%41%41%41%41", "x | AAAAAAAA" },
+        { "Id=x&SaveFile=%41%41%41%41%41%41%41%41%41", "413" },
+        { "Id=" + new string('a', 17) + "&SaveFile=", "413" },
+        { "Id=%FF&SaveFile=", "400" },
+        { "Id=a%00b&SaveFile=", "400" },
+        { "Id=a&Id=b&SaveFile=", "400" },
+        { "Id=a", "400" },
+        { new string('n', 257) + "=1&Id=a&SaveFile=", "400" },
+        { "--b\r\nContent-Disposition: form-data; name=\"Id\"\r\n\r\na@b\r\n--b\r\nContent-Disposition: form-data; name=\"SaveFile\"\r\n\r\n+\r\n--c%\r\n--b--\r\n", "a@b | +\r\n--c%" },
+        { "--b\r\nContent-Disposition: form-data; name=\"Id\"\r\n\r\na\r\n--b\r\nContent-Disposition: form-data; name=\"SaveFile\"\r\n\r\n123456789\r\n--b--\r\n", "413" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SplitForms))]
+    public async Task A_form_reads_the_same_however_its_body_is_split(string body, string expected)
+    {
+        // Over a socket the reads fall where the kernel puts them; here every escape, name and boundary is split every way.
+        int[] bytesPerRead = [1, 2, 3, 5, body.Length];
+        var outcomes = new List<(int, string)>();
+        foreach (var size in bytesPerRead)
+        {
+            outcomes.Add((size, await ReadFormAsync(body, size)));
+        }
+
+        Assert.Equal(bytesPerRead.Select(size => (size, expected)), outcomes);
     }
 
     [Theory]
@@ -158,6 +201,21 @@ public sealed class RequestReadingTests
         }
 
         throw new TimeoutException("The server kept answering " + status);
+    }
+
+    private static async Task<string> ReadFormAsync(string body, int bytesPerRead)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        var context = new DefaultHttpContext();
+        context.Request.ContentType = body.StartsWith("--", StringComparison.Ordinal) ? "multipart/form-data; boundary=b" : UrlEncoded;
+        context.Request.ContentLength = bytes.Length;
+        context.Request.Body = new TrickleStream(bytes, bytesPerRead);
+
+        var form = await GameForm.ReadAsync(context, new ServerLimits { MaxFieldBytes = 16, MaxSaveBytes = 8 }, FieldNames.Id, FieldNames.SaveFile);
+
+        return form.Refusal is IStatusCodeHttpResult { StatusCode: { } status }
+            ? status.ToString(CultureInfo.InvariantCulture)
+            : form.Text(0) + " | " + form.Text(1);
     }
 
     private static string MultipartHead(string name) =>

@@ -202,7 +202,7 @@ public sealed class CaseScript : WorldComponent
         bool stat = hit2 is { ChildCount: > 0 };
         var sprite = IsDrawnInAdvance(hit2) ? tempsprite : PictureOf(hit2)?.Sprite;
         // A full inventory keeps the result up, so that the drop can still be sold.
-        if (currentCase != 2 && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
+        if (currentCase != CaseNumbers.CoinCase && sprite is not null && !World.Store.RoomFor(World.Store.RecordsFor(sprite))) return;
         wasPlayedDrop = false;
         World.Menu.StartTask(nameof(MainMenu.RewardedVideoBut));
         if (currentCase == CaseNumbers.CoinCase)
@@ -402,7 +402,7 @@ public sealed class CaseScript : WorldComponent
     // The drop as the player sees it: the item drawn in advance behind a secret or mystery card, else the card's picture.
     private void RecordDrop(GameObject hit)
     {
-        string? sprite = currentCase != 2 && IsDrawnInAdvance(hit) ? tempsprite?.Name : PictureOf(hit)?.Sprite?.Name;
+        string? sprite = currentCase != CaseNumbers.CoinCase && IsDrawnInAdvance(hit) ? tempsprite?.Name : PictureOf(hit)?.Sprite?.Name;
         World.Journal?.DropShown(sprite ?? "", hit.ChildCount > 0, hit.Tag, sellcost);
     }
 

@@ -1,4 +1,5 @@
 using CaseRoulette.Engine.Services;
+using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Cases;
 
@@ -88,7 +89,7 @@ public sealed class DrawTable
 
     private static Dictionary<int, DrawTable> BuildTables()
     {
-        var tables = new Dictionary<int, DrawTable> { [0] = Free, [1] = Free, [2] = Coins, [19] = Mystery };
+        var tables = new Dictionary<int, DrawTable> { [0] = Free, [1] = Free, [CaseNumbers.CoinCase] = Coins, [CaseNumbers.MysteryCase] = Mystery };
         foreach (var (n, s) in StandardSizes)
         {
             tables[n] = new DrawTable(

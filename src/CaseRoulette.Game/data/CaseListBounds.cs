@@ -26,7 +26,7 @@ public static class CaseListBounds
         return caseNumber switch
         {
             0 or 1 => [0, 0, 10, 5, 5, 0],
-            2 or 19 => [1, 1, 1, 1, 1, 1],
+            CaseNumbers.CoinCase or CaseNumbers.MysteryCase => [1, 1, 1, 1, 1, 1],
             16 => [0, 0, 31, 0, 0, 0],
             17 => [0, 0, 0, 73, 0, 0],
             18 => [0, 0, 0, 0, 38, 0],

@@ -24,9 +24,6 @@ public sealed class DBManager : WorldComponent
     /// <summary>The account controller's progress indicator.</summary>
     public GameObject? progressbar;
 
-    /// <summary>The game's web client; without one every request fails as if the server were down.</summary>
-    public GameWebClient? Client;
-
     /// <summary>The line on the connect panel that says why the connect button came back.</summary>
     public Text? SignInNote;
 
@@ -59,7 +56,7 @@ public sealed class DBManager : WorldComponent
     /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>
     public IEnumerator ServerTime()
     {
-        var reply = Client?.Get(GameProtocol.TimePath) ?? GameWebClient.NoServer();
+        var reply = World.Web.Get(GameProtocol.TimePath);
         yield return reply;
         if (reply.Succeeded) Scene.Prefs.SetString(PrefKeys.LastSeen, reply.Text);
     }
@@ -126,7 +123,7 @@ public sealed class DBManager : WorldComponent
         if (!_uploads.Offer(upload)) yield break;
         while (upload is not null)
         {
-            var reply = Client?.Post(GameProtocol.UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true) ?? GameWebClient.NoServer();
+            var reply = World.Web.Post(GameProtocol.UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true);
             yield return reply;
             if (reply.Error is { } error)
             {
@@ -195,7 +192,7 @@ public sealed class DBManager : WorldComponent
     private FormField[] AccountFields(string id) => [new(GameProtocol.Id, id), new(GameProtocol.SaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
 
     private WebReply Post(string path, FormField[] fields) =>
-        Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
+        World.Web.Post(path, fields, TokenFor(fields[0].Value));
 
     private string? TokenFor(string id) => id.Length == 0 ? null : World.SignIn.IdTokenFor(id);
 }

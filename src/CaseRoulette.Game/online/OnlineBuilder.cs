@@ -23,10 +23,9 @@ public static class OnlineBuilder
         // The link closes the client before the server it may have started, so a last upload still lands.
         if (link is not null) link.Own(client);
         else host.Owned.Add(client);
-        menu.ServerClient = client;
         build.World.Web = client;
 
-        var db = BuildAccountController(build, client);
+        var db = BuildAccountController(build);
         db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
         var identity = link?.Identity;
@@ -34,7 +33,6 @@ public static class OnlineBuilder
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, accountsFile), scene.Log.Warning);
         var demo = build.World.SignIn = build.World.Attach<GoogleSignInDemo>(scene.Create("GoogleSignInDemo", build.Canvas));
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
-        demo.Client = client;
         var handOver = scene.HandOver;
         var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, url => scene.Platform.OpenUrl(url));
         demo.SignInService = signIn;
@@ -70,12 +68,11 @@ public static class OnlineBuilder
     }
 
     // The error panel lies over the menu and under the notes, so the no-connection note shows on top of it.
-    private static DBManager BuildAccountController(GameBuild build, GameWebClient client)
+    private static DBManager BuildAccountController(GameBuild build)
     {
         var ui = build.Ui;
         var root = build.Menu.GameObject;
         var db = build.World.Db = build.World.Attach<DBManager>(build.Scene.Create("DBManager", build.Canvas));
-        db.Client = client;
 
         var shade = ui.Panel(root, "errorpan", UiBox.Fill, Theme.Shade);
         shade.RaycastTarget = true;
