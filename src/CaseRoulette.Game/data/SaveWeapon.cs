@@ -90,7 +90,7 @@ public sealed partial class SaveWeapon : WorldComponent
         if (b > 0 && PurchaseExp.TryGetValue(s.type, out int exp)) AddExp(exp * b);
         World.Ranks.Levels();
         Reload();
-        if (World.OpenBuyView is { } buy) buy.IF.Value = "1";
+        World.OpenBuyView?.ResetQuantity();
         SortFunc2();
     }
 

@@ -45,6 +45,9 @@ public sealed class Buybutton : WorldComponent
         if (k == 0) World.Audio.Sound();
     }
 
+    /// <summary>One unit again, with its total, as the view shows after a purchase.</summary>
+    public void ResetQuantity() => SetQuantity(PurchaseRules.MinQuantity);
+
     /// <summary>Brings the quantity back within 1 to 20.</summary>
     public void DelNull() => SetQuantity(PurchaseRules.Quantity(IF.Value));
 

@@ -2,6 +2,7 @@ using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Tests.Contract;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
 
@@ -45,12 +46,8 @@ public sealed class JournalTests
     {
         using var game = Game(coins: 1000, aquaItems: 10);
         // An exchange of ten aqua items.
-        game.Menu.Contract();
-        game.Frames(1);
-        var contract = game.World.Contract;
-        contract.viewWeap();
-        foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
-        game.Frames(1);
+        var contract = game.OpenContract();
+        game.PickFirstTen();
         var given = game.Store.invitems.Select(w => w.SpriteName).ToList();
         contract.GoObmen();
         game.Frames(1);

@@ -1,6 +1,7 @@
 using CaseRoulette.Engine.Input;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Tests.Cases;
+using CaseRoulette.Game.Tests.Contract;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
 
@@ -181,12 +182,8 @@ public sealed class KeyboardTests
     public void Enter_takes_the_contracts_result_and_returns_to_the_inventory()
     {
         using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 10, "aqua"));
-        game.Menu.Contract();
-        game.Frames(1);
-        var contract = game.World.Contract;
-        contract.viewWeap();
-        foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
-        game.Frames(1);
+        var contract = game.OpenContract();
+        game.PickFirstTen();
         contract.GoObmen();
         game.Frames(1);
         Assert.True(contract.contractdrop.ActiveInHierarchy);

@@ -75,6 +75,46 @@ public sealed class StatsScreenTests
     }
 
     [Fact]
+    public void Both_charts_label_the_round_ticks_of_their_axes_where_the_ticks_stand()
+    {
+        using var game = Game();
+        OpenAndKeep(game, 6);
+        OpenAndKeep(game, 9);
+
+        var view = OpenStatistics(game);
+
+        var bars = view.bars.GameObject;
+        var line = view.line.GameObject;
+        foreach (var (plot, scale, label, across) in new[] { (bars, view.bars.Scale, "tick", false), (line, view.line.YScale, "ytick", false), (line, view.line.XScale, "xtick", true) })
+        {
+            var ticks = scale.Ticks().ToArray();
+            var area = plot.Transform.WorldRect;
+            for (int t = 0; t < ChartAxis.Ticks; t++)
+            {
+                var text = plot.FindChild(label + t)!;
+                var grid = across ? null : plot.FindChild("grid" + t)!;
+                bool used = t < ticks.Length;
+                Assert.Equal(used, text.ActiveSelf);
+                Assert.Equal(used, grid?.ActiveSelf ?? used);
+                if (!used) continue;
+                Assert.Equal(ticks[t].ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), text.GetComponent<Engine.Ui.Text>()!.Value);
+                var at = text.Transform.WorldRect.Center;
+                float fraction = scale.Fraction(ticks[t]);
+                if (across)
+                {
+                    Assert.InRange(at.X - (area.X + area.Width * fraction), -0.6f, 0.6f);
+                    Assert.True(at.Y < area.Y, $"{label}{t} is not under the plot");
+                    continue;
+                }
+                // A value's label stands left of the plot, level with its grid line.
+                Assert.True(text.Transform.WorldRect.XMax < area.X, $"{label}{t} is not left of the plot");
+                Assert.InRange(at.Y - (area.Y + area.Height * fraction), -0.6f, 0.6f);
+                Assert.InRange(grid!.Transform.WorldRect.Center.Y - at.Y, -0.6f, 0.6f);
+            }
+        }
+    }
+
+    [Fact]
     public void Export_writes_the_journal_as_csv_in_the_data_folder_and_shows_where()
     {
         using var game = Game();
