@@ -54,6 +54,8 @@ public static class OddsBuilder
     private static void AddContractButton(GameBuild build, OddsView view)
     {
         var button = build.Ui.Button(build.Menu.contrpan, "oddsbut", UiBox.At(860, 306, 284, 40), "Odds", view.ShowContract, Theme.PanelRaised, Theme.Accent);
+        // Below the exchange's result, which covers the contract's controls while it shows.
+        button.GameObject.SetSiblingIndex(build.World.Contract.contractdrop.GetSiblingIndex());
         LocalizedText.Bind(UiFactory.Caption(button).GameObject, static t => PlayTextTables.For(t.Language).Odds);
     }
 }
