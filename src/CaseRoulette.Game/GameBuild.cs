@@ -16,6 +16,8 @@ public sealed class GameBuild
     private MenuShell? _shell;
     private GameObject? _canvas;
     private GameObject? _templates;
+    private IReadOnlyList<(int Case, GameObject Tile)>? _caseTiles;
+    private IReadOnlyList<(int Case, GameObject Panel)>? _casePanels;
 
     public GameBuild(GameWorld world, GameHost host, CatalogueData catalogue)
     {
@@ -55,6 +57,12 @@ public sealed class GameBuild
     /// <summary>A hidden holder for templates that are copied at run time.</summary>
     public GameObject Templates { get => Made(_templates); internal set => _templates = value; }
 
+    /// <summary>The case list's tiles with their case numbers, in the order the case builder made them.</summary>
+    public IReadOnlyList<(int Case, GameObject Tile)> CaseTiles { get => Made(_caseTiles); internal set => _caseTiles = value; }
+
+    /// <summary>The opened-case view's panels with their case numbers, in the order the case builder made them.</summary>
+    public IReadOnlyList<(int Case, GameObject Panel)> CasePanels { get => Made(_casePanels); internal set => _casePanels = value; }
+
     /// <summary>
     /// A picture of the ui, cards, logos, cases or item folders by name (names are unique across them), or
     /// null when there is none.
@@ -68,5 +76,5 @@ public sealed class GameBuild
     }
 
     private static T Made<T>(T? part, [System.Runtime.CompilerServices.CallerMemberName] string name = "") where T : class =>
-        part ?? throw new InvalidOperationException($"the scene build's {name} is not made yet: MenuBuilder runs first");
+        part ?? throw new InvalidOperationException($"the scene build's {name} is not made yet: the builder that makes it has not run");
 }

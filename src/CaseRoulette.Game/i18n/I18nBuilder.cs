@@ -1,27 +1,20 @@
-using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
-using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.I18n;
 
 /// <summary>
-/// Adds the sound player, the loading spinners, the rewarded-video offer, the achievements and the localisation controller to the
-/// scene, and points every label of the language tables, and every other text of the scene, at its text. It
-/// runs after every other builder, so all their objects exist; a missing object leaves its label unwired.
+/// Adds the localisation controller to the scene, and points every label of the language tables, and every other
+/// text of the scene, at its text. It runs after every other builder, so all their objects exist; a missing object
+/// leaves its label unwired.
 /// </summary>
 public static class I18nBuilder
 {
     public static void Build(GameBuild build)
     {
-        SoundBuilder.Build(build);
-        SpinnerBuilder.Build(build);
-        RewardsBuilder.Build(build);
-        AchievementsBuilder.Build(build);
-
         // The host's font takes every text of every language before the window opens, so no language switch waits for glyphs.
         build.Scene.Services.Glyphs.Preload(LokalizationManager.AllTexts());
         var manager = build.World.Texts = build.World.Attach<LokalizationManager>(build.Ui.Node(build.Canvas, "LokalizationManager", UiBox.At(0, 0, 0, 0)));
@@ -90,33 +83,25 @@ public static class I18nBuilder
         m.Sure = TextAt(root, "podtvwin/question");
         m.Yea = CaptionAt(root, "podtvwin/Ok");
         m.No = CaptionAt(root, "podtvwin/cancel");
-        if (build.Menu.opencasepan.FindChild("casesopen") is { } panels)
+        foreach (var (_, panel) in build.CasePanels)
         {
-            foreach (var panel in panels.Children)
+            if (TextAt(panel, "contentcaption") is { } caption)
             {
-                if (!panel.Name.StartsWith("case panel ", StringComparison.Ordinal)) continue;
-                if (TextAt(panel, "contentcaption") is { } caption)
-                {
-                    // One label of the table; the other panels follow it.
-                    if (m.thisguncase is null) m.thisguncase = caption;
-                    else LocalizedText.Bind(caption.GameObject, static t => t.Labels.KitIncludes);
-                }
-                if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
+                // One label of the table; the other panels follow it.
+                if (m.thisguncase is null) m.thisguncase = caption;
+                else LocalizedText.Bind(caption.GameObject, static t => t.Labels.KitIncludes);
             }
+            if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
         }
-        if (build.Scene.FindAny("DropCanvas") is { } canvas && canvas.FindChild("dropPan") is { } drop)
-        {
-            m.savebut = CaptionAt(drop, "savebttn");
-            m.sellbut = SellForPrice(build, canvas, drop);
-        }
+        var cases = build.World.Cases;
+        m.savebut = Caption(cases.savebttn);
+        if (cases.dropPan?.Parent is { } canvas) m.sellbut = SellForPrice(build, canvas, cases.sellbttn, cases.costtxt);
     }
 
     /// <summary>The sell button reads "Sell for " and the drop's price, which it takes from the price label.</summary>
-    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject drop)
+    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject? button, Text? price)
     {
-        var button = drop.FindChild("sellbttn");
         var caption = Caption(button);
-        var price = TextAt(drop, "costtxt");
         if (button is null || caption is null || price is null) return caption;
         caption.GameObject.Transform.Span(Vector2.Zero, new Vector2(0.62f, 1), new Vector2(8, 4), new Vector2(0, -4));
         caption.Alignment = TextAlign.MiddleRight;
@@ -199,8 +184,8 @@ public static class I18nBuilder
             (menu.contrpan, "selectioncaption", static t => t.ContractCaption),
             (menu.contrpan, "contractresult/logocard/logocaption", static t => t.Scene.Collection),
             (menu.contrpan, "contractresult/stagehint", static t => t.Scene.DragToTurn),
-            (build.Scene.FindAny("DropCanvas"), "dropPan/youget", static t => t.Scene.YourDrop),
-            (build.Scene.FindAny("DropCanvas"), "dropPan/pricecaption", static t => t.Scene.SalePrice),
+            (build.World.Cases.dropPan, "youget", static t => t.Scene.YourDrop),
+            (build.World.Cases.dropPan, "pricecaption", static t => t.Scene.SalePrice),
             (canvas, "AccountChooser/Card/Title", static t => t.Scene.ChooseAccount),
             (canvas, "AccountChooser/Card/Subtitle", static t => t.Scene.ContinueTo),
             (canvas, "AccountChooser/Card/ListPage/AnotherAccount/Text", static t => t.Scene.AnotherAccount),
@@ -222,15 +207,10 @@ public static class I18nBuilder
     private static void WireCaseTitles(GameBuild build)
     {
         var english = TextTables.For(GameLanguage.English);
-        var tiles = build.Menu.caseslist.FindChild("contentCase");
-        var panels = build.Menu.opencasepan.FindChild("casesopen");
-        foreach (var (holder, prefix, nameChild) in new[] { (tiles, "case", "name"), (panels, "case panel ", "title") })
+        foreach (var (views, nameChild) in new[] { (build.CaseTiles, "name"), (build.CasePanels, "title") })
         {
-            if (holder is null) continue;
-            foreach (var obj in holder.Children)
+            foreach (var (n, obj) in views)
             {
-                if (!obj.Name.StartsWith(prefix, StringComparison.Ordinal)
-                    || !int.TryParse(obj.Name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)) continue;
                 if (TextAt(obj, nameChild) is { } name && name.Value == CaseTitles.Name(english, n))
                     LocalizedText.Bind(name.GameObject, t => CaseTitles.Name(t, n));
                 if (TextAt(obj, "price") is { } price && price.Value == CaseTitles.Price(english, n))

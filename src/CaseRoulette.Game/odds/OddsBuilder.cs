@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
@@ -44,12 +43,8 @@ public static class OddsBuilder
 
     private static void AddCaseButtons(GameBuild build, OddsView view)
     {
-        if (build.Menu.opencasepan.FindChild("casesopen") is not { } panels) return;
-        foreach (var panel in panels.Children)
+        foreach (var (n, panel) in build.CasePanels)
         {
-            const string prefix = "case panel ";
-            if (!panel.Name.StartsWith(prefix, StringComparison.Ordinal)
-                || !int.TryParse(panel.Name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)) continue;
             var button = build.Ui.Button(panel, "oddsbut", UiBox.At(860, 136, 260, 48), "Odds", null, Theme.PanelRaised, Theme.Accent);
             button.OnClick.AddListener(view.ShowCase, n);
             LocalizedText.Bind(UiFactory.Caption(button).GameObject, static t => PlayTextTables.For(t.Language).Odds);
@@ -59,6 +54,8 @@ public static class OddsBuilder
     private static void AddContractButton(GameBuild build, OddsView view)
     {
         var button = build.Ui.Button(build.Menu.contrpan, "oddsbut", UiBox.At(860, 306, 284, 40), "Odds", view.ShowContract, Theme.PanelRaised, Theme.Accent);
+        // Below the exchange's result, which covers the contract's controls while it shows.
+        button.GameObject.SetSiblingIndex(build.World.Contract.contractdrop.GetSiblingIndex());
         LocalizedText.Bind(UiFactory.Caption(button).GameObject, static t => PlayTextTables.For(t.Language).Odds);
     }
 }
