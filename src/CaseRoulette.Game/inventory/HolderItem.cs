@@ -4,6 +4,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
 

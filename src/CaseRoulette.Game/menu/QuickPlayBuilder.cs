@@ -29,13 +29,13 @@ public static class QuickPlayBuilder
         world.Attach<KeyboardControls>(build.Ui.Node(build.Canvas, "Keyboard", UiBox.Fill));
         KeyDialog.Mark(world.Choose.podtvwin, ["Ok"], ["cancel"]);
         KeyDialog.Mark(world.Cases.dropPan, ["savebttn"], []);
-        KeyDialog.Mark(scene.FindAny("oddspan"), [], ["box/close"]);
+        KeyDialog.Mark(scene.FindComponent<Odds.OddsPanel>()?.GameObject, [], ["box/close"]);
         KeyDialog.Mark(world.Contract.contractdrop, ["okbut"], ["okbut"]);
         KeyDialog.Mark(world.Db.errorpan, ["box/errorbut"], []);
         KeyDialog.Mark(build.Menu.noverspan, ["box/updatever"], []);
         KeyDialog.Mark(world.Ranks.autpan, ["card/podklbut"], []);
-        KeyDialog.Mark(scene.FindAny("AccountChooser"), ["FormPage/Next"], ["ListPage/Cancel", "FormPage/Back", "CodePage/CancelCode"]);
-        KeyDialog.Mark(scene.FindAny("GamesService")?.FindChild("panel"), [], ["box/close"]);
+        KeyDialog.Mark(scene.FindComponent<Online.AccountChooser>()?.GameObject, ["FormPage/Next"], ["ListPage/Cancel", "FormPage/Back", "CodePage/CancelCode"]);
+        KeyDialog.Mark(scene.FindComponent<Progress.GamesServiceView>()?.GameObject.FindChild("panel"), [], ["box/close"]);
         // Going back: the opened case to the case list (while its cross shows), the statistics to the profile.
         KeyDialog.Mark(build.Menu.cross, [], [""], modal: false);
         KeyDialog.Mark(scene.FindComponent<Stats.StatsView>()?.GameObject, [], ["/Canvas/MainMenu/TopBar/upprof/profbut"], modal: false);
