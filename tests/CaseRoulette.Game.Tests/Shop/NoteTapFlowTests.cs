@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Tests.Online.Support;
@@ -47,14 +46,7 @@ public sealed class NoteTapFlowTests() : SignedInFlow("buyer@example.org", "Buye
         {
             var at = canvas.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy), Game.Scene.Input.ScreenSize);
             var hit = Game.Scene.Events.HitTest(at);
-            Assert.False(hit is not null && IsUnder(hit, box), $"the note {note} takes the tap at {at}");
+            Assert.False(hit is not null && hit.IsUnder(box), $"the note {note} takes the tap at {at}");
         }
-    }
-
-    private static bool IsUnder(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 }
