@@ -17,11 +17,8 @@ public static class FairBuilder
         var fair = world.Fair = world.Attach<FairDraw>(ui.Node(build.Canvas, "FairDraw", UiBox.Fill));
         build.Scene.Services.Glyphs.Preload(FairTextTables.AllTexts());
 
-        if (settings.FindChild("SettingsCard") is { } settingsCard)
-        {
-            var open = ui.Button(settingsCard, "fairbut", UiBox.At(308, 24, 200, 44), "Fairness", fair.Open, Theme.PanelRaised, Theme.Accent, Theme.SmallSize);
-            Bind(UiFactory.Caption(open), static t => t.Fairness);
-        }
+        var open = ui.Button(build.Shell.SettingsCard, "fairbut", UiBox.At(308, 24, 200, 44), "Fairness", fair.Open, Theme.PanelRaised, Theme.Accent, Theme.SmallSize);
+        Bind(UiFactory.Caption(open), static t => t.Fairness);
         BuildCard(build, fair, settings);
 
         if (world.Cases.dropPan is { } drop)

@@ -47,7 +47,7 @@ public static class OnlineBuilder
         if (ranks.podklbut is { } connect) Bind(connect, demo.SignInWithGoogle);
         ranks.avatar ??= build.Shell.Avatar;
         ranks.avatar3 ??= build.Ui.Image(build.Shell.TopBar, "avatar3", UiBox.At(866, 16, 40, 40), build.Picture(build.Catalogue.Menu.Avatar));
-        if (ranks.autpan?.FindChild("card") is { } card)
+        if (ranks.podklbut?.Parent is { } card)
             db.SignInNote = build.Ui.Text(card, "signinnote", UiBox.At(40, 294, 520, 40), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Danger, wrap: true);
     }
 
