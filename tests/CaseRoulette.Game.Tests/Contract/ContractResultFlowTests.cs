@@ -33,11 +33,7 @@ public sealed class ContractResultFlowTests() : SignedInFlow("trader@example.org
     {
         var menu = Game.Menu;
         Game.Prefs.SetInt(PrefKeys.Coins, 5000);
-        Game.Host.Tap(menu.caseim.GameObject.Parent!);
-        Game.Host.Tap(menu.ShopAct.GameObject);
-        var card = Game.World.Shop.itemHolderList[0];
-        Game.Host.Tap(card);
-        var view = card.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!.buyt!.FindChild("butbuy")!;
+        var view = Game.TapShopCard(0).buyt!.FindChild("butbuy")!;
         for (int i = 0; i < 9; i++) Game.Host.Tap(view.FindChild("quantitycard/plus")!);
         Game.Host.Tap(view.FindChild("buy")!);
         Game.Host.Tap(view.FindChild("cancel")!);

@@ -13,11 +13,7 @@ public sealed class NoteTapFlowTests() : SignedInFlow("buyer@example.org", "Buye
     {
         var menu = Game.Menu;
         Game.Prefs.SetInt(PrefKeys.Coins, 1_000_000);
-        Game.Host.Tap(menu.caseim.GameObject.Parent!);
-        Game.Host.Tap(menu.ShopAct.GameObject);
-        var card = Game.World.Shop.itemHolderList[0];
-        Game.Host.Tap(card);
-        var buy = card.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!.buyt!.FindChild("butbuy/buy")!;
+        var buy = Game.TapShopCard(0).buyt!.FindChild("butbuy/buy")!;
         Assert.True(buy.ActiveInHierarchy, $"the tap on the shop card landed on {Taps.LastHit}");
 
         Game.Host.Tap(buy);
