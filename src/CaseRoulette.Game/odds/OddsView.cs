@@ -13,9 +13,9 @@ namespace CaseRoulette.Game.Odds;
 /// Fills the odds window: for a case panel the chances of its drop worked out from its draw table, for the
 /// contract the items its cards can give now. The lists the odds read are the case controller's own.
 /// </summary>
-public sealed class OddsView : WorldComponent
+public sealed class OddsView(OddsPanel panel) : WorldComponent
 {
-    public OddsPanel panel = null!;
+    public readonly OddsPanel panel = panel;
     public Func<string, Sprite?> picture = _ => null;
 
     private DropSources? _sources;
