@@ -291,7 +291,7 @@ public sealed partial class MainMenu : WorldComponent
     {
         if (!PlayerName.IsUsable(IF.Text))
         {
-            World.Notes.Show(TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NameRequired);
+            World.Notes.Show(TextTables.For(LanguageRule.Of(Scene)).Scene.NameRequired);
             NameCheck();
             return;
         }
@@ -341,7 +341,7 @@ public sealed partial class MainMenu : WorldComponent
 
     // A link no browser takes still reaches the player: the note shows its address.
     private void OpenLink(string url) => Scene.Platform.OpenUrl(url, () =>
-        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NoBrowser, url)));
+        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene)).Scene.NoBrowser, url)));
 
     /// <summary>Draws the canvas through the model-view camera and shows it.</summary>
     public void addcam()

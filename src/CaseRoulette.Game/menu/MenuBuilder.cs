@@ -251,6 +251,8 @@ public static class MenuBuilder
         menu.vvestpromo = ui.Button(promo, "vvestpromo", UiBox.At(32, 92, 468, 56), "Enter promotional code").GameObject;
         menu.inputpromooj = ui.Node(promo, "inputpromooj", UiBox.At(32, 164, 468, 56));
         menu.inputpromo = ui.Input(menu.inputpromooj, "inputpromo", UiBox.Fill, "Code");
+        // A code typed after a refused one replaces it rather than running on from it.
+        menu.inputpromo.SelectAllOnFocus = true;
         menu.sendpromo = ui.Button(promo, "sendpromo", UiBox.At(32, 232, 468, 52), "Send", null, Theme.Accent, Theme.TextDark).GameObject;
         menu.progbar = ui.Text(promo, "progbar", UiBox.At(32, 232, 468, 52), "...", Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Accent).GameObject;
         var accountCard = ui.Node(pan, "AccountCard", UiBox.At(604, 364, 532, 252));

@@ -21,12 +21,12 @@ public static class OddsBuilder
         var root = menu.GameObject;
         var window = ui.Panel(root, "oddspan", UiBox.Fill, Theme.Shade).GameObject;
         var box = ui.Panel(window, "box", UiBox.Centered(Width, Height), Theme.Panel, Theme.Radius).GameObject;
-        var panel = window.AddComponent<OddsPanel>();
-        panel.ui = ui;
-        panel.title = ui.Text(box, "title", UiBox.At(28, 18, Width - 220, 44), "", Theme.TitleSize, TextAlign.MiddleLeft, Theme.Accent);
-        panel.summary = ui.Text(box, "summary", UiBox.At(28, 66, Width - 56, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
-        panel.list = ui.ScrollGrid(box, "list", UiBox.At(20, 168, Width - 40, Height - 188), "rows",
+        var title = ui.Text(box, "title", UiBox.At(28, 18, Width - 220, 44), "", Theme.TitleSize, TextAlign.MiddleLeft, Theme.Accent);
+        var summary = ui.Text(box, "summary", UiBox.At(28, 66, Width - 56, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
+        var list = ui.ScrollGrid(box, "list", UiBox.At(20, 168, Width - 40, Height - 188), "rows",
             new Vector2(Width - 56, OddsPanel.RowHeight), new Vector2(0, 4), 1);
+        var panel = new OddsPanel(ui, title, summary, list);
+        window.AddComponent(panel);
         box.FindChild("list")!.AddComponent<RectMask>();
         var close = ui.Button(box, "close", UiBox.Pinned(1, 0, 160, 48, -24, 16), "Close", panel.Close);
         LocalizedText.Bind(UiFactory.Caption(close).GameObject, static t => t.Scene.Close);
@@ -34,8 +34,8 @@ public static class OddsBuilder
         window.SetSiblingIndex(menu.Note.GetSiblingIndex());
         window.SetActive(false);
 
-        var view = build.World.Attach<OddsView>(window);
-        view.panel = panel;
+        var view = new OddsView(panel) { World = build.World };
+        window.AddComponent(view);
         view.picture = build.Picture;
         AddCaseButtons(build, view);
         AddContractButton(build, view);

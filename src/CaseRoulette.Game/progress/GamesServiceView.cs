@@ -26,7 +26,7 @@ public sealed class GamesServiceView : Component
     /// <summary>Shows the achievements: their names, the level that reaches them, reached or not.</summary>
     public void ShowAchievements(IEnumerable<(string Name, int Rank, bool Reached)> achievements)
     {
-        var texts = TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var texts = TextTables.For(LanguageRule.Of(Scene));
         Open(texts.Labels.Achievements, "achievements");
         foreach (var (name, rank, reached) in achievements)
         {
@@ -38,7 +38,7 @@ public sealed class GamesServiceView : Component
     /// <summary>Shows the leaderboard's scores, best first.</summary>
     public void ShowLeaderboard(IReadOnlyList<(string Name, long Score)> scores)
     {
-        var texts = TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var texts = TextTables.For(LanguageRule.Of(Scene));
         Open(texts.Labels.Leaderboard, "leaderboard");
         if (scores.Count == 0) AddRow(texts.Scene.NoScores, "", "", Theme.TextMuted);
         for (int i = 0; i < scores.Count; i++)

@@ -16,14 +16,14 @@ public sealed class ContractResultFlowTests() : SignedInFlow("trader@example.org
 
         var canvas = Game.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
         var covered = result.Transform.WorldRect;
-        var under = Under(Game.Menu.contrpan).Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is not null && !IsUnder(o, result)).ToList();
+        var under = Under(Game.Menu.contrpan).Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is not null && !o.IsUnder(result)).ToList();
         Assert.Contains(under, o => o.Name == "oddsbut");
         foreach (var control in under)
         {
             var shared = control.Transform.WorldRect.Intersect(covered);
             if (shared.IsEmpty) continue;
             var hit = Game.Scene.Events.HitTest(canvas.CanvasToScreen(shared.Center, Game.Scene.Input.ScreenSize));
-            Assert.True(hit is not null && IsUnder(hit, result), $"{control.Path} shows through the result: a tap there lands on {hit?.Path}");
+            Assert.True(hit is not null && hit.IsUnder(result), $"{control.Path} shows through the result: a tap there lands on {hit?.Path}");
             Assert.True(Drawn(control) < Drawn(result), $"{control.Path} is drawn over the result");
         }
     }
@@ -33,11 +33,7 @@ public sealed class ContractResultFlowTests() : SignedInFlow("trader@example.org
     {
         var menu = Game.Menu;
         Game.Prefs.SetInt(PrefKeys.Coins, 5000);
-        Game.Host.Tap(menu.caseim.GameObject.Parent!);
-        Game.Host.Tap(menu.ShopAct.GameObject);
-        var card = Game.World.Shop.itemHolderList[0];
-        Game.Host.Tap(card);
-        var view = card.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!.buyt!.FindChild("butbuy")!;
+        var view = Game.TapShopCard(0).buyt!.FindChild("butbuy")!;
         for (int i = 0; i < 9; i++) Game.Host.Tap(view.FindChild("quantitycard/plus")!);
         Game.Host.Tap(view.FindChild("buy")!);
         Game.Host.Tap(view.FindChild("cancel")!);
@@ -63,12 +59,5 @@ public sealed class ContractResultFlowTests() : SignedInFlow("trader@example.org
     {
         while (obj.Parent?.Name != "contrpan") obj = obj.Parent!;
         return obj.GetSiblingIndex();
-    }
-
-    private static bool IsUnder(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 }

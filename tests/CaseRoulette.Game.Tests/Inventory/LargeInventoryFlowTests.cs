@@ -119,11 +119,7 @@ public sealed class LargeInventoryFlowTests : IAsyncLifetime
         {
             case Change.Purchase:
             {
-                game.Host.Tap(game.Menu.caseim.GameObject.Parent!);
-                game.Host.Tap(game.Menu.ShopAct.GameObject);
-                var card = game.World.Shop.itemHolderList[4];
-                game.Host.Tap(card);
-                var shopItem = card.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!;
+                var shopItem = game.TapShopCard(4);
                 var buy = shopItem.buyt!.FindChild("butbuy/buy")!;
                 Assert.True(buy.ActiveInHierarchy, $"the tap on the shop card landed on {Taps.LastHit}");
                 game.Host.Tap(buy);

@@ -1,5 +1,4 @@
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Online.Support;
 using CaseRoulette.Game.Tests.Support;
 
@@ -13,11 +12,7 @@ public sealed class QuantityFlowTests() : SignedInFlow("dozen@example.org", "Doz
     {
         var menu = Game.Menu;
         Game.Prefs.SetInt(PrefKeys.Coins, 5000);
-        Game.Host.Tap(menu.caseim.GameObject.Parent!);
-        Game.Host.Tap(menu.ShopAct.GameObject);
-        var card = Game.World.Shop.itemHolderList[0];
-        Game.Host.Tap(card);
-        var holder = card.GetComponent<ItemHolder>()!;
+        var holder = Game.TapShopCard(0);
         var view = holder.buyt!.FindChild("butbuy")!;
         var buyer = holder.BuyController;
         int unit = holder.UnitPrice;
