@@ -26,7 +26,7 @@ public static class OnlineBuilder
         build.World.Web = client;
 
         var db = BuildAccountController(build);
-        db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
+        if (link is not null) db.LocalStoreReplaced = () => link.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
         var identity = link?.Identity;
         string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
