@@ -14,6 +14,10 @@ public sealed class GameBuild
 {
     private readonly string[] _pictureFolders;
     private MenuShell? _shell;
+    private GameObject? _canvas;
+    private GameObject? _templates;
+    private IReadOnlyList<(int Case, GameObject Tile)>? _caseTiles;
+    private IReadOnlyList<(int Case, GameObject Panel)>? _casePanels;
 
     public GameBuild(GameWorld world, GameHost host, CatalogueData catalogue)
     {
@@ -42,16 +46,22 @@ public sealed class GameBuild
     public UiFactory Ui { get; }
 
     /// <summary>The root object "Canvas".</summary>
-    public GameObject Canvas { get; internal set; } = null!;
+    public GameObject Canvas { get => Made(_canvas); internal set => _canvas = value; }
 
     /// <summary>The main menu; its fields are the panels, tabs and notes of the shell.</summary>
     public MainMenu Menu => World.Menu;
 
     /// <summary>The places of the shell that the other builders fill.</summary>
-    public MenuShell Shell { get => _shell ?? throw new InvalidOperationException("the menu shell is not built yet: MenuBuilder runs first"); internal set => _shell = value; }
+    public MenuShell Shell { get => Made(_shell); internal set => _shell = value; }
 
     /// <summary>A hidden holder for templates that are copied at run time.</summary>
-    public GameObject Templates { get; internal set; } = null!;
+    public GameObject Templates { get => Made(_templates); internal set => _templates = value; }
+
+    /// <summary>The case list's tiles with their case numbers, in the order the case builder made them.</summary>
+    public IReadOnlyList<(int Case, GameObject Tile)> CaseTiles { get => Made(_caseTiles); internal set => _caseTiles = value; }
+
+    /// <summary>The opened-case view's panels with their case numbers, in the order the case builder made them.</summary>
+    public IReadOnlyList<(int Case, GameObject Panel)> CasePanels { get => Made(_casePanels); internal set => _casePanels = value; }
 
     /// <summary>
     /// A picture of the ui, cards, logos, cases or item folders by name (names are unique across them), or
@@ -64,4 +74,7 @@ public sealed class GameBuild
             if (Scene.Assets.Index(folder).Find(name) is { } sprite) return sprite;
         return null;
     }
+
+    private static T Made<T>(T? part, [System.Runtime.CompilerServices.CallerMemberName] string name = "") where T : class =>
+        part ?? throw new InvalidOperationException($"the scene build's {name} is not made yet: the builder that makes it has not run");
 }

@@ -48,6 +48,10 @@ public static class GameScene
         OnlineBuilder.Build(build);
         Fair.FairBuilder.Build(build);
         QuickPlayBuilder.Build(build);
+        SoundBuilder.Build(build);
+        SpinnerBuilder.Build(build);
+        RewardsBuilder.Build(build);
+        AchievementsBuilder.Build(build);
         I18nBuilder.Build(build);
         MenuBuilder.Finish(build);
         return world;

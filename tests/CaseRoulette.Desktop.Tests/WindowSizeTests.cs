@@ -88,7 +88,7 @@ public sealed class WindowSizeTests
         dir.Write("data/window.json", """{"x":100,"y":50,"width":1000,"height":640}""");
         string shot = dir.File("shot.png");
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3", "--screenshot", shot);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "3", "--screenshot", shot);
 
         Assert.True(code == 0, output);
         var picture = new Screenshot(shot);
@@ -96,9 +96,9 @@ public sealed class WindowSizeTests
         Assert.Equal("""{"x":100,"y":50,"width":1000,"height":640}""", File.ReadAllText(dir.File("data/window.json")));
 
         // A size on the command line wins, and is what the next run comes back to.
-        (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--width", "1100", "--height", "620", "--frames", "3");
+        (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--width", "1100", "--height", "620", "--frames", "3");
         Assert.True(code == 0, output);
-        (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3", "--screenshot", shot);
+        (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "3", "--screenshot", shot);
         Assert.True(code == 0, output);
         Assert.Equal((1100, 620), (new Screenshot(shot).Width, new Screenshot(shot).Height));
     }
@@ -117,7 +117,7 @@ public sealed class WindowSizeTests
         dir.Write("data/window.json", content);
         string shot = dir.File("shot.png");
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3", "--screenshot", shot);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "3", "--screenshot", shot);
 
         Assert.True(code == 0, output);
         Assert.Equal((1280, 720), (new Screenshot(shot).Width, new Screenshot(shot).Height));
@@ -141,7 +141,7 @@ public sealed class WindowSizeTests
             screenshot {back}
             """);
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--script", script);
 
         Assert.True(code == 0, output);
         Assert.Equal((1920, 1080), (new Screenshot(full).Width, new Screenshot(full).Height));

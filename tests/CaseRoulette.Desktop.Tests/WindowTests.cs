@@ -25,7 +25,7 @@ public sealed class WindowTests
             screenshot {after}
             """);
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--script", script);
 
         Assert.True(code == 0, output);
         var first = new Screenshot(before);
@@ -59,7 +59,7 @@ public sealed class WindowTests
             frames 1
             """);
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--script", script);
 
         Assert.True(code == 0, output);
         // The fill bar (40..580 × 620..648) starts 60% full; the bar's far end shows which call each picture follows.
@@ -75,7 +75,7 @@ public sealed class WindowTests
         using var display = await XvfbDisplay.StartAsync();
         string shot = dir.File("nested/folder/frame30.png");
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "30", "--screenshot", shot);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "30", "--screenshot", shot);
 
         Assert.True(code == 0, output);
         var picture = new Screenshot(shot);
@@ -90,7 +90,7 @@ public sealed class WindowTests
         using var display = await XvfbDisplay.StartAsync();
         string log = dir.File("frames.csv");
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "20", "--frame-log", log);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "20", "--frame-log", log);
 
         Assert.True(code == 0, output);
         var lines = File.ReadAllLines(log);
@@ -114,7 +114,7 @@ public sealed class WindowTests
             frames 3
             """);
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--script", script, "--frame-log", log);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--script", script, "--frame-log", log);
 
         Assert.True(code == 0, output);
         var lines = File.ReadAllLines(log).Skip(1).Select(l => l.Split(',')[5]).ToList();
@@ -129,7 +129,7 @@ public sealed class WindowTests
         using var display = await XvfbDisplay.StartAsync();
         string log = dir.File("no-such-folder/frames.csv");
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3", "--frame-log", log);
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "3", "--frame-log", log);
 
         Assert.True(code == 0, output);
         Assert.Contains($"frame log: {log} cannot be written", File.ReadAllText(dir.File("data/debug.log")));
@@ -140,7 +140,7 @@ public sealed class WindowTests
     {
         using var dir = new TempDir();
 
-        var (code, output) = await DesktopProcess.RunAsync(null, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
+        var (code, output) = await DemoWindow.RunAsync(null, dir, "--frames", "3");
 
         Assert.Equal(1, code);
         Assert.Contains("no window could be opened (DISPLAY is not set); run with --headless", output);
@@ -152,7 +152,7 @@ public sealed class WindowTests
         using var dir = new TempDir();
         using var display = await XvfbDisplay.StartAsync("-extension", "GLX");
 
-        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--scene", "demo", "--data", dir.File("data"), "--frames", "3");
+        var (code, output) = await DemoWindow.RunAsync(display.Display, dir, "--frames", "3");
 
         Assert.True(code == 1, $"exit {code}: {output}");
         Assert.Contains("no window could be opened (the X display " + display.Display + " offers no GL", output);

@@ -212,4 +212,30 @@ public sealed class SceneObjectTests : IDisposable
         Assert.Equal(2, c.GetSiblingIndex());
         Assert.Equal(1, other.GetSiblingIndex());
     }
+
+    [Theory]
+    [InlineData("Card/Label", "Card", true)]
+    [InlineData("Card/Label", "Canvas", true)]
+    [InlineData("Card", "Card", true)]
+    [InlineData("Card", "Card/Label", false)]
+    [InlineData("Card/Label", "Other", false)]
+    public void IsUnder_is_true_for_the_object_itself_and_anything_below_it(string obj, string ancestor, bool expected)
+    {
+        var canvas = _t.Canvas();
+        Scene.Create("Label", Scene.Create("Card", canvas));
+        Scene.Create("Other", canvas);
+
+        Assert.Equal(expected, canvas.FindChild(obj)!.IsUnder(ancestor == "Canvas" ? canvas : canvas.FindChild(ancestor)!));
+    }
+
+    [Fact]
+    public void An_object_cannot_be_moved_under_itself()
+    {
+        var card = Scene.Create("Card", _t.Canvas());
+        var label = Scene.Create("Label", card);
+
+        Assert.Throws<InvalidOperationException>(() => card.SetParent(label));
+        Assert.Throws<InvalidOperationException>(() => card.SetParent(card));
+        Assert.Same(card, label.Parent);
+    }
 }

@@ -59,6 +59,22 @@ internal sealed class WindowLoop : IDisposable
     public bool Open()
     {
         var options = _host.Options;
+        // The scene is built beside the opening of the window and the loading of the fonts; it draws nothing, so it
+        // needs neither. Whatever happens to the window, the build is over before this returns.
+        var building = _buildScene is { } build ? Task.Run(build) : Task.CompletedTask;
+        try
+        {
+            return OpenWindow(options);
+        }
+        finally
+        {
+            building.GetAwaiter().GetResult();
+            if (_open) Prepare();
+        }
+    }
+
+    private bool OpenWindow(HostOptions options)
+    {
         if (!DisplayProbe.CanOpenWindow(out string why, out nint probe))
         {
             _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
@@ -86,21 +102,18 @@ internal sealed class WindowLoop : IDisposable
         KeepPlacement();
         // Escape belongs to the input fields, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, _host.Scene.Services.Glyphs);
+        return true;
+    }
+
+    // Once window, fonts and scene are all there: the first screen's texts into the atlas, the screen, the renderer.
+    private void Prepare()
+    {
         var scene = _host.Scene;
-        var building = _buildScene is { } build ? Task.Run(build) : Task.CompletedTask;
-        try
-        {
-            _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, scene.Services.Glyphs);
-        }
-        finally
-        {
-            building.GetAwaiter().GetResult();
-        }
-        _atlas.Preload(SceneTexts(scene));
+        _atlas!.Preload(SceneTexts(scene));
         scene.Input.Clipboard = WindowInput.Clipboard;
         WindowInput.FeedScreen(scene.Input);
         _renderer = new RaylibRenderer(_atlas, _host.Log);
-        return true;
     }
 
     /// <summary>Runs one frame; false when the run is over.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 
 namespace CaseRoulette.Engine.Automation;
@@ -255,7 +254,7 @@ public sealed class ScriptRunner
         if (rect.IsEmpty) throw new ScriptCheckException($"tap {name}: {obj.Path} has no size on the screen");
         var at = canvas.CanvasToScreen(rect.Center, scene.Input.ScreenSize);
         var hit = scene.Events.HitTest(at);
-        if (hit != obj && (hit is null || !IsUnder(hit, obj)))
+        if (hit != obj && (hit is null || !hit.IsUnder(obj)))
             scene.Log.Log($"script: tap {name} at ({at.X:0}, {at.Y:0}) lands on {hit?.Path ?? "nothing"}");
         return at;
     }
@@ -307,11 +306,4 @@ public sealed class ScriptRunner
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : null;
 
     private static string Word(bool b) => b ? "true" : "false";
-
-    private static bool IsUnder(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
-    }
 }

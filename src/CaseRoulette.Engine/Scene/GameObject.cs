@@ -174,8 +174,7 @@ public sealed class GameObject
     public void SetParent(GameObject? parent)
     {
         if (parent == Parent) return;
-        for (var p = parent; p is not null; p = p.Parent)
-            if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
+        if (parent is not null && parent.IsUnder(this)) throw new InvalidOperationException("an object cannot become its own descendant");
         bool wasActive = ActiveInHierarchy;
         SiblingList().Remove(this);
         Parent?.ChildrenChanged();
@@ -184,6 +183,14 @@ public sealed class GameObject
         Parent?.ChildrenChanged();
         MarkLayoutDirty();
         if (wasActive != ActiveInHierarchy) Scene.OnActiveChanged(this, wasActive);
+    }
+
+    /// <summary>True when this object is <paramref name="ancestor"/> or lies anywhere below it.</summary>
+    public bool IsUnder(GameObject ancestor)
+    {
+        for (var o = this; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 
     /// <summary>The full path from the root: "Canvas/Panel/Button".</summary>

@@ -62,7 +62,7 @@ public sealed class TaskRunner
     internal void StopBelow(GameObject root)
     {
         foreach (var t in _tasks)
-            if (IsUnder(t.Owner.GameObject, root)) t.Stop();
+            if (t.Owner.GameObject.IsUnder(root)) t.Stop();
     }
 
     internal void ResumeReady()
@@ -92,12 +92,5 @@ public sealed class TaskRunner
             task.Stop();
             _onError(task.Owner, e);
         }
-    }
-
-    private static bool IsUnder(GameObject obj, GameObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }

@@ -85,8 +85,8 @@ public sealed class UiEvents
 
     internal void OnDeactivated(GameObject obj)
     {
-        if (Focused is not null && IsUnder(Focused.GameObject, obj)) Focus(null);
-        if (_pressTarget is not null && IsUnder(_pressTarget.GameObject, obj)) ReleasePress();
+        if (Focused is not null && Focused.GameObject.IsUnder(obj)) Focus(null);
+        if (_pressTarget is not null && _pressTarget.GameObject.IsUnder(obj)) ReleasePress();
     }
 
     internal void Process()
@@ -207,12 +207,5 @@ public sealed class UiEvents
         var viewport = Layout.ViewportOf(obj);
         foreach (var child in Layout.ShownChildren(obj))
             if (viewport is null || !Layout.Outside(child.Transform.WorldRect, viewport.Transform.WorldRect)) Walk(child, p, clip, ref hit);
-    }
-
-    private static bool IsUnder(GameObject obj, GameObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }

@@ -98,10 +98,12 @@ public static class CasesBuilder
     private static void BuildTiles(GameBuild build, casechoose choose, GameObject content)
     {
         var ui = build.Ui;
+        var made = new List<(int, GameObject)>();
         foreach (var tile in build.Catalogue.CaseTiles)
         {
             int n = tile.Case;
             var button = ui.Button(content, "case" + DecimalText.Of(n), UiBox.At(0, 0, 336, 256), "", null, Theme.Panel);
+            made.Add((n, button.GameObject));
             button.OnClick.AddListener(choose.opencase, n);
             UiFactory.Caption(button).GameObject.SetActive(false);
             var obj = button.GameObject;
@@ -110,6 +112,7 @@ public static class CasesBuilder
             ui.Text(obj, "name", UiBox.At(12, 186, 312, 32), CaseName(n), Theme.HeadingSize, TextAlign.MiddleCenter);
             PriceRow(build, obj, n, UiBox.At(12, 218, 312, 28), TextAlign.MiddleCenter);
         }
+        build.CaseTiles = made;
     }
 
     private static void BuildCasePanels(GameBuild build, casechoose choose, GameObject casesopen)
@@ -121,12 +124,14 @@ public static class CasesBuilder
         choose.b = new GameObject?[CatalogueLayout.CaseCount];
         choose.Parents = new GameObject?[catalogue.Previews.Count];
         var openButtons = new List<GameObject?>();
+        var made = new List<(int, GameObject)>();
         var tiles = catalogue.CaseTiles.ToDictionary(t => t.Case, t => t.Picture);
         foreach (var (n, picture) in tiles)
         {
             if (n < 0 || n >= choose.b.Length) continue;
             var panel = ui.Panel(casesopen, "case panel " + DecimalText.Of(n), UiBox.Fill, Theme.Background).GameObject;
             choose.b[n] = panel;
+            made.Add((n, panel));
             ui.Image(panel, "picture", UiBox.At(32, 14, 164, 164), build.Picture(picture));
             ui.Text(panel, "title", UiBox.At(220, 26, 620, 48), CaseName(n), Theme.TitleSize);
             PriceRow(build, panel, n, UiBox.At(220, 78, 400, 32), TextAlign.MiddleLeft);
@@ -157,6 +162,7 @@ public static class CasesBuilder
             }
         }
         choose.opencasesbut = [.. openButtons];
+        build.CasePanels = made;
     }
 
     // Cases without a preview of their own show their pictures straight from the case content.
@@ -311,12 +317,8 @@ public static class CasesBuilder
     private static List<Sprite> Textures(GameBuild build, IEnumerable<string> names) =>
         WScriptBuilder.Resolve(names, name => Texture(build, name), name => Missing(build, "texture", name));
 
-    private static Sprite? Texture(GameBuild build, string name)
-    {
-        foreach (var sprite in build.Scene.Assets.LoadSprites(CatalogueLayout.CollectionOf(name)))
-            if (sprite.Name == name) return sprite;
-        return null;
-    }
+    private static Sprite? Texture(GameBuild build, string name) =>
+        build.Scene.Assets.Index(CatalogueLayout.CollectionOf(name)).Named(name) is [var first, ..] ? first : null;
 
     private static AudioClip? Clip(GameBuild build, string name) =>
         name.Length == 0 ? null : build.Scene.Assets.Clip(build.Catalogue.Folders.Clips, name);

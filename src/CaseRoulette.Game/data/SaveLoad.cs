@@ -18,6 +18,7 @@ public sealed class SaveLoad : WorldComponent
     public GameObject content = null!;
 
     private bool _toldNotSaved;
+    private WrittenRecord? _written;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -60,7 +61,9 @@ public sealed class SaveLoad : WorldComponent
         record.cases = prefs.GetInt(PrefKeys.CaseCount);
         record.name = prefs.GetString(PrefKeys.Username);
         record.name2 = prefs.GetString(PrefKeys.AnotherName);
-        prefs.SetString(PrefKeys.SaveData, SaveDataJson.Write(record));
+        string text = SaveDataJson.Write(record);
+        prefs.SetString(PrefKeys.SaveData, text);
+        _written = WrittenRecord.Of(record, text);
         RecordVersion++;
         StartUpload();
         Scene.Log.Log("Saved");
@@ -96,7 +99,10 @@ public sealed class SaveLoad : WorldComponent
             if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
             return;
         }
-        var record = SaveDataJson.Read(text, out var error);
+        // The text the last save wrote is read back from that save's own copy; it serves one load only.
+        string? error = null;
+        var record = _written?.ReadBack(text) ?? SaveDataJson.Read(text, out error);
+        _written = null;
         if (record is null)
         {
             Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");

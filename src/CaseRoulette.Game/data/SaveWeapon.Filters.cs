@@ -37,7 +37,7 @@ public sealed partial class SaveWeapon
         if (pages is null)
             foreach (var card in itemHolderList)
                 if (!card.IsDestroyed) card.SetActive(true);
-        FirstPage(pages);
+        pages?.ShowFirstPage();
         CloseFilterList();
     }
 
@@ -58,7 +58,7 @@ public sealed partial class SaveWeapon
         {
             pages?.leftb.SetActive(false);
             pages?.rightb.SetActive(true);
-            FirstPage(pages);
+            pages?.ShowFirstPage();
         }
         else if (view.Tag is null) ViewAll();
         else ApplyRarity(view.V);
@@ -84,15 +84,6 @@ public sealed partial class SaveWeapon
     private void SyncFilter()
     {
         if (dropLabel.GameObject.Parent?.GetComponent<Dropdown>() is { } filter) filter.Value = RarityView.IndexOf(v);
-    }
-
-    private static void FirstPage(InventoryManager? pages)
-    {
-        if (pages is null) return;
-        pages.s = 1;
-        pages.k1 = 15;
-        pages.k2 = -1;
-        pages.ChangePage();
     }
 
     // An open drop-down keeps its list and blocker right under the root canvas; looking there alone spares a

@@ -17,11 +17,8 @@ public static class FairBuilder
         var fair = world.Fair = world.Attach<FairDraw>(ui.Node(build.Canvas, "FairDraw", UiBox.Fill));
         build.Scene.Services.Glyphs.Preload(FairTextTables.AllTexts());
 
-        if (settings.FindChild("SettingsCard") is { } settingsCard)
-        {
-            var open = ui.Button(settingsCard, "fairbut", UiBox.At(308, 24, 200, 44), "Fairness", fair.Open, Theme.PanelRaised, Theme.Accent, Theme.SmallSize);
-            Bind(UiFactory.Caption(open), static t => t.Fairness);
-        }
+        var open = ui.Button(build.Shell.SettingsCard, "fairbut", UiBox.At(308, 24, 200, 44), "Fairness", fair.Open, Theme.PanelRaised, Theme.Accent, Theme.SmallSize);
+        Bind(UiFactory.Caption(open), static t => t.Fairness);
         BuildCard(build, fair, settings);
 
         if (world.Cases.dropPan is { } drop)
@@ -40,6 +37,8 @@ public static class FairBuilder
         fair.commitmenttxt = ui.Text(box, "commitment", UiBox.At(32, 104, 696, 56), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMain, wrap: true);
         Bind(ui.Text(box, "clientcaption", UiBox.At(32, 168, 696, 28), "Client seed", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.ClientSeed);
         fair.clientinput = ui.Input(box, "clientseed", UiBox.At(32, 200, 460, 52), "Client seed", Protocol.FairProtocol.MaxClientSeedChars);
+        // The field shows the seed in use; what the player types is a new seed, not more of the old one.
+        fair.clientinput.SelectAllOnFocus = true;
         var rotate = ui.Button(box, "fairrotate", UiBox.At(508, 200, 220, 52), "Rotate", fair.Rotate, Theme.Accent, Theme.TextDark);
         Bind(UiFactory.Caption(rotate), static t => t.Rotate);
         fair.noncetxt = ui.Text(box, "nonce", UiBox.At(32, 264, 696, 32), "", Theme.BodySize);

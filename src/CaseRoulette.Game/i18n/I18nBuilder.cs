@@ -1,27 +1,19 @@
-using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Online;
-using CaseRoulette.Game.Progress;
 
 namespace CaseRoulette.Game.I18n;
 
 /// <summary>
-/// Adds the sound player, the loading spinners, the rewarded-video offer, the achievements and the localisation controller to the
-/// scene, and points every label of the language tables, and every other text of the scene, at its text. It
-/// runs after every other builder, so all their objects exist; a missing object leaves its label unwired.
+/// Adds the localisation controller to the scene, and points every label of the language tables, and every other
+/// text of the scene, at its text. It runs after every other builder, so all their objects exist; a missing object
+/// leaves its label unwired.
 /// </summary>
 public static class I18nBuilder
 {
     public static void Build(GameBuild build)
     {
-        SoundBuilder.Build(build);
-        SpinnerBuilder.Build(build);
-        RewardsBuilder.Build(build);
-        AchievementsBuilder.Build(build);
-
         // The host's font takes every text of every language before the window opens, so no language switch waits for glyphs.
         build.Scene.Services.Glyphs.Preload(LokalizationManager.AllTexts());
         var manager = build.World.Texts = build.World.Attach<LokalizationManager>(build.Ui.Node(build.Canvas, "LokalizationManager", UiBox.At(0, 0, 0, 0)));
@@ -50,12 +42,13 @@ public static class I18nBuilder
     {
         var menu = build.Menu;
         var root = menu.GameObject;
-        m.updatevers = TextAt(root, "noverspan/box/vertxt");
-        m.updatebut = CaptionAt(root, "noverspan/box/updatever");
+        m.updatevers = TextAt(menu.noverspan, "box/vertxt");
+        m.updatebut = CaptionAt(menu.noverspan, "box/updatever");
         m.sendbut = Caption(menu.sendpromo);
         m.vvodbut = Caption(menu.vvestpromo);
-        m.errorinfo = TextAt(root, "errorpan/box/errorinfo");
-        m.errorbut = CaptionAt(root, "errorpan/box/errorbut");
+        var db = build.World.Db;
+        m.errorinfo = TextAt(db.errorpan, "box/errorinfo");
+        m.errorbut = CaptionAt(db.errorpan, "box/errorbut");
         m.like = CaptionAt(menu.settingspan, "SettingsCard/Like");
         m.changeacc = CaptionAt(menu.settingspan, "AccountCard/card/changeacc");
         m.numberofcase = TextAt(menu.profilepanel, "StatsCard/CaseCountRow/casecaption");
@@ -73,11 +66,11 @@ public static class I18nBuilder
         m.Off = CaptionAt(sound, "SoundOffBut");
         m.On2 = TextAt(sound, "soundonobj/label");
         m.Off2 = TextAt(sound, "soundoffobj/label");
-        var canvas = build.Canvas;
-        m.textgoogle = TextAt(canvas, "autpan/card/hint");
-        m.butgo1 = TextAt(canvas, "autpan/card/podklbut/butgo1");
-        foreach (var path in new[] { "autpan/card/progressbar", "MainMenu/errorpan/box/progressbar" })
-            if (TextAt(canvas, path) is { } waiting) m.connecttxt.Add(waiting);
+        var ranks = build.World.Ranks;
+        m.textgoogle = TextAt(ranks.podklbut?.Parent, "hint");
+        m.butgo1 = TextAt(ranks.podklbut, "butgo1");
+        foreach (var indicator in new[] { ranks.progressbar, db.progressbar })
+            if (indicator?.GetComponent<Text>() is { } waiting) m.connecttxt.Add(waiting);
         foreach (var offer in menu.rewardbut)
             if (Caption(offer) is { } caption) m.notevid.Add(caption);
         foreach (var trigger in menu.offbut)
@@ -86,37 +79,29 @@ public static class I18nBuilder
 
     private static void WireCases(GameBuild build, LokalizationManager m)
     {
-        var root = build.Menu.GameObject;
-        m.Sure = TextAt(root, "podtvwin/question");
-        m.Yea = CaptionAt(root, "podtvwin/Ok");
-        m.No = CaptionAt(root, "podtvwin/cancel");
-        if (build.Menu.opencasepan.FindChild("casesopen") is { } panels)
+        var confirmation = build.World.Choose.podtvwin;
+        m.Sure = TextAt(confirmation, "question");
+        m.Yea = CaptionAt(confirmation, "Ok");
+        m.No = CaptionAt(confirmation, "cancel");
+        foreach (var (_, panel) in build.CasePanels)
         {
-            foreach (var panel in panels.Children)
+            if (TextAt(panel, "contentcaption") is { } caption)
             {
-                if (!panel.Name.StartsWith("case panel ", StringComparison.Ordinal)) continue;
-                if (TextAt(panel, "contentcaption") is { } caption)
-                {
-                    // One label of the table; the other panels follow it.
-                    if (m.thisguncase is null) m.thisguncase = caption;
-                    else LocalizedText.Bind(caption.GameObject, static t => t.Labels.KitIncludes);
-                }
-                if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
+                // One label of the table; the other panels follow it.
+                if (m.thisguncase is null) m.thisguncase = caption;
+                else LocalizedText.Bind(caption.GameObject, static t => t.Labels.KitIncludes);
             }
+            if (CaptionAt(panel, "opencasebut") is { } open) m.caseopen.Add(open);
         }
-        if (build.Scene.FindAny("DropCanvas") is { } canvas && canvas.FindChild("dropPan") is { } drop)
-        {
-            m.savebut = CaptionAt(drop, "savebttn");
-            m.sellbut = SellForPrice(build, canvas, drop);
-        }
+        var cases = build.World.Cases;
+        m.savebut = Caption(cases.savebttn);
+        if (cases.dropPan?.Parent is { } canvas) m.sellbut = SellForPrice(build, canvas, cases.sellbttn, cases.costtxt);
     }
 
     /// <summary>The sell button reads "Sell for " and the drop's price, which it takes from the price label.</summary>
-    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject drop)
+    private static Text? SellForPrice(GameBuild build, GameObject canvas, GameObject? button, Text? price)
     {
-        var button = drop.FindChild("sellbttn");
         var caption = Caption(button);
-        var price = TextAt(drop, "costtxt");
         if (button is null || caption is null || price is null) return caption;
         caption.GameObject.Transform.Span(Vector2.Zero, new Vector2(0.62f, 1), new Vector2(8, 4), new Vector2(0, -4));
         caption.Alignment = TextAlign.MiddleRight;
@@ -175,7 +160,6 @@ public static class I18nBuilder
     {
         var menu = build.Menu;
         var root = menu.GameObject;
-        var canvas = build.Canvas;
         (GameObject? Parent, string Path, Func<LanguageTexts, string> Pick)[] texts =
         [
             (root, "MainTabs/profiletab/caption", static t => t.Scene.Profile),
@@ -199,20 +183,8 @@ public static class I18nBuilder
             (menu.contrpan, "selectioncaption", static t => t.ContractCaption),
             (menu.contrpan, "contractresult/logocard/logocaption", static t => t.Scene.Collection),
             (menu.contrpan, "contractresult/stagehint", static t => t.Scene.DragToTurn),
-            (build.Scene.FindAny("DropCanvas"), "dropPan/youget", static t => t.Scene.YourDrop),
-            (build.Scene.FindAny("DropCanvas"), "dropPan/pricecaption", static t => t.Scene.SalePrice),
-            (canvas, "AccountChooser/Card/Title", static t => t.Scene.ChooseAccount),
-            (canvas, "AccountChooser/Card/Subtitle", static t => t.Scene.ContinueTo),
-            (canvas, "AccountChooser/Card/ListPage/AnotherAccount/Text", static t => t.Scene.AnotherAccount),
-            (canvas, "AccountChooser/Card/ListPage/Cancel/Text", static t => t.Scene.Cancel),
-            (canvas, "AccountChooser/Card/FormPage/EmailLabel", static t => t.Scene.Email),
-            (canvas, "AccountChooser/Card/FormPage/NameLabel", static t => t.Scene.AccountName),
-            (canvas, "AccountChooser/Card/FormPage/Name", static t => t.Scene.YourName),
-            (canvas, "AccountChooser/Card/FormPage/Next/Text", static t => t.Scene.Next),
-            (canvas, "AccountChooser/Card/FormPage/Back/Text", static t => t.Scene.Back),
-            (canvas, "AccountChooser/Card/CodePage/Hint", static t => OnlineNotes.OpenAddress(t.Language)),
-            (canvas, "AccountChooser/Card/CodePage/Waiting", static t => OnlineNotes.Waiting(t.Language)),
-            (canvas, "AccountChooser/Card/CodePage/CancelCode/Text", static t => t.Scene.Cancel),
+            (build.World.Cases.dropPan, "youget", static t => t.Scene.YourDrop),
+            (build.World.Cases.dropPan, "pricecaption", static t => t.Scene.SalePrice),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);
@@ -222,15 +194,10 @@ public static class I18nBuilder
     private static void WireCaseTitles(GameBuild build)
     {
         var english = TextTables.For(GameLanguage.English);
-        var tiles = build.Menu.caseslist.FindChild("contentCase");
-        var panels = build.Menu.opencasepan.FindChild("casesopen");
-        foreach (var (holder, prefix, nameChild) in new[] { (tiles, "case", "name"), (panels, "case panel ", "title") })
+        foreach (var (views, nameChild) in new[] { (build.CaseTiles, "name"), (build.CasePanels, "title") })
         {
-            if (holder is null) continue;
-            foreach (var obj in holder.Children)
+            foreach (var (n, obj) in views)
             {
-                if (!obj.Name.StartsWith(prefix, StringComparison.Ordinal)
-                    || !int.TryParse(obj.Name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)) continue;
                 if (TextAt(obj, nameChild) is { } name && name.Value == CaseTitles.Name(english, n))
                     LocalizedText.Bind(name.GameObject, t => CaseTitles.Name(t, n));
                 if (TextAt(obj, "price") is { } price && price.Value == CaseTitles.Price(english, n))

@@ -12,14 +12,14 @@ namespace CaseRoulette.Game.Inventory;
 /// inventory list, its ids and the save record keep their own order. Tapping the chosen order again goes back
 /// to the inventory's own. After a rebuild the new cards are arranged again on the same frame.
 /// </summary>
-public sealed class InventorySort : WorldComponent
+public sealed class InventorySort(Text total, GameObject panel) : WorldComponent
 {
     /// <summary>The orders of the buttons, left to right.</summary>
     public static readonly IReadOnlyList<InventoryOrder> Orders = [InventoryOrder.Newest, InventoryOrder.Price, InventoryOrder.Rarity];
 
     public Button[] buttons = [];
-    public Text total = null!;
-    public GameObject panel = null!;
+    public readonly Text total = total;
+    public readonly GameObject panel = panel;
 
     private readonly List<GameObject> _arranged = [];
     private (InventoryOrder Order, int Version, int Count, GameObject? Last) _arrangedFor = (InventoryOrder.List, -1, 0, null);
@@ -86,7 +86,7 @@ public sealed class InventorySort : WorldComponent
         var now = (World.SaveLoad.RecordVersion, LokalizationManager.TableVersion);
         if (now == _written) return;
         _written = now;
-        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var play = PlayTextTables.For(LanguageRule.Of(Scene));
         total.Value = string.Format(CultureInfo.InvariantCulture, play.TotalValue, InventoryWorth.Of(World.Store.invitems));
     }
 

@@ -8,10 +8,10 @@ namespace CaseRoulette.Game.Inventory;
 /// "page 3 / 37" between the two page controls of a list: shown while either control is, so a filtered or a
 /// one-page list shows none. The text is written only when the page, the count or the language changes.
 /// </summary>
-public sealed class PageLabel : WorldComponent
+public sealed class PageLabel(PageSwitcher pages, Text label) : WorldComponent
 {
-    public PageSwitcher pages = null!;
-    public Text label = null!;
+    public readonly PageSwitcher pages = pages;
+    public readonly Text label = label;
 
     private (int Page, int Count, int Language) _written = (-1, -1, -1);
 
@@ -23,7 +23,7 @@ public sealed class PageLabel : WorldComponent
         var now = (pages.s, pages.PageCount, LokalizationManager.TableVersion);
         if (now == _written) return;
         _written = now;
-        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var play = PlayTextTables.For(LanguageRule.Of(Scene));
         label.Value = string.Format(CultureInfo.InvariantCulture, play.Page, now.s, now.PageCount);
     }
 }

@@ -8,15 +8,12 @@ namespace CaseRoulette.Game.Menu;
 
 public sealed partial class MainMenu
 {
-    /// <summary>The game's web client (the version query and the promo slot queries).</summary>
-    public GameWebClient? ServerClient;
-
     private void StartVersionQuery() => StartTask(GetVer(), nameof(GetVer));
 
     /// <summary>The version check: the outdated-version panel shows unless the reply is exactly "1.11".</summary>
     public IEnumerator GetVer()
     {
-        var reply = ServerClient?.Post(GameProtocol.VersionPath, []) ?? GameWebClient.NoServer();
+        var reply = World.Web.Post(GameProtocol.VersionPath, []);
         yield return reply;
         if (reply.Error is { } error)
         {
@@ -48,7 +45,7 @@ public sealed partial class MainMenu
         progbar.SetActive(true);
         sendpromo.SetActive(false);
         vvestpromo.SetActive(false);
-        var reply = ServerClient?.Post(GameProtocol.PromoPath, [new(GameProtocol.Promo, slot.Key), new(GameProtocol.Idpromo, GameProtocol.IdpromoValue)]) ?? GameWebClient.NoServer();
+        var reply = World.Web.Post(GameProtocol.PromoPath, [new(GameProtocol.Promo, slot.Key), new(GameProtocol.Idpromo, GameProtocol.IdpromoValue)]);
         yield return reply;
         if (reply.Error is { } error)
         {

@@ -65,7 +65,7 @@ public static class MenuBuilder
         menu.shoppanel = ui.Panel(panels, "shoppanel", UiBox.Fill, Theme.Background).GameObject;
         var (avatar, rankArea, progressArea) = BuildProfilePanel(build, panels);
         menu.inventorypanel = ui.Panel(panels, "inventorypanel", UiBox.Fill, Theme.Background).GameObject;
-        var (soundRow, languageRow, accountCard) = BuildSettingsPanel(build, panels);
+        var (settingsCard, soundRow, languageRow, accountCard) = BuildSettingsPanel(build, panels);
         menu.contrpan = ui.Panel(panels, "contrpan", UiBox.Fill, Theme.Background).GameObject;
         var contractResult = BuildContractResult(build);
 
@@ -87,7 +87,7 @@ public static class MenuBuilder
         build.Templates.SetActive(false);
         return new MenuShell
         {
-            ModelAnchor = anchor, RankArea = rankArea, ProgressArea = progressArea, Avatar = avatar, SoundRow = soundRow,
+            ModelAnchor = anchor, RankArea = rankArea, ProgressArea = progressArea, Avatar = avatar, SettingsCard = settingsCard, SoundRow = soundRow,
             LanguageRow = languageRow, AccountCard = accountCard, TopBar = topBar, LeftBlock = leftBlock, ContractResult = contractResult,
         };
     }
@@ -229,7 +229,7 @@ public static class MenuBuilder
         return ui.Text(row, valueName, UiBox.At(300, 0, 148, 84), "0", Theme.TitleSize, TextAlign.MiddleRight, Theme.Accent);
     }
 
-    private static (GameObject SoundRow, GameObject LanguageRow, GameObject AccountCard) BuildSettingsPanel(GameBuild build, GameObject panels)
+    private static (GameObject SettingsCard, GameObject SoundRow, GameObject LanguageRow, GameObject AccountCard) BuildSettingsPanel(GameBuild build, GameObject panels)
     {
         var ui = build.Ui;
         var menu = build.Menu;
@@ -251,10 +251,12 @@ public static class MenuBuilder
         menu.vvestpromo = ui.Button(promo, "vvestpromo", UiBox.At(32, 92, 468, 56), "Enter promotional code").GameObject;
         menu.inputpromooj = ui.Node(promo, "inputpromooj", UiBox.At(32, 164, 468, 56));
         menu.inputpromo = ui.Input(menu.inputpromooj, "inputpromo", UiBox.Fill, "Code");
+        // A code typed after a refused one replaces it rather than running on from it.
+        menu.inputpromo.SelectAllOnFocus = true;
         menu.sendpromo = ui.Button(promo, "sendpromo", UiBox.At(32, 232, 468, 52), "Send", null, Theme.Accent, Theme.TextDark).GameObject;
         menu.progbar = ui.Text(promo, "progbar", UiBox.At(32, 232, 468, 52), "...", Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Accent).GameObject;
         var accountCard = ui.Node(pan, "AccountCard", UiBox.At(604, 364, 532, 252));
-        return (soundRow, languageRow, accountCard);
+        return (card, soundRow, languageRow, accountCard);
     }
 
     private static ContractResult BuildContractResult(GameBuild build)

@@ -21,6 +21,9 @@ public sealed class MenuShell
     /// <summary>The profile card's avatar.</summary>
     public required Image Avatar { get; init; }
 
+    /// <summary>The settings card of the settings tab: its title, the sound and language rows and the game's links.</summary>
+    public required GameObject SettingsCard { get; init; }
+
     /// <summary>The sound row of the settings card.</summary>
     public required GameObject SoundRow { get; init; }
 

@@ -21,33 +21,29 @@ public static class QuickPlayBuilder
         Keys(build);
     }
 
-    // The dialogs and views the keys reach: what Enter or Space press on each, and what Esc presses.
+    // What Enter or Space press, and what Esc presses, on the dialogs of the cases, the contract, the account and the
+    // shell; the odds window, the account chooser, the games service's view and the statistics are marked where they
+    // are made.
     private static void Keys(GameBuild build)
     {
         var world = build.World;
-        var scene = build.Scene;
         world.Attach<KeyboardControls>(build.Ui.Node(build.Canvas, "Keyboard", UiBox.Fill));
         KeyDialog.Mark(world.Choose.podtvwin, ["Ok"], ["cancel"]);
         KeyDialog.Mark(world.Cases.dropPan, ["savebttn"], []);
-        KeyDialog.Mark(scene.FindAny("oddspan"), [], ["box/close"]);
         KeyDialog.Mark(world.Contract.contractdrop, ["okbut"], ["okbut"]);
         KeyDialog.Mark(world.Db.errorpan, ["box/errorbut"], []);
         KeyDialog.Mark(build.Menu.noverspan, ["box/updatever"], []);
         KeyDialog.Mark(world.Ranks.autpan, ["card/podklbut"], []);
-        KeyDialog.Mark(scene.FindAny("AccountChooser"), ["FormPage/Next"], ["ListPage/Cancel", "FormPage/Back", "CodePage/CancelCode"]);
-        KeyDialog.Mark(scene.FindAny("GamesService")?.FindChild("panel"), [], ["box/close"]);
-        // Going back: the opened case to the case list (while its cross shows), the statistics to the profile.
+        // Going back: the opened case to the case list, while its cross shows.
         KeyDialog.Mark(build.Menu.cross, [], [""], modal: false);
-        KeyDialog.Mark(scene.FindComponent<Stats.StatsView>()?.GameObject, [], ["/Canvas/MainMenu/TopBar/upprof/profbut"], modal: false);
     }
 
     private static void PageLabel(GameBuild build, PageSwitcher pages)
     {
         var row = pages.GameObject;
-        var label = build.World.Attach<PageLabel>(row);
-        label.pages = pages;
-        label.label = build.Ui.Text(row, "pagelabel", UiBox.Pinned(0.5f, 0.5f, 260, 40), "", Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMuted);
-        label.label.GameObject.SetActive(false);
+        var label = build.Ui.Text(row, "pagelabel", UiBox.Pinned(0.5f, 0.5f, 260, 40), "", Theme.BodySize, TextAlign.MiddleCenter, Theme.TextMuted);
+        row.AddComponent(new PageLabel(pages, label) { World = build.World });
+        label.GameObject.SetActive(false);
     }
 
     private static void InventorySort(GameBuild build)
@@ -55,8 +51,9 @@ public static class QuickPlayBuilder
         var ui = build.Ui;
         var pan = build.Menu.inventorypanel;
         var row = ui.Node(pan, "invsort", UiBox.At(792, 20, 344, 48));
-        var sort = build.World.InventorySort = build.World.Attach<InventorySort>(row);
-        sort.panel = pan;
+        var total = ui.Text(build.World.InventoryPages.GameObject, "invtotal", UiBox.At(196, 0, 300, 48), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.Accent);
+        var sort = build.World.InventorySort = new InventorySort(total, pan) { World = build.World };
+        row.AddComponent(sort);
         var caption = ui.Text(row, "sortcaption", UiBox.At(0, 0, 64, 48), "Sort:", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
         LocalizedText.Bind(caption.GameObject, static t => PlayTextTables.For(t.Language).SortBy);
         Func<LanguageTexts, string>[] captions = [static t => PlayTextTables.For(t.Language).Newest, static t => PlayTextTables.For(t.Language).ByPrice, static t => PlayTextTables.For(t.Language).ByRarity];
@@ -68,7 +65,5 @@ public static class QuickPlayBuilder
             LocalizedText.Bind(UiFactory.Caption(button).GameObject, captions[i]);
             sort.buttons[i] = button;
         }
-        var pages = build.World.InventoryPages.GameObject;
-        sort.total = ui.Text(pages, "invtotal", UiBox.At(196, 0, 300, 48), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.Accent);
     }
 }

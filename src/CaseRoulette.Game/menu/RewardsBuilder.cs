@@ -24,10 +24,12 @@ public static class RewardsBuilder
         menu.RewardedAds = new LocalRewardedVideo(player, build.Scene.HandOver, build.Scene.Log);
         foreach (int n in RewardCases)
         {
-            if (menu.caseslist.FindChild("contentCase/case" + DecimalText.Of(n)) is { } tile) AddToTile(build, tile, n);
-            if (menu.opencasepan.FindChild("casesopen/case panel " + DecimalText.Of(n)) is { } panel) AddToPanel(build, panel, n);
+            if (ViewOf(build.CaseTiles, n) is { } tile) AddToTile(build, tile, n);
+            if (ViewOf(build.CasePanels, n) is { } panel) AddToPanel(build, panel, n);
         }
     }
+
+    private static GameObject? ViewOf(IReadOnlyList<(int Case, GameObject View)> views, int n) => views.FirstOrDefault(v => v.Case == n).View;
 
     private static void AddToTile(GameBuild build, GameObject tile, int n)
     {

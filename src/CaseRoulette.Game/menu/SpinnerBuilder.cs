@@ -7,9 +7,8 @@ public static class SpinnerBuilder
 {
     public static void Build(GameBuild build)
     {
-        var canvas = build.Canvas;
-        foreach (var path in new[] { "autpan/card/progressbar", "MainMenu/errorpan/box/progressbar" })
-            Add(build, canvas.FindChild(path), 0.02f);
+        Add(build, build.World.Ranks.progressbar, 0.02f);
+        Add(build, build.World.Db.progressbar, 0.02f);
         Add(build, build.Menu.progbar, 0.3f);
     }
 

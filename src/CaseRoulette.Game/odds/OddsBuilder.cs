@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
@@ -22,21 +21,22 @@ public static class OddsBuilder
         var root = menu.GameObject;
         var window = ui.Panel(root, "oddspan", UiBox.Fill, Theme.Shade).GameObject;
         var box = ui.Panel(window, "box", UiBox.Centered(Width, Height), Theme.Panel, Theme.Radius).GameObject;
-        var panel = window.AddComponent<OddsPanel>();
-        panel.ui = ui;
-        panel.title = ui.Text(box, "title", UiBox.At(28, 18, Width - 220, 44), "", Theme.TitleSize, TextAlign.MiddleLeft, Theme.Accent);
-        panel.summary = ui.Text(box, "summary", UiBox.At(28, 66, Width - 56, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
-        panel.list = ui.ScrollGrid(box, "list", UiBox.At(20, 168, Width - 40, Height - 188), "rows",
+        var title = ui.Text(box, "title", UiBox.At(28, 18, Width - 220, 44), "", Theme.TitleSize, TextAlign.MiddleLeft, Theme.Accent);
+        var summary = ui.Text(box, "summary", UiBox.At(28, 66, Width - 56, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
+        var list = ui.ScrollGrid(box, "list", UiBox.At(20, 168, Width - 40, Height - 188), "rows",
             new Vector2(Width - 56, OddsPanel.RowHeight), new Vector2(0, 4), 1);
+        var panel = new OddsPanel(ui, title, summary, list);
+        window.AddComponent(panel);
         box.FindChild("list")!.AddComponent<RectMask>();
         var close = ui.Button(box, "close", UiBox.Pinned(1, 0, 160, 48, -24, 16), "Close", panel.Close);
         LocalizedText.Bind(UiFactory.Caption(close).GameObject, static t => t.Scene.Close);
         // Under the notes, so that a note stays readable over the window.
         window.SetSiblingIndex(menu.Note.GetSiblingIndex());
         window.SetActive(false);
+        KeyDialog.Mark(window, [], ["box/close"]);
 
-        var view = build.World.Attach<OddsView>(window);
-        view.panel = panel;
+        var view = new OddsView(panel) { World = build.World };
+        window.AddComponent(view);
         view.picture = build.Picture;
         AddCaseButtons(build, view);
         AddContractButton(build, view);
@@ -44,12 +44,8 @@ public static class OddsBuilder
 
     private static void AddCaseButtons(GameBuild build, OddsView view)
     {
-        if (build.Menu.opencasepan.FindChild("casesopen") is not { } panels) return;
-        foreach (var panel in panels.Children)
+        foreach (var (n, panel) in build.CasePanels)
         {
-            const string prefix = "case panel ";
-            if (!panel.Name.StartsWith(prefix, StringComparison.Ordinal)
-                || !int.TryParse(panel.Name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)) continue;
             var button = build.Ui.Button(panel, "oddsbut", UiBox.At(860, 136, 260, 48), "Odds", null, Theme.PanelRaised, Theme.Accent);
             button.OnClick.AddListener(view.ShowCase, n);
             LocalizedText.Bind(UiFactory.Caption(button).GameObject, static t => PlayTextTables.For(t.Language).Odds);
@@ -59,6 +55,8 @@ public static class OddsBuilder
     private static void AddContractButton(GameBuild build, OddsView view)
     {
         var button = build.Ui.Button(build.Menu.contrpan, "oddsbut", UiBox.At(860, 306, 284, 40), "Odds", view.ShowContract, Theme.PanelRaised, Theme.Accent);
+        // Below the exchange's result, which covers the contract's controls while it shows.
+        button.GameObject.SetSiblingIndex(build.World.Contract.contractdrop.GetSiblingIndex());
         LocalizedText.Bind(UiFactory.Caption(button).GameObject, static t => PlayTextTables.For(t.Language).Odds);
     }
 }

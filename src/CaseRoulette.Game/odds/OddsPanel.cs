@@ -9,14 +9,14 @@ namespace CaseRoulette.Game.Odds;
 /// The odds window over the menu: a title, a few summary lines and a scrolling list of everything a case or a
 /// contract can give, likeliest first. Each showing rebuilds the list, so it is always in the player's language.
 /// </summary>
-public sealed class OddsPanel : Component
+public sealed class OddsPanel(UiFactory ui, Text title, Text summary, ScrollRect list) : Component
 {
     public const float RowHeight = 56;
 
-    public Text title = null!;
-    public Text summary = null!;
-    public ScrollRect list = null!;
-    public UiFactory ui = null!;
+    public readonly Text title = title;
+    public readonly Text summary = summary;
+    public readonly ScrollRect list = list;
+    public readonly UiFactory ui = ui;
 
     /// <summary>The lines now listed.</summary>
     public IReadOnlyList<OddsRow> Rows { get; private set; } = [];

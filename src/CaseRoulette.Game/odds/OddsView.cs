@@ -1,6 +1,5 @@
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
@@ -13,9 +12,9 @@ namespace CaseRoulette.Game.Odds;
 /// Fills the odds window: for a case panel the chances of its drop worked out from its draw table, for the
 /// contract the items its cards can give now. The lists the odds read are the case controller's own.
 /// </summary>
-public sealed class OddsView : WorldComponent
+public sealed class OddsView(OddsPanel panel) : WorldComponent
 {
-    public OddsPanel panel = null!;
+    public readonly OddsPanel panel = panel;
     public Func<string, Sprite?> picture = _ => null;
 
     private DropSources? _sources;
@@ -85,7 +84,7 @@ public sealed class OddsView : WorldComponent
 
     private (LanguageTexts Texts, PlayTexts Play) Texts()
     {
-        var language = LanguageRule.Of(Scene.Prefs, Scene.Platform);
+        var language = LanguageRule.Of(Scene);
         return (TextTables.For(language), PlayTextTables.For(language));
     }
 

@@ -24,14 +24,14 @@ public sealed class DBManager : WorldComponent
     /// <summary>The account controller's progress indicator.</summary>
     public GameObject? progressbar;
 
-    /// <summary>The game's web client; without one every request fails as if the server were down.</summary>
-    public GameWebClient? Client;
-
     /// <summary>The line on the connect panel that says why the connect button came back.</summary>
     public Text? SignInNote;
 
-    /// <summary>Set when this run found the local save store damaged and started a fresh one: the first frame says so.</summary>
-    public bool LocalStoreReplaced;
+    /// <summary>
+    /// True when this run found the local save store damaged and started a fresh one: the first frame says so. Asked on
+    /// the first frame, since the store is checked while the scene is built.
+    /// </summary>
+    public Func<bool> LocalStoreReplaced = static () => false;
 
     private readonly UploadQueue _uploads = new();
 
@@ -49,7 +49,7 @@ public sealed class DBManager : WorldComponent
 
     protected override void Start()
     {
-        if (!LocalStoreReplaced) return;
+        if (!LocalStoreReplaced()) return;
         // Told where the player looks first (the connect panel) and in the note: the store was damaged, not the connection.
         string note = SaveNotes.StoreDamaged(Scene);
         if (SignInNote is not null) SignInNote.Value = note;
@@ -59,7 +59,7 @@ public sealed class DBManager : WorldComponent
     /// <summary>The server time query: the reply is kept under "LastSeen" unread; a failure changes nothing and logs nothing.</summary>
     public IEnumerator ServerTime()
     {
-        var reply = Client?.Get(GameProtocol.TimePath) ?? GameWebClient.NoServer();
+        var reply = World.Web.Get(GameProtocol.TimePath);
         yield return reply;
         if (reply.Succeeded) Scene.Prefs.SetString(PrefKeys.LastSeen, reply.Text);
     }
@@ -126,7 +126,7 @@ public sealed class DBManager : WorldComponent
         if (!_uploads.Offer(upload)) yield break;
         while (upload is not null)
         {
-            var reply = Client?.Post(GameProtocol.UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true) ?? GameWebClient.NoServer();
+            var reply = World.Web.Post(GameProtocol.UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true);
             yield return reply;
             if (reply.Error is { } error)
             {
@@ -195,7 +195,7 @@ public sealed class DBManager : WorldComponent
     private FormField[] AccountFields(string id) => [new(GameProtocol.Id, id), new(GameProtocol.SaveFile, Scene.Prefs.GetString(PrefKeys.SaveData))];
 
     private WebReply Post(string path, FormField[] fields) =>
-        Client?.Post(path, fields, TokenFor(fields[0].Value)) ?? GameWebClient.NoServer();
+        World.Web.Post(path, fields, TokenFor(fields[0].Value));
 
     private string? TokenFor(string id) => id.Length == 0 ? null : World.SignIn.IdTokenFor(id);
 }

@@ -67,7 +67,7 @@ public sealed class GameWebClient : IDisposable
     public WebReply Get(string path) => BaseAddress is null ? NoServer() : Send(HttpMethod.Get, ServerAddress(path), null, null);
 
     /// <summary>The answer of a request to a game server that is not configured: failed at once.</summary>
-    public static WebReply NoServer() => Failed("No game server is configured");
+    private static WebReply NoServer() => Failed("No game server is configured");
 
     /// <summary>Downloads whatever <paramref name="address"/> names (an http or https address of any host).</summary>
     public WebReply Download(string address)

@@ -41,9 +41,6 @@ public sealed class GoogleSignInDemo : WorldComponent
     /// <summary>The authentication backend.</summary>
     public IAuthBackend? Backend;
 
-    /// <summary>The web client of the picture download.</summary>
-    public GameWebClient? Client;
-
     /// <summary>Revokes an access token at the identity service; the sign-out hands it the signed-out account's token.</summary>
     public Action<string>? RevokeToken;
 
@@ -213,7 +210,7 @@ public sealed class GoogleSignInDemo : WorldComponent
     /// <summary>The avatar download: the whole picture goes into the three avatar images; a failure is only logged.</summary>
     public IEnumerator DownloadImage(string MediaUrl)
     {
-        var reply = Client?.Download(MediaUrl) ?? GameWebClient.NoServer();
+        var reply = World.Web.Download(MediaUrl);
         yield return reply;
         if (reply.Error is { } error)
         {

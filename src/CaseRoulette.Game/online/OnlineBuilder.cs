@@ -23,18 +23,17 @@ public static class OnlineBuilder
         // The link closes the client before the server it may have started, so a last upload still lands.
         if (link is not null) link.Own(client);
         else host.Owned.Add(client);
-        menu.ServerClient = client;
         build.World.Web = client;
 
-        var db = BuildAccountController(build, client);
-        db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
+        var db = BuildAccountController(build);
+        if (link is not null) db.LocalStoreReplaced = () => link.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
+        KeyDialog.Mark(chooser.GameObject, ["Card/FormPage/Next"], ["Card/ListPage/Cancel", "Card/FormPage/Back", "Card/CodePage/CancelCode"]);
         var identity = link?.Identity;
         string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, accountsFile), scene.Log.Warning);
         var demo = build.World.SignIn = build.World.Attach<GoogleSignInDemo>(scene.Create("GoogleSignInDemo", build.Canvas));
         demo.webClientId = build.Settings.Get("webClientId", "caseroulette-desktop");
-        demo.Client = client;
         var handOver = scene.HandOver;
         var signIn = new LocalSignIn(accounts, chooser, identity, link?.ImageAddress ?? (_ => null), handOver.Post, url => scene.Platform.OpenUrl(url));
         demo.SignInService = signIn;
@@ -49,7 +48,7 @@ public static class OnlineBuilder
         if (ranks.podklbut is { } connect) Bind(connect, demo.SignInWithGoogle);
         ranks.avatar ??= build.Shell.Avatar;
         ranks.avatar3 ??= build.Ui.Image(build.Shell.TopBar, "avatar3", UiBox.At(866, 16, 40, 40), build.Picture(build.Catalogue.Menu.Avatar));
-        if (ranks.autpan?.FindChild("card") is { } card)
+        if (ranks.podklbut?.Parent is { } card)
             db.SignInNote = build.Ui.Text(card, "signinnote", UiBox.At(40, 294, 520, 40), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.Danger, wrap: true);
     }
 
@@ -70,12 +69,11 @@ public static class OnlineBuilder
     }
 
     // The error panel lies over the menu and under the notes, so the no-connection note shows on top of it.
-    private static DBManager BuildAccountController(GameBuild build, GameWebClient client)
+    private static DBManager BuildAccountController(GameBuild build)
     {
         var ui = build.Ui;
         var root = build.Menu.GameObject;
         var db = build.World.Db = build.World.Attach<DBManager>(build.Scene.Create("DBManager", build.Canvas));
-        db.Client = client;
 
         var shade = ui.Panel(root, "errorpan", UiBox.Fill, Theme.Shade);
         shade.RaycastTarget = true;

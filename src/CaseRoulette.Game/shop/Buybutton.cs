@@ -1,7 +1,8 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Shop;
 
@@ -44,6 +45,9 @@ public sealed class Buybutton : WorldComponent
         SetQuantity(Math.Max(PurchaseRules.Quantity(IF.Value) - 1, PurchaseRules.MinQuantity));
         if (k == 0) World.Audio.Sound();
     }
+
+    /// <summary>One unit again, with its total, as the view shows after a purchase.</summary>
+    public void ResetQuantity() => SetQuantity(PurchaseRules.MinQuantity);
 
     /// <summary>Brings the quantity back within 1 to 20.</summary>
     public void DelNull() => SetQuantity(PurchaseRules.Quantity(IF.Value));

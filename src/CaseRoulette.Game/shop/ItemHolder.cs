@@ -2,7 +2,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Shop;

@@ -12,15 +12,13 @@ namespace CaseRoulette.Game.Stats;
 public sealed class BarChart : Component
 {
     public const int Groups = 6;
-    public const int Ticks = 5;
 
     public float width, height;
     public Image[] actual = new Image[Groups];
     public Image[] expected = new Image[Groups];
     public Text[] names = new Text[Groups];
     public Text[] counts = new Text[Groups];
-    public Text[] tickLabels = new Text[Ticks];
-    public Image[] gridLines = new Image[Ticks];
+    public ChartAxis values = null!;
 
     /// <summary>The axis of the last showing.</summary>
     public ChartScale Scale { get; private set; }
@@ -30,13 +28,7 @@ public sealed class BarChart : Component
     {
         var chart = plot.AddComponent<BarChart>();
         (chart.width, chart.height) = (w, h);
-        for (int t = 0; t < Ticks; t++)
-        {
-            chart.gridLines[t] = ui.Panel(plot, "grid" + t, UiBox.At(0, 0, w, 1), Theme.Line);
-            chart.tickLabels[t] = ui.Text(plot, "tick" + t, UiBox.At(-64, 0, 56, 20), "", Theme.SmallSize - 2, TextAlign.MiddleRight, Theme.TextMuted);
-        }
-        ui.Panel(plot, "xaxis", UiBox.At(0, h - 1, w, 2), Theme.TextMuted);
-        ui.Panel(plot, "yaxis", UiBox.At(-1, 0, 2, h), Theme.TextMuted);
+        chart.values = ChartAxis.Values(ui, plot, w, h, 56, "tick");
         float slot = w / Groups;
         for (int g = 0; g < Groups; g++)
         {
@@ -53,19 +45,8 @@ public sealed class BarChart : Component
     {
         double top = 0;
         for (int g = 0; g < Groups; g++) top = Math.Max(top, Math.Max(had[g], expect[g]));
-        Scale = ChartScale.Nice(0, Math.Max(top, 4), Ticks - 1);
-        var ticks = Scale.Ticks().Take(Ticks).ToArray();
-        for (int t = 0; t < Ticks; t++)
-        {
-            bool used = t < ticks.Length;
-            gridLines[t].GameObject.SetActive(used);
-            tickLabels[t].GameObject.SetActive(used);
-            if (!used) continue;
-            float y = height * (1 - Scale.Fraction(ticks[t]));
-            UiBox.At(0, y, width, 1).Apply(gridLines[t].Transform);
-            UiBox.At(-64, y - 10, 56, 20).Apply(tickLabels[t].Transform);
-            tickLabels[t].Value = ticks[t].ToString("0.##", CultureInfo.InvariantCulture);
-        }
+        Scale = ChartScale.Nice(0, Math.Max(top, 4), ChartAxis.Ticks - 1);
+        values.Show(Scale);
         float slot = width / Groups;
         float bar = slot * 0.34f;
         for (int g = 0; g < Groups; g++)

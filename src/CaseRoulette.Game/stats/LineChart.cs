@@ -1,4 +1,3 @@
-using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
@@ -13,14 +12,12 @@ namespace CaseRoulette.Game.Stats;
 public sealed class LineChart : Component
 {
     public const int ColumnCount = 240;
-    public const int Ticks = 5;
     private const float Thickness = 3;
 
     public float width, height;
     public Image[] columns = new Image[ColumnCount];
-    public Text[] yLabels = new Text[Ticks];
-    public Image[] gridLines = new Image[Ticks];
-    public Text[] xLabels = new Text[Ticks];
+    public ChartAxis values = null!;
+    public ChartAxis openings = null!;
 
     public ChartScale YScale { get; private set; }
 
@@ -30,14 +27,8 @@ public sealed class LineChart : Component
     {
         var chart = plot.AddComponent<LineChart>();
         (chart.width, chart.height) = (w, h);
-        for (int t = 0; t < Ticks; t++)
-        {
-            chart.gridLines[t] = ui.Panel(plot, "grid" + t, UiBox.At(0, 0, w, 1), Theme.Line);
-            chart.yLabels[t] = ui.Text(plot, "ytick" + t, UiBox.At(-84, 0, 76, 20), "", Theme.SmallSize - 2, TextAlign.MiddleRight, Theme.TextMuted);
-            chart.xLabels[t] = ui.Text(plot, "xtick" + t, UiBox.At(0, h + 4, 80, 20), "", Theme.SmallSize - 2, TextAlign.MiddleCenter, Theme.TextMuted);
-        }
-        ui.Panel(plot, "xaxis", UiBox.At(0, h - 1, w, 2), Theme.TextMuted);
-        ui.Panel(plot, "yaxis", UiBox.At(-1, 0, 2, h), Theme.TextMuted);
+        chart.values = ChartAxis.Values(ui, plot, w, h, 76, "ytick");
+        chart.openings = ChartAxis.Along(ui, plot, w, h, "xtick");
         for (int c = 0; c < ColumnCount; c++) chart.columns[c] = ui.Panel(plot, "line" + c, UiBox.At(0, 0, 0, 0), Theme.Accent);
         return chart;
     }
@@ -49,15 +40,10 @@ public sealed class LineChart : Component
         long low = any ? points.Min(p => p.Value) : 0, high = any ? points.Max(p => p.Value) : 1;
         int last = any ? points[^1].Opening : 1;
         // The axis spans the values themselves, not from zero: a balance of thousands that moves by tens stays readable.
-        YScale = ChartScale.Nice(low, Math.Max(high, low + 1), Ticks - 1);
-        XScale = ChartScale.Nice(0, Math.Max(last, 4), Ticks - 1);
-        Axis(YScale, t => (gridLines[t], yLabels[t]), (tick, grid, label) =>
-        {
-            float y = height * (1 - YScale.Fraction(tick));
-            UiBox.At(0, y, width, 1).Apply(grid!.Transform);
-            UiBox.At(-84, y - 10, 76, 20).Apply(label.Transform);
-        });
-        Axis(XScale, t => (null, xLabels[t]), (tick, _, label) => UiBox.At(width * XScale.Fraction(tick) - 40, height + 4, 80, 20).Apply(label.Transform));
+        YScale = ChartScale.Nice(low, Math.Max(high, low + 1), ChartAxis.Ticks - 1);
+        XScale = ChartScale.Nice(0, Math.Max(last, 4), ChartAxis.Ticks - 1);
+        values.Show(YScale);
+        openings.Show(XScale);
         float step = width / ColumnCount;
         int next = 0;
         for (int c = 0; c < ColumnCount; c++)
@@ -94,20 +80,5 @@ public sealed class LineChart : Component
         if (next == points.Count - 1 || x <= p.Opening) return p.Value;
         var q = points[next + 1];
         return p.Value + (q.Value - p.Value) * (x - p.Opening) / (q.Opening - p.Opening);
-    }
-
-    private static void Axis(ChartScale scale, Func<int, (Image? Grid, Text Label)> parts, Action<double, Image?, Text> place)
-    {
-        var ticks = scale.Ticks().Take(Ticks).ToArray();
-        for (int t = 0; t < Ticks; t++)
-        {
-            var (grid, label) = parts(t);
-            bool used = t < ticks.Length;
-            grid?.GameObject.SetActive(used);
-            label.GameObject.SetActive(used);
-            if (!used) continue;
-            label.Value = ticks[t].ToString("0.##", CultureInfo.InvariantCulture);
-            place(ticks[t], grid, label);
-        }
     }
 }

@@ -28,14 +28,7 @@ public sealed class FairWindowTests
             """;
         string script = dir.Write("fair.txt", $"""
             frames 10
-            tap podklbut
-            tap Canvas/AccountChooser/Card/FormPage/Email
-            type fair@example.org
-            tap Canvas/AccountChooser/Card/FormPage/Name
-            type Fair
-            tap Canvas/AccountChooser/Card/FormPage/Next
-            wait 3
-            expect-active autpan false
+            {WindowScript.SignInNew("fair@example.org", "Fair")}
             set-pref Coins 1000
             {Opening(6, drop)}
             {Opening(12)}

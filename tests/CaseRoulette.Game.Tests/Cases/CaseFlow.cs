@@ -37,12 +37,18 @@ public sealed class CaseFlow : IDisposable
         Game.Frames(1);
     }
 
-    /// <summary>Confirms case <paramref name="n"/> and runs the strip until the result is taken or <paramref name="seconds"/> pass.</summary>
-    public void OpenAndSpin(int n, double seconds = 12)
+    /// <summary>Opens the panel of case <paramref name="n"/>, asks to open it and confirms: the strip starts.</summary>
+    public void Confirm(int n)
     {
         OpenPanel(n);
         Choose.podtv(n);
         Choose.Ok();
+    }
+
+    /// <summary>Confirms case <paramref name="n"/> and runs the strip until the result is taken or <paramref name="seconds"/> pass.</summary>
+    public void OpenAndSpin(int n, double seconds = 12)
+    {
+        Confirm(n);
         SpinToRest(seconds);
     }
 

@@ -39,9 +39,7 @@ public sealed class SkipAndFrameRateTests
         using var flow = new CaseFlow();
         flow.Game.Prefs.SetInt("Sound", 1);
         flow.SetCoins(70);
-        flow.OpenPanel(6);
-        flow.Choose.podtv(6);
-        flow.Choose.Ok();
+        flow.Confirm(6);
         flow.Game.Frames(2);
         var cases = flow.Cases;
         var skip = cases.skipbttn!;

@@ -120,9 +120,7 @@ public sealed class StripTests
         using var flow = new CaseFlow();
         flow.Game.Prefs.SetInt("Sound", 1);
         flow.SetCoins(70);
-        flow.OpenPanel(6);
-        flow.Choose.podtv(6);
-        flow.Choose.Ok();
+        flow.Confirm(6);
         var audio = (CaseRoulette.Engine.Services.SilentAudio)flow.Game.Scene.Audio;
         flow.SpinToRest();
         var ticks = audio.Played.Count(p => p.Clip.Name == "tick");

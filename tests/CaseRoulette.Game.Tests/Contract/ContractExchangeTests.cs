@@ -12,17 +12,7 @@ public sealed class ContractExchangeTests
     private static (HeadlessGame Game, ContractManager Contract) Open(Func<IReadOnlyList<Knifes>, IEnumerable<string>> items, int seed = 1234)
     {
         var game = Owned.Game(items, seed: seed);
-        game.Menu.Contract();
-        game.Frames(1);
-        var contract = game.World.Contract;
-        contract.viewWeap();
-        return (game, contract);
-    }
-
-    private static void Tap(HeadlessGame game, params int[] cards)
-    {
-        foreach (int i in cards) game.Card(i).ViewBuy();
-        game.Frames(1);
+        return (game, game.OpenContract());
     }
 
     private static IEnumerable<ItemHolder> ShopCards(HeadlessGame game) => game.Shop.itemHolderList.Select(c => c.GetComponent<ItemHolder>()!);
@@ -34,7 +24,7 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => [.. Owned.Items(c, 0, 10, "aqua"), Owned.Item(c, 10, "pink", "Keeper")]);
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
         Assert.True(contract.obmen.ActiveSelf);
 
         contract.GoObmen();
@@ -69,7 +59,7 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => Owned.Items(c, 0, 10, "purple", stat: true));
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
 
         contract.GoObmen();
         game.Frames(1);
@@ -87,7 +77,7 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => Owned.Items(c, 0, 10, "blue"));
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
         int candidates = ShopCards(game).Count(h => h.GameObject.Tag == "purple" && !h.statrack);
 
         contract.GoObmen();
@@ -105,7 +95,7 @@ public sealed class ContractExchangeTests
         game.Card(0).GameObject.SetParent(contract.contractlist);
         game.Card(5).GameObject.SetParent(contract.contractlist);
 
-        Tap(game, 3);
+        game.Pick(3);
 
         Assert.Equal([game.Card(3).GameObject], contract.contractlist.Children);
         Assert.Equal([game.Card(4).GameObject], contract.weaplist.Children);
@@ -118,7 +108,7 @@ public sealed class ContractExchangeTests
         var (game, contract) = Open(c => [.. Owned.Items(c, 0, 2, "blue"), .. Owned.Items(c, 2, 2, "blue", stat: true)]);
         using var _game = game;
 
-        Tap(game, 1);
+        game.Pick(1);
 
         Assert.Equal([game.Card(1).GameObject], contract.contractlist.Children);
         Assert.Equal([game.Card(0).GameObject], contract.weaplist.Children);
@@ -129,10 +119,10 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => [.. Owned.Items(c, 0, 11, "aqua"), Owned.Item(c, 11, "blue")]);
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
         game.Card(11).GameObject.SetParent(contract.weaplist);
 
-        Tap(game, 10);
+        game.Pick(10);
 
         Assert.Equal(10, contract.contractlist.ChildCount);
         Assert.Same(contract.weaplist, game.Card(10).GameObject.Parent);
@@ -144,10 +134,10 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => Owned.Items(c, 0, 10, "purple"));
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
         Assert.True(contract.obmen.ActiveSelf);
 
-        Tap(game, 4);
+        game.Pick(4);
 
         Assert.False(contract.obmen.ActiveSelf);
         Assert.Same(contract.weaplist, game.Card(4).GameObject.Parent);
@@ -161,7 +151,7 @@ public sealed class ContractExchangeTests
         using var _game = game;
 
         Assert.Equal([game.Card(3).GameObject], contract.weaplist.Children);
-        Tap(game, 0);
+        game.Pick(0);
         Assert.Empty(contract.contractlist.Children);
     }
 
@@ -171,7 +161,7 @@ public sealed class ContractExchangeTests
         var (game, contract) = Open(c => Owned.Items(c, 0, 10, "aqua"));
         using var _game = game;
         foreach (var card in ShopCards(game).Where(h => h.GameObject.Tag == "blue")) card.statrack = true;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
         string before = game.Prefs.GetString(PrefKeys.SaveData);
 
         contract.GoObmen();
@@ -190,7 +180,7 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => Owned.Items(c, 0, 20, "aqua"));
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
 
         game.Click(contract.obmen);
         game.Click(contract.obmen);
@@ -208,7 +198,7 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => Owned.Items(c, 0, 12, "aqua"));
         using var _game = game;
-        Tap(game, Enumerable.Range(0, 10).ToArray());
+        game.PickFirstTen();
         contract.GoObmen();
         game.Frames(1);
 
@@ -228,7 +218,7 @@ public sealed class ContractExchangeTests
     {
         var (game, contract) = Open(c => [.. Owned.Items(c, 0, 4, "aqua"), Owned.Item(c, 4, "blue"), Owned.Item(c, 5, "red")]);
         using var _game = game;
-        Tap(game, 2, 0);
+        game.Pick(2, 0);
 
         game.Menu.invent();
         game.Frames(1);

@@ -2,6 +2,7 @@ using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Cases;
+using CaseRoulette.Game.Tests.Contract;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
 
@@ -85,12 +86,8 @@ public sealed class InventoryLimitTests
     public void A_contract_on_a_full_inventory_gives_its_result_because_it_takes_ten_first()
     {
         using var game = Owned.Game(c => Owned.Items(c, 0, Max, "aqua"));
-        game.Menu.Contract();
-        game.Frames(1);
-        var contract = game.World.Contract;
-        contract.viewWeap();
-        foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
-        game.Frames(1);
+        var contract = game.OpenContract();
+        game.PickFirstTen();
 
         contract.GoObmen();
         game.Frames(1);

@@ -3,6 +3,7 @@ using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Fair;
 using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Tests.Online.Support;
+using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Fair;
 
@@ -46,6 +47,29 @@ public sealed class FairFlowTests
         Assert.Equal(verdict == FairVerdict.Mismatch, fair.statustxt!.Value.Contains("MISMATCH", StringComparison.Ordinal));
         Assert.NotEqual(shown, fair.Commitment);
         Assert.InRange(fair.NextNonce, 0, 1);
+    }
+
+    [Fact]
+    public async Task A_client_seed_typed_into_the_fairness_card_is_the_seed_of_the_next_openings()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        game.Until(() => fair.ReadyRoll is not null, "the first opening's seed");
+        string served = fair.ClientSeed;
+        Assert.NotEmpty(served);
+        game.Host.Tap(game.Menu.settimg.GameObject.Parent!);
+        game.Host.Tap(game.Menu.settingspan.FindChild("SettingsCard/fairbut") ?? throw new InvalidOperationException("no fairness button"));
+        Assert.Equal(served, fair.clientinput!.Text);
+
+        game.Host.Tap(fair.clientinput.GameObject);
+        game.Scene.Input.Type("my own seed");
+        game.Frames(1);
+        game.Host.Tap(fair.card!.FindChild("box/fairrotate")!);
+        game.Until(() => fair.ClientSeed != served && fair.ReadyRoll is not null, "the first opening's seed after the rotate");
+
+        Assert.Equal(("my own seed", "my own seed", 0L), (fair.ClientSeed, fair.ReadyRoll!.ClientSeed, fair.ReadyRoll.Nonce));
     }
 
     [Fact]

@@ -1,8 +1,5 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Inventory;
@@ -30,7 +27,7 @@ public sealed class CardReuseTests
         var cards = game.Store.itemHolderList;
         Assert.All(cards, c => Assert.Contains(c, first));
         using var fresh = Owned.Game(c => [Owned.Item(c, 0, "pink", "Storm", 25, stat: true), Owned.Item(c, 1, "red", price: 100)]);
-        Assert.Equal(fresh.Store.itemHolderList.Select(Look), cards.Select(Look));
+        Assert.Equal(fresh.Store.itemHolderList.Select(Owned.Look), cards.Select(Owned.Look));
     }
 
     public enum Change { Purchase, KeptDrop, Sale }
@@ -59,9 +56,9 @@ public sealed class CardReuseTests
         fresh.Store.itemHolderList.Clear();
         fresh.Store.Destroychild();
         // A sale then turns to the first page, as the sold list's own rebuild did.
-        if (change == Change.Sale) FirstPage(fresh.World.InventoryPages);
+        if (change == Change.Sale) fresh.World.InventoryPages.ShowFirstPage();
         fresh.Frames(1);
-        Assert.Equal(fresh.Store.itemHolderList.Select(Look), cards.Select(Look));
+        Assert.Equal(fresh.Store.itemHolderList.Select(Owned.Look), cards.Select(Owned.Look));
     }
 
     [Fact]
@@ -79,14 +76,6 @@ public sealed class CardReuseTests
         Assert.False(game.Card(2).HasPanel);
         Assert.True(game.Card(2).Untouched);
         Assert.Equal(opened.SpriteName, game.Card(2).SpriteName);
-    }
-
-    private static void FirstPage(InventoryManager pages)
-    {
-        pages.s = 1;
-        pages.k1 = 15;
-        pages.k2 = -1;
-        pages.ChangePage();
     }
 
     private static List<int> Apply(HeadlessGame game, Change change)
@@ -107,13 +96,5 @@ public sealed class CardReuseTests
                 game.Card(17).SellWeap();
                 return Enumerable.Range(0, 40).Where(i => i != 17).ToList();
         }
-    }
-
-    private static string Look(GameObject card)
-    {
-        var h = card.GetComponent<HolderItem>()!;
-        var strip = card.FindChild(CardLook.StripName)!.GetComponent<Image>()!.Color;
-        return $"{card.Name} {card.Tag} {card.ActiveSelf} {card.ChildCount} {h.itemID} {h.type} {h.weapName} {h.SpriteName} {h.modelName} {h.stattrack} "
-            + $"{h.itemPrice.Value} {h.itemStat.Value} {h.itemStat2.Value} {h.itemImage.Sprite?.Name} {h.itemImage.Color} {card.FindChild("coin")!.ActiveSelf} {h.sellbutton.ActiveSelf} {h.HasPanel} {strip} {card.Transform.AnchoredPosition}";
     }
 }

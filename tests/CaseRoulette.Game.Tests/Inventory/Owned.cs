@@ -1,5 +1,8 @@
+using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Inventory;
@@ -36,4 +39,13 @@ internal static class Owned
     /// <summary>Positions of the cards that show, in card-list order.</summary>
     public static int[] Shown(this HeadlessGame game) =>
         game.Store.itemHolderList.Select((c, i) => (c, i)).Where(x => x.c.ActiveSelf).Select(x => x.i).ToArray();
+
+    /// <summary>All a player can see of a card and all it holds, as one line to compare.</summary>
+    public static string Look(GameObject card)
+    {
+        var h = card.GetComponent<HolderItem>()!;
+        var strip = card.FindChild(CardLook.StripName)!.GetComponent<Image>()!.Color;
+        return $"{card.Name} {card.Tag} {card.ActiveSelf} {card.ChildCount} {h.itemID} {h.type} {h.weapName} {h.SpriteName} {h.modelName} {h.stattrack} "
+            + $"{h.itemPrice.Value} {h.itemStat.Value} {h.itemStat2.Value} {h.itemImage.Sprite?.Name} {h.itemImage.Color} {card.FindChild("coin")!.ActiveSelf} {h.sellbutton.ActiveSelf} {h.HasPanel} {strip} {card.Transform.AnchoredPosition}";
+    }
 }

@@ -4,6 +4,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Cases;
+using CaseRoulette.Game.Tests.Contract;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
 
@@ -48,12 +49,8 @@ public sealed class OddsPanelTests
     {
         var game = Owned.Game(c => Owned.Items(c, 0, 10, "aqua"));
         using var _game = game;
-        game.Menu.Contract();
-        game.Frames(1);
-        var contract = game.World.Contract;
-        contract.viewWeap();
-        foreach (int i in Enumerable.Range(0, 10)) game.Card(i).ViewBuy();
-        game.Frames(1);
+        var contract = game.OpenContract();
+        game.PickFirstTen();
         game.Click(contract.GameObject.FindChild("oddsbut")!);
         game.Frames(1);
 

@@ -8,6 +8,9 @@ public sealed class AccountSyncTests
 {
     private const string Ann = "ann@example.org";
 
+    // An owned, plain copy of catalogue entry k at its catalogue price.
+    private static InvWeapon Plain(Knifes k) => new(k.SpriteName, 0, k.type, k.weapName, k.knifePrice, false, k.model);
+
     [Fact]
     public async Task The_first_sign_in_of_a_new_account_gives_the_fresh_state()
     {
@@ -42,7 +45,7 @@ public sealed class AccountSyncTests
             prefs.SetString(PrefKeys.AnotherName, "Chosen one");
             first.Menu.promo.Add(new promolist("SPRING", 1));
             var catalogue = first.World.Shop.knifelist;
-            foreach (var k in catalogue.Take(2)) first.Store.invitems.Add(new InvWeapon(k.SpriteName, 0, k.type, k.weapName, k.knifePrice, false, k.model));
+            foreach (var k in catalogue.Take(2)) first.Store.invitems.Add(Plain(k));
             first.Store.Reload();
             first.UntilUploaded();
             sprites = [.. first.Store.invitems.Select(i => i.SpriteName)];
@@ -76,8 +79,7 @@ public sealed class AccountSyncTests
         await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
         using var game = new OnlineGame(server.Link(proxy.BaseAddress));
         game.SignInNew(Ann, "Ann");
-        var catalogue = game.World.Shop.knifelist;
-        game.Store.invitems.Add(new InvWeapon(catalogue[0].SpriteName, 0, catalogue[0].type, catalogue[0].weapName, catalogue[0].knifePrice, false, catalogue[0].model));
+        game.Store.invitems.Add(Plain(game.World.Shop.knifelist[0]));
         game.Prefs.SetInt(PrefKeys.Coins, 500);
 
         proxy.Mode = ProxyMode.Down;
@@ -160,7 +162,7 @@ public sealed class AccountSyncTests
 
         proxy.Hold = r => r.Path == "/db/getdata3.php";
         game.Prefs.SetInt(PrefKeys.Coins, 95_000);
-        game.Store.invitems.Add(new InvWeapon(knife.SpriteName, 0, knife.type, knife.weapName, knife.knifePrice, false, knife.model));
+        game.Store.invitems.Add(Plain(knife));
         game.Store.Reload();
         game.Until(() => proxy.HeldCount == 1, "the first upload to reach the server");
         game.Prefs.SetInt(PrefKeys.Coins, 96_000);

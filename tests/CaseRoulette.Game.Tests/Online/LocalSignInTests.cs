@@ -19,6 +19,8 @@ public sealed class LocalSignInTests : IAsyncLifetime
 
     private string FilePath => Path.Combine(_dir, KnownAccounts.FileName);
 
+    private string RemoteFilePath => Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress));
+
     public async Task InitializeAsync()
     {
         _server = await TestServer.StartAsync();
@@ -41,6 +43,9 @@ public sealed class LocalSignInTests : IAsyncLifetime
         {
             Configuration = new SignInConfiguration { RequestEmail = true, RequestIdToken = true },
         };
+
+    // Ann signs the remote server's device code in, in the browser, as a new account.
+    private Task<bool> ApproveAsAnnAsync(DeviceSignIn code) => Browser.ApproveAsync(_remote.BaseAddress, code, "ann@example.org", "ann's long password", "Ann");
 
     private static async Task<SignInResult> Run(Action<Action<SignInResult>> start)
     {
@@ -141,14 +146,14 @@ public sealed class LocalSignInTests : IAsyncLifetime
     [Fact]
     public async Task A_remote_server_signs_in_through_the_browser_and_the_refresh_token_signs_in_again_until_sign_out()
     {
-        var file = Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress));
+        var file = RemoteFilePath;
         var signIn = Make(_remote, new KnownAccounts(file));
 
         var pending = Run(signIn.SignIn);
         var code = await _chooser.CodeShown.Task.WaitAsync(Patience);
         Assert.Equal([code.Address], _opened);
         Assert.DoesNotContain(code.UserCode, code.Address);
-        Assert.True(await Browser.ApproveAsync(_remote.BaseAddress, code, "ann@example.org", "ann's long password", "Ann"));
+        Assert.True(await ApproveAsAnnAsync(code));
         _poll.Release();
         var first = await pending;
 
@@ -180,11 +185,11 @@ public sealed class LocalSignInTests : IAsyncLifetime
     [Fact]
     public async Task Disconnecting_from_a_remote_server_revokes_the_refresh_token_and_forgets_the_account()
     {
-        var file = Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress));
+        var file = RemoteFilePath;
         var signIn = Make(_remote, new KnownAccounts(file));
         var pending = Run(signIn.SignIn);
         var code = await _chooser.CodeShown.Task.WaitAsync(Patience);
-        Assert.True(await Browser.ApproveAsync(_remote.BaseAddress, code, "ann@example.org", "ann's long password", "Ann"));
+        Assert.True(await ApproveAsAnnAsync(code));
         _poll.Release();
         Assert.Equal(SignInOutcome.Completed, (await pending).Outcome);
         var refresh = new KnownAccounts(file).Current!.RefreshToken!;
@@ -201,7 +206,7 @@ public sealed class LocalSignInTests : IAsyncLifetime
     [Fact]
     public async Task A_refused_browser_sign_in_leaves_the_game_waiting_and_cancel_ends_it()
     {
-        var signIn = Make(_remote, new KnownAccounts(Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress))));
+        var signIn = Make(_remote, new KnownAccounts(RemoteFilePath));
         var pending = Run(signIn.SignIn);
         var code = await _chooser.CodeShown.Task.WaitAsync(Patience);
 
@@ -215,7 +220,7 @@ public sealed class LocalSignInTests : IAsyncLifetime
     [Fact]
     public async Task A_refresh_token_the_server_no_longer_takes_is_dropped_and_the_chooser_comes_back()
     {
-        var file = Path.Combine(_dir, KnownAccounts.FileNameFor(_remote.BaseAddress));
+        var file = RemoteFilePath;
         var accounts = new KnownAccounts(file);
         accounts.SignIn(new KnownAccount("ann@example.org", "Ann", "not-a-refresh-token-of-this-server"));
         var signIn = Make(_remote, accounts);

@@ -1,6 +1,7 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Tests.Online.Support;
+using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Online;
 
@@ -65,6 +66,38 @@ public sealed class PromoAndVersionTests
             game.UntilUploaded();
             Assert.Contains("\"name\":\"" + code + "\"", await server.StoredAsync("ann@example.org"));
         }
+    }
+
+    [Fact]
+    public async Task A_code_typed_after_a_refused_one_replaces_it_and_is_granted()
+    {
+        var (server, proxy, game) = await Start();
+        await using (server)
+        await using (proxy)
+        using (game)
+        {
+            game.Host.Tap(game.Menu.settimg.GameObject.Parent!);
+            Type(game, "FRIST");
+            UntilFinished(game);
+            Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
+
+            Type(game, "FIRST");
+            UntilFinished(game);
+
+            Assert.Equal("FIRST", game.Menu.inputpromo.Text);
+            Assert.Equal(2000, game.Prefs.GetInt(PrefKeys.Coins));
+        }
+    }
+
+    // The enter-code button, a tap into the field, the code typed on the keyboard, a tap on send.
+    private static void Type(OnlineGame game, string code)
+    {
+        game.Host.Tap(game.Menu.vvestpromo);
+        game.Host.Tap(game.Menu.inputpromo.GameObject);
+        Assert.True(game.Menu.inputpromo.IsFocused, $"the tap on the code field landed on {Taps.LastHit}");
+        game.Scene.Input.Type(code);
+        game.Frames(1);
+        game.Host.Tap(game.Menu.sendpromo);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Tests.Online.Support;
@@ -14,11 +13,7 @@ public sealed class NoteTapFlowTests() : SignedInFlow("buyer@example.org", "Buye
     {
         var menu = Game.Menu;
         Game.Prefs.SetInt(PrefKeys.Coins, 1_000_000);
-        Game.Host.Tap(menu.caseim.GameObject.Parent!);
-        Game.Host.Tap(menu.ShopAct.GameObject);
-        var card = Game.World.Shop.itemHolderList[0];
-        Game.Host.Tap(card);
-        var buy = card.GetComponent<CaseRoulette.Game.Shop.ItemHolder>()!.buyt!.FindChild("butbuy/buy")!;
+        var buy = Game.TapShopCard(0).buyt!.FindChild("butbuy/buy")!;
         Assert.True(buy.ActiveInHierarchy, $"the tap on the shop card landed on {Taps.LastHit}");
 
         Game.Host.Tap(buy);
@@ -47,14 +42,7 @@ public sealed class NoteTapFlowTests() : SignedInFlow("buyer@example.org", "Buye
         {
             var at = canvas.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * fx, rect.Y + rect.Height * fy), Game.Scene.Input.ScreenSize);
             var hit = Game.Scene.Events.HitTest(at);
-            Assert.False(hit is not null && IsUnder(hit, box), $"the note {note} takes the tap at {at}");
+            Assert.False(hit is not null && hit.IsUnder(box), $"the note {note} takes the tap at {at}");
         }
-    }
-
-    private static bool IsUnder(GameObject obj, GameObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 }

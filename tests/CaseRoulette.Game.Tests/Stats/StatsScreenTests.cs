@@ -1,5 +1,6 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Stats;
+using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
 
@@ -16,16 +17,7 @@ public sealed class StatsScreenTests
 
     private static void OpenAndKeep(HeadlessGame game, int n)
     {
-        game.Menu.caseandshop();
-        game.Frames(1);
-        game.World.Choose.opencase(n);
-        game.Frames(1);
-        game.World.Choose.podtv(n);
-        game.World.Choose.Ok();
-        var cases = game.World.Cases;
-        double until = game.Scene.Time.Time + 15;
-        while (!cases.wasPlayedDrop && game.Scene.Time.Time < until) game.Frames(1);
-        cases.SaveKnife();
+        game.Open(n).SaveKnife();
         game.Frames(1);
     }
 
@@ -72,6 +64,46 @@ public sealed class StatsScreenTests
         game.Menu.caseandshop();
         game.Frames(1);
         Assert.False(game.At("Canvas/MainMenu/TopBar/upprof").ActiveSelf);
+    }
+
+    [Fact]
+    public void Both_charts_label_the_round_ticks_of_their_axes_where_the_ticks_stand()
+    {
+        using var game = Game();
+        OpenAndKeep(game, 6);
+        OpenAndKeep(game, 9);
+
+        var view = OpenStatistics(game);
+
+        var bars = view.bars.GameObject;
+        var line = view.line.GameObject;
+        foreach (var (plot, scale, label, across) in new[] { (bars, view.bars.Scale, "tick", false), (line, view.line.YScale, "ytick", false), (line, view.line.XScale, "xtick", true) })
+        {
+            var ticks = scale.Ticks().ToArray();
+            var area = plot.Transform.WorldRect;
+            for (int t = 0; t < ChartAxis.Ticks; t++)
+            {
+                var text = plot.FindChild(label + t)!;
+                var grid = across ? null : plot.FindChild("grid" + t)!;
+                bool used = t < ticks.Length;
+                Assert.Equal(used, text.ActiveSelf);
+                Assert.Equal(used, grid?.ActiveSelf ?? used);
+                if (!used) continue;
+                Assert.Equal(ticks[t].ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), text.GetComponent<Engine.Ui.Text>()!.Value);
+                var at = text.Transform.WorldRect.Center;
+                float fraction = scale.Fraction(ticks[t]);
+                if (across)
+                {
+                    Assert.InRange(at.X - (area.X + area.Width * fraction), -0.6f, 0.6f);
+                    Assert.True(at.Y < area.Y, $"{label}{t} is not under the plot");
+                    continue;
+                }
+                // A value's label stands left of the plot, level with its grid line.
+                Assert.True(text.Transform.WorldRect.XMax < area.X, $"{label}{t} is not left of the plot");
+                Assert.InRange(at.Y - (area.Y + area.Height * fraction), -0.6f, 0.6f);
+                Assert.InRange(grid!.Transform.WorldRect.Center.Y - at.Y, -0.6f, 0.6f);
+            }
+        }
     }
 
     [Fact]

@@ -25,15 +25,7 @@ public sealed class StatsWindowTests
         string script = Path.Combine(dir, "stats.txt");
         File.WriteAllText(script, $"""
             frames 3
-            tap podklbut
-            frames 2
-            tap Canvas/AccountChooser/Card/FormPage/Email
-            type window.stats@example.com
-            tap Canvas/AccountChooser/Card/FormPage/Name
-            type Stats
-            tap Canvas/AccountChooser/Card/FormPage/Next
-            wait 3
-            expect-active autpan false
+            {WindowScript.SignInNew("window.stats@example.com", "Stats")}
             set-pref Coins 5000
             tap casestab
             frames 2

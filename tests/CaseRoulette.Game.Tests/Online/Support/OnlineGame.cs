@@ -6,6 +6,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Online.Support;
@@ -85,6 +86,16 @@ public sealed class OnlineGame : IDisposable
     public void Connect() => Click(Ranks.podklbut!);
 
     public static void Click(GameObject button) => button.GetComponent<Button>()!.Click();
+
+    /// <summary>Taps the cases tab, the shop and then shop card <paramref name="n"/>, which opens its buy view.</summary>
+    public ItemHolder TapShopCard(int n)
+    {
+        Host.Tap(Menu.caseim.GameObject.Parent!);
+        Host.Tap(Menu.ShopAct.GameObject);
+        var card = World.Shop.itemHolderList[n];
+        Host.Tap(card);
+        return card.GetComponent<ItemHolder>()!;
+    }
 
     /// <summary>In the open chooser: another account with this address and name.</summary>
     public void ChooseAnother(string email, string name)

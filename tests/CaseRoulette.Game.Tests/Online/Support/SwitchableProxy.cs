@@ -1,37 +1,8 @@
 using System.Collections.Concurrent;
-using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
+using CaseRoulette.Game.Tests.Support;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 
 namespace CaseRoulette.Game.Tests.Online.Support;
-
-/// <summary>What the proxy does with a request.</summary>
-public enum ProxyMode
-{
-    /// <summary>Hands it to the game server and its answer back.</summary>
-    Pass,
-
-    /// <summary>Drops the connection, as a network that went away.</summary>
-    Down,
-
-    /// <summary>Answers 500.</summary>
-    Error500,
-}
-
-/// <summary>One request as the proxy saw it: its path, its form fields in the order sent, its Authorization header.</summary>
-public sealed record SeenRequest(string Path, IReadOnlyList<KeyValuePair<string, string>> Fields, string? Authorization)
-{
-    public IReadOnlyDictionary<string, string> Form => Fields.ToDictionary(f => f.Key, f => f.Value);
-
-    public static IReadOnlyList<KeyValuePair<string, string>> ParseForm(string body) =>
-        body.Length == 0
-            ? []
-            : [.. body.Split('&').Select(pair => pair.Split('=', 2)).Select(kv => KeyValuePair.Create(Decode(kv[0]), kv.Length > 1 ? Decode(kv[1]) : ""))];
-
-    private static string Decode(string s) => Uri.UnescapeDataString(s.Replace('+', ' '));
-}
 
 /// <summary>
 /// Sits between the game and the game server on 127.0.0.1: passes requests on, or fails them, or
@@ -39,18 +10,11 @@ public sealed record SeenRequest(string Path, IReadOnlyList<KeyValuePair<string,
 /// </summary>
 public sealed class SwitchableProxy : IAsyncDisposable
 {
-    private readonly WebApplication _app;
-    private readonly HttpClient _http = new();
-    private readonly Uri _target;
     private readonly ConcurrentQueue<TaskCompletionSource> _held = new();
     private int _uploadsNow;
     private int _uploadsMost;
 
-    private SwitchableProxy(WebApplication app, Uri target)
-    {
-        _app = app;
-        _target = target;
-    }
+    private ProxyServer _server = null!;
 
     public volatile ProxyMode Mode;
 
@@ -67,19 +31,14 @@ public sealed class SwitchableProxy : IAsyncDisposable
     /// <summary>The most uploads that were on their way at one moment.</summary>
     public int MostUploadsAtOnce => Volatile.Read(ref _uploadsMost);
 
-    public Uri BaseAddress => new(_app.Urls.First().TrimEnd('/') + "/");
+    public Uri BaseAddress => _server.BaseAddress;
 
     public IEnumerable<SeenRequest> To(string path) => Seen.Where(r => r.Path == path);
 
     public static async Task<SwitchableProxy> StartAsync(Uri target)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        var app = builder.Build();
-        var proxy = new SwitchableProxy(app, target);
-        app.Run(proxy.Handle);
-        await app.StartAsync();
+        var proxy = new SwitchableProxy();
+        proxy._server = await ProxyServer.StartAsync(target, proxy.Handle);
         return proxy;
     }
 
@@ -92,9 +51,7 @@ public sealed class SwitchableProxy : IAsyncDisposable
     private async Task Handle(HttpContext context)
     {
         var request = context.Request;
-        using var buffer = new MemoryStream();
-        await request.Body.CopyToAsync(buffer);
-        byte[] body = buffer.ToArray();
+        byte[] body = await ProxyServer.BodyAsync(request);
         var seen = new SeenRequest(request.Path.Value ?? "", SeenRequest.ParseForm(System.Text.Encoding.ASCII.GetString(body)), request.Headers.Authorization.FirstOrDefault());
         Seen.Enqueue(seen);
         bool upload = seen.Path == "/db/getdata3.php";
@@ -132,17 +89,8 @@ public sealed class SwitchableProxy : IAsyncDisposable
                     await context.Response.WriteAsync("proxy: server error");
                     return;
             }
-            using var forward = new HttpRequestMessage(new HttpMethod(request.Method), new Uri(_target, request.Path.Value!.TrimStart('/')));
-            if (request.Method != "GET")
-            {
-                forward.Content = new ByteArrayContent(body);
-                if (request.ContentType is { } type) forward.Content.Headers.TryAddWithoutValidation("Content-Type", type);
-            }
-            if (seen.Authorization is { } auth) forward.Headers.TryAddWithoutValidation("Authorization", auth);
-            using var answer = await _http.SendAsync(forward);
-            context.Response.StatusCode = (int)answer.StatusCode;
-            context.Response.ContentType = answer.Content.Headers.ContentType?.ToString();
-            await context.Response.Body.WriteAsync(await answer.Content.ReadAsByteArrayAsync());
+            using var answer = await _server.ForwardAsync(request, body);
+            await ProxyServer.AnswerAsync(context.Response, answer, await answer.Content.ReadAsByteArrayAsync());
         }
         finally
         {
@@ -153,8 +101,6 @@ public sealed class SwitchableProxy : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Release();
-        _http.Dispose();
-        await _app.StopAsync();
-        await _app.DisposeAsync();
+        await _server.DisposeAsync();
     }
 }

@@ -1,6 +1,6 @@
-using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Menu;
 
-namespace CaseRoulette.Game.Tests.Inventory;
+namespace CaseRoulette.Game.Tests.Menu;
 
 public class TapGuardTests
 {

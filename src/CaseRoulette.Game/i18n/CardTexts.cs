@@ -1,8 +1,7 @@
-using System.Globalization;
 using CaseRoulette.Engine.Services;
-using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Data;
 
-namespace CaseRoulette.Game.Inventory;
+namespace CaseRoulette.Game.I18n;
 
 /// <summary>
 /// The words of the item cards, the buy view and the contract in the player's language (the language rule of
@@ -52,7 +51,7 @@ public static class CardTexts
     public static string CloseCaption(string language) => Pick(Close, language);
 
     /// <summary>The sold note: skin name, the sold phrase and the coins, with no spaces added.</summary>
-    public static string SoldNote(string language, string skinName, int coins) => skinName + Pick(Sold, language) + coins.ToString(CultureInfo.InvariantCulture);
+    public static string SoldNote(string language, string skinName, int coins) => skinName + Pick(Sold, language) + DecimalText.Of(coins);
 
     /// <summary>The buy word of the buy view.</summary>
     public static string BuyWord(string language) => Pick(Buy, language);
@@ -62,7 +61,7 @@ public static class CardTexts
 
     /// <summary>The purchase note: "Name (3) has bought for 180" in English.</summary>
     public static string BoughtNote(string language, string skinName, int quantity, long total) =>
-        skinName + " (" + quantity.ToString(CultureInfo.InvariantCulture) + Pick(Bought, language) + total.ToString(CultureInfo.InvariantCulture);
+        skinName + " (" + DecimalText.Of(quantity) + Pick(Bought, language) + DecimalText.Of(total);
 
     /// <summary>The note when the balance does not cover a purchase.</summary>
     public static string NotEnoughCoins(string language) => Pick(NoCoins, language);

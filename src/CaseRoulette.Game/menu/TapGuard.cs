@@ -1,4 +1,4 @@
-namespace CaseRoulette.Game.Inventory;
+namespace CaseRoulette.Game.Menu;
 
 /// <summary>
 /// Lets an operation that spends or takes something run once per tap: a second call within
