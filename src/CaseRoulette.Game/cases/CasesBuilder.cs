@@ -317,12 +317,8 @@ public static class CasesBuilder
     private static List<Sprite> Textures(GameBuild build, IEnumerable<string> names) =>
         WScriptBuilder.Resolve(names, name => Texture(build, name), name => Missing(build, "texture", name));
 
-    private static Sprite? Texture(GameBuild build, string name)
-    {
-        foreach (var sprite in build.Scene.Assets.LoadSprites(CatalogueLayout.CollectionOf(name)))
-            if (sprite.Name == name) return sprite;
-        return null;
-    }
+    private static Sprite? Texture(GameBuild build, string name) =>
+        build.Scene.Assets.Index(CatalogueLayout.CollectionOf(name)).Named(name) is [var first, ..] ? first : null;
 
     private static AudioClip? Clip(GameBuild build, string name) =>
         name.Length == 0 ? null : build.Scene.Assets.Clip(build.Catalogue.Folders.Clips, name);

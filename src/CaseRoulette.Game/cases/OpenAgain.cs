@@ -1,5 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.Cases;

@@ -50,17 +50,15 @@ public static class SaveNotes
     };
 
     /// <summary>Progress cannot be written to this computer.</summary>
-    public static string NotSaved(Scene scene) => NotSavedTexts[Language(scene)];
+    public static string NotSaved(Scene scene) => NotSavedTexts[LanguageRule.Of(scene)];
 
     /// <summary>The local save store was damaged, set aside and replaced by a fresh one.</summary>
-    public static string StoreDamaged(Scene scene) => StoreDamagedTexts[Language(scene)];
+    public static string StoreDamaged(Scene scene) => StoreDamagedTexts[LanguageRule.Of(scene)];
 
     /// <summary>The inventory has no room for what was to be added: it holds <paramref name="limit"/> items at most.</summary>
     public static string InventoryFull(Scene scene, int limit) =>
-        string.Format(CultureInfo.InvariantCulture, InventoryFullTexts[Language(scene)], limit);
+        string.Format(CultureInfo.InvariantCulture, InventoryFullTexts[LanguageRule.Of(scene)], limit);
 
     /// <summary>Every text of the tables here (the limit written in digits), for the font's glyph preload.</summary>
     public static IEnumerable<string> All() => [.. NotSavedTexts.Values, .. StoreDamagedTexts.Values, .. InventoryFullTexts.Values, "0123456789"];
-
-    private static GameLanguage Language(Scene scene) => LanguageRule.Of(scene.Prefs, scene.Platform);
 }

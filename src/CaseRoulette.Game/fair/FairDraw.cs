@@ -322,12 +322,12 @@ public sealed class FairDraw : WorldComponent
         foreach (var record in LastChecked.TakeLast(5))
         {
             string verdict = record.Verdict == FairVerdict.Verified ? texts.Verified : texts.Mismatch;
-            lines.Add(string.Format(CultureInfo.InvariantCulture, "#{0} · {1} · {2}", record.Nonce, CaseTitles.Name(TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)), record.Case), verdict));
+            lines.Add(string.Format(CultureInfo.InvariantCulture, "#{0} · {1} · {2}", record.Nonce, CaseTitles.Name(TextTables.For(LanguageRule.Of(Scene)), record.Case), verdict));
         }
         return string.Join("\n", lines.Where(l => l.Length > 0));
     }
 
-    private FairTexts Texts() => FairTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+    private FairTexts Texts() => FairTextTables.For(LanguageRule.Of(Scene));
 
     private static string Short(string hex) => hex.Length <= 16 ? hex : hex[..8] + "…" + hex[^8..];
 }

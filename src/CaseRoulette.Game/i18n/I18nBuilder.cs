@@ -2,7 +2,6 @@ using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Online;
 
 namespace CaseRoulette.Game.I18n;
 
@@ -43,12 +42,13 @@ public static class I18nBuilder
     {
         var menu = build.Menu;
         var root = menu.GameObject;
-        m.updatevers = TextAt(root, "noverspan/box/vertxt");
-        m.updatebut = CaptionAt(root, "noverspan/box/updatever");
+        m.updatevers = TextAt(menu.noverspan, "box/vertxt");
+        m.updatebut = CaptionAt(menu.noverspan, "box/updatever");
         m.sendbut = Caption(menu.sendpromo);
         m.vvodbut = Caption(menu.vvestpromo);
-        m.errorinfo = TextAt(root, "errorpan/box/errorinfo");
-        m.errorbut = CaptionAt(root, "errorpan/box/errorbut");
+        var db = build.World.Db;
+        m.errorinfo = TextAt(db.errorpan, "box/errorinfo");
+        m.errorbut = CaptionAt(db.errorpan, "box/errorbut");
         m.like = CaptionAt(menu.settingspan, "SettingsCard/Like");
         m.changeacc = CaptionAt(menu.settingspan, "AccountCard/card/changeacc");
         m.numberofcase = TextAt(menu.profilepanel, "StatsCard/CaseCountRow/casecaption");
@@ -66,11 +66,11 @@ public static class I18nBuilder
         m.Off = CaptionAt(sound, "SoundOffBut");
         m.On2 = TextAt(sound, "soundonobj/label");
         m.Off2 = TextAt(sound, "soundoffobj/label");
-        var canvas = build.Canvas;
-        m.textgoogle = TextAt(canvas, "autpan/card/hint");
-        m.butgo1 = TextAt(canvas, "autpan/card/podklbut/butgo1");
-        foreach (var path in new[] { "autpan/card/progressbar", "MainMenu/errorpan/box/progressbar" })
-            if (TextAt(canvas, path) is { } waiting) m.connecttxt.Add(waiting);
+        var ranks = build.World.Ranks;
+        m.textgoogle = TextAt(ranks.podklbut?.Parent, "hint");
+        m.butgo1 = TextAt(ranks.podklbut, "butgo1");
+        foreach (var indicator in new[] { ranks.progressbar, db.progressbar })
+            if (indicator?.GetComponent<Text>() is { } waiting) m.connecttxt.Add(waiting);
         foreach (var offer in menu.rewardbut)
             if (Caption(offer) is { } caption) m.notevid.Add(caption);
         foreach (var trigger in menu.offbut)
@@ -79,10 +79,10 @@ public static class I18nBuilder
 
     private static void WireCases(GameBuild build, LokalizationManager m)
     {
-        var root = build.Menu.GameObject;
-        m.Sure = TextAt(root, "podtvwin/question");
-        m.Yea = CaptionAt(root, "podtvwin/Ok");
-        m.No = CaptionAt(root, "podtvwin/cancel");
+        var confirmation = build.World.Choose.podtvwin;
+        m.Sure = TextAt(confirmation, "question");
+        m.Yea = CaptionAt(confirmation, "Ok");
+        m.No = CaptionAt(confirmation, "cancel");
         foreach (var (_, panel) in build.CasePanels)
         {
             if (TextAt(panel, "contentcaption") is { } caption)
@@ -160,7 +160,6 @@ public static class I18nBuilder
     {
         var menu = build.Menu;
         var root = menu.GameObject;
-        var canvas = build.Canvas;
         (GameObject? Parent, string Path, Func<LanguageTexts, string> Pick)[] texts =
         [
             (root, "MainTabs/profiletab/caption", static t => t.Scene.Profile),
@@ -186,18 +185,6 @@ public static class I18nBuilder
             (menu.contrpan, "contractresult/stagehint", static t => t.Scene.DragToTurn),
             (build.World.Cases.dropPan, "youget", static t => t.Scene.YourDrop),
             (build.World.Cases.dropPan, "pricecaption", static t => t.Scene.SalePrice),
-            (canvas, "AccountChooser/Card/Title", static t => t.Scene.ChooseAccount),
-            (canvas, "AccountChooser/Card/Subtitle", static t => t.Scene.ContinueTo),
-            (canvas, "AccountChooser/Card/ListPage/AnotherAccount/Text", static t => t.Scene.AnotherAccount),
-            (canvas, "AccountChooser/Card/ListPage/Cancel/Text", static t => t.Scene.Cancel),
-            (canvas, "AccountChooser/Card/FormPage/EmailLabel", static t => t.Scene.Email),
-            (canvas, "AccountChooser/Card/FormPage/NameLabel", static t => t.Scene.AccountName),
-            (canvas, "AccountChooser/Card/FormPage/Name", static t => t.Scene.YourName),
-            (canvas, "AccountChooser/Card/FormPage/Next/Text", static t => t.Scene.Next),
-            (canvas, "AccountChooser/Card/FormPage/Back/Text", static t => t.Scene.Back),
-            (canvas, "AccountChooser/Card/CodePage/Hint", static t => OnlineNotes.OpenAddress(t.Language)),
-            (canvas, "AccountChooser/Card/CodePage/Waiting", static t => OnlineNotes.Waiting(t.Language)),
-            (canvas, "AccountChooser/Card/CodePage/CancelCode/Text", static t => t.Scene.Cancel),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);

@@ -1,3 +1,4 @@
+using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Game.Data;
 
@@ -24,6 +25,9 @@ public static class LanguageRule
 
     /// <summary>The language of the player right now.</summary>
     public static GameLanguage Of(PrefStore prefs, IPlatform platform) => Pick(prefs.GetString(PrefKeys.Language), platform.SystemLanguage);
+
+    /// <summary>The language of the player of <paramref name="scene"/> right now.</summary>
+    public static GameLanguage Of(Scene scene) => Of(scene.Prefs, scene.Platform);
 
     /// <summary>The name stored under "Language" for <paramref name="language"/>.</summary>
     public static string StoredName(GameLanguage language) => StoredNames[(int)language];

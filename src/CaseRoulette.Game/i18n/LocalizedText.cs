@@ -30,7 +30,7 @@ public sealed class LocalizedText : Component
     public void Apply()
     {
         if (Pick is null) return;
-        string text = Pick(TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)));
+        string text = Pick(TextTables.For(LanguageRule.Of(Scene)));
         if (GameObject.GetComponent<InputField>() is { Placeholder: { } placeholder }) placeholder.Value = text;
         else if (GameObject.GetComponent<Text>() is { } label) label.Value = text;
     }

@@ -66,7 +66,7 @@ public sealed class LokalizationManager : WorldComponent
     ];
 
     /// <summary>The language of the player right now.</summary>
-    public GameLanguage Current => LanguageRule.Of(Scene.Prefs, Scene.Platform);
+    public GameLanguage Current => LanguageRule.Of(Scene);
 
     /// <summary>The texts of the player's language right now.</summary>
     public LanguageTexts Texts => TextTables.For(Current);

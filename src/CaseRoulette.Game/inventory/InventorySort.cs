@@ -86,7 +86,7 @@ public sealed class InventorySort(Text total, GameObject panel) : WorldComponent
         var now = (World.SaveLoad.RecordVersion, LokalizationManager.TableVersion);
         if (now == _written) return;
         _written = now;
-        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var play = PlayTextTables.For(LanguageRule.Of(Scene));
         total.Value = string.Format(CultureInfo.InvariantCulture, play.TotalValue, InventoryWorth.Of(World.Store.invitems));
     }
 

@@ -23,7 +23,7 @@ public sealed class PageLabel(PageSwitcher pages, Text label) : WorldComponent
         var now = (pages.s, pages.PageCount, LokalizationManager.TableVersion);
         if (now == _written) return;
         _written = now;
-        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var play = PlayTextTables.For(LanguageRule.Of(Scene));
         label.Value = string.Format(CultureInfo.InvariantCulture, play.Page, now.s, now.PageCount);
     }
 }

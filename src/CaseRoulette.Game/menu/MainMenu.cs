@@ -8,7 +8,6 @@ using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Progress;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -173,7 +172,7 @@ public sealed partial class MainMenu : WorldComponent
         sendpromo.SetActive(false);
         inputpromooj.SetActive(false);
         shop.SetActive(true);
-        if (Content.ChildCount <= 1) shop.GetComponent<Knifeshop>()?.StartUp();
+        if (Content.ChildCount <= 1) World.Shop.StartUp();
     }
 
     protected override void Start()
@@ -291,7 +290,7 @@ public sealed partial class MainMenu : WorldComponent
     {
         if (!PlayerName.IsUsable(IF.Text))
         {
-            World.Notes.Show(TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NameRequired);
+            World.Notes.Show(TextTables.For(LanguageRule.Of(Scene)).Scene.NameRequired);
             NameCheck();
             return;
         }
@@ -341,7 +340,7 @@ public sealed partial class MainMenu : WorldComponent
 
     // A link no browser takes still reaches the player: the note shows its address.
     private void OpenLink(string url) => Scene.Platform.OpenUrl(url, () =>
-        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform)).Scene.NoBrowser, url)));
+        World.Notes.Show(string.Format(CultureInfo.InvariantCulture, TextTables.For(LanguageRule.Of(Scene)).Scene.NoBrowser, url)));
 
     /// <summary>Draws the canvas through the model-view camera and shows it.</summary>
     public void addcam()
@@ -394,7 +393,7 @@ public sealed partial class MainMenu : WorldComponent
 
     private void RemoveDropdownList()
     {
-        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
+        if (Dropdown.OpenPart(Scene, Dropdown.ListName) is { IsDestroyed: false } list) Scene.Destroy(list);
     }
 
     private void DestroyFirstBlocker(GameObject panel)

@@ -33,6 +33,7 @@ public static class OddsBuilder
         // Under the notes, so that a note stays readable over the window.
         window.SetSiblingIndex(menu.Note.GetSiblingIndex());
         window.SetActive(false);
+        KeyDialog.Mark(window, [], ["box/close"]);
 
         var view = new OddsView(panel) { World = build.World };
         window.AddComponent(view);

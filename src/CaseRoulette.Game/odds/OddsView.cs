@@ -1,6 +1,5 @@
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
-using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
@@ -85,7 +84,7 @@ public sealed class OddsView(OddsPanel panel) : WorldComponent
 
     private (LanguageTexts Texts, PlayTexts Play) Texts()
     {
-        var language = LanguageRule.Of(Scene.Prefs, Scene.Platform);
+        var language = LanguageRule.Of(Scene);
         return (TextTables.For(language), PlayTextTables.For(language));
     }
 

@@ -26,8 +26,9 @@ public static class OnlineBuilder
         build.World.Web = client;
 
         var db = BuildAccountController(build);
-        db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
+        if (link is not null) db.LocalStoreReplaced = () => link.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
+        KeyDialog.Mark(chooser.GameObject, ["Card/FormPage/Next"], ["Card/ListPage/Cancel", "Card/FormPage/Back", "Card/CodePage/CancelCode"]);
         var identity = link?.Identity;
         string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, accountsFile), scene.Log.Warning);

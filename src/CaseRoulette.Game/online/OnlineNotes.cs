@@ -103,23 +103,23 @@ public static class OnlineNotes
     };
 
     /// <summary>"No connection to Internet" in the player's language.</summary>
-    public static string NoConnection(Scene scene) => NoConnectionTexts[Language(scene)];
+    public static string NoConnection(Scene scene) => NoConnectionTexts[LanguageRule.Of(scene)];
 
     /// <summary>"There is no such promotional code." in the player's language, from the note table.</summary>
-    public static string NoSuchCode(Scene scene) => TextTables.For(Language(scene)).Notes.NoSuchCode;
+    public static string NoSuchCode(Scene scene) => TextTables.For(LanguageRule.Of(scene)).Notes.NoSuchCode;
 
     /// <summary>The note shown with the connect button after a failed save fetch.</summary>
-    public static string FetchFailed(Scene scene) => FetchFailedTexts[Language(scene)];
+    public static string FetchFailed(Scene scene) => FetchFailedTexts[LanguageRule.Of(scene)];
 
     /// <summary>The note shown with the connect button after a sign-in without an e-mail address.</summary>
-    public static string NoEmail(Scene scene) => NoEmailTexts[Language(scene)];
+    public static string NoEmail(Scene scene) => NoEmailTexts[LanguageRule.Of(scene)];
 
     /// <summary>The chooser's line for an address it cannot use.</summary>
-    public static string BadEmail(Scene scene) => BadEmailTexts[Language(scene)];
+    public static string BadEmail(Scene scene) => BadEmailTexts[LanguageRule.Of(scene)];
 
     /// <summary>The chooser's line for a display name it cannot use; names are 1 to <paramref name="longest"/> characters.</summary>
     public static string BadName(Scene scene, int longest) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, BadNameTexts[Language(scene)], longest);
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, BadNameTexts[LanguageRule.Of(scene)], longest);
 
     /// <summary>The hint over the address of a browser sign-in.</summary>
     public static string OpenAddress(GameLanguage language) => OpenAddressTexts[language];
@@ -133,6 +133,4 @@ public static class OnlineNotes
         .. NoConnectionTexts.Values, .. FetchFailedTexts.Values, .. NoEmailTexts.Values, .. BadEmailTexts.Values, .. BadNameTexts.Values,
         .. OpenAddressTexts.Values, .. WaitingTexts.Values,
     ];
-
-    private static GameLanguage Language(Scene scene) => LanguageRule.Of(scene.Prefs, scene.Platform);
 }

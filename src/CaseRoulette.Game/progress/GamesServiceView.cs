@@ -26,7 +26,7 @@ public sealed class GamesServiceView : Component
     /// <summary>Shows the achievements: their names, the level that reaches them, reached or not.</summary>
     public void ShowAchievements(IEnumerable<(string Name, int Rank, bool Reached)> achievements)
     {
-        var texts = TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var texts = TextTables.For(LanguageRule.Of(Scene));
         Open(texts.Labels.Achievements, "achievements");
         foreach (var (name, rank, reached) in achievements)
         {
@@ -38,7 +38,7 @@ public sealed class GamesServiceView : Component
     /// <summary>Shows the leaderboard's scores, best first.</summary>
     public void ShowLeaderboard(IReadOnlyList<(string Name, long Score)> scores)
     {
-        var texts = TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var texts = TextTables.For(LanguageRule.Of(Scene));
         Open(texts.Labels.Leaderboard, "leaderboard");
         if (scores.Count == 0) AddRow(texts.Scene.NoScores, "", "", Theme.TextMuted);
         for (int i = 0; i < scores.Count; i++)
@@ -104,6 +104,7 @@ public sealed class GamesServiceView : Component
         ui.Panel(box, "edge", UiBox.At(0, 0, 760, 6), Theme.Accent, 3);
         view.title = ui.Text(box, "title", UiBox.At(32, 24, 600, 48), "", Theme.TitleSize);
         ui.Button(box, "close", UiBox.Pinned(1, 0, 52, 52, -20, 20), "X", view.Close, Theme.PanelRaised);
+        KeyDialog.Mark(shade, [], ["box/close"]);
         var list = ui.ScrollGrid(box, "list", UiBox.At(24, 88, 712, 508), "rows", new Vector2(696, 52), new Vector2(0, 6), 1, Vector4.Zero);
         view.rows = list.Content;
 

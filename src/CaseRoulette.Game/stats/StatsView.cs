@@ -47,8 +47,8 @@ public sealed class StatsView : WorldComponent
     public void Refresh()
     {
         _language = LokalizationManager.TableVersion;
-        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
-        var texts = TextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var play = PlayTextTables.For(LanguageRule.Of(Scene));
+        var texts = TextTables.For(LanguageRule.Of(Scene));
         var journal = World.Journal;
         var summary = StatsSummary.Of(journal?.Openings ?? [], OddsOf, journal?.Totals.SaleCoins ?? 0, journal?.InventoryValue() ?? 0);
         Shown = summary;
@@ -79,7 +79,7 @@ public sealed class StatsView : WorldComponent
     public void Export()
     {
         var journal = World.Journal;
-        var play = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+        var play = PlayTextTables.For(LanguageRule.Of(Scene));
         if (journal is null)
         {
             exportPath.Value = play.ExportFailed;
@@ -87,7 +87,7 @@ public sealed class StatsView : WorldComponent
         }
         journal.Export(path =>
         {
-            var now = PlayTextTables.For(LanguageRule.Of(Scene.Prefs, Scene.Platform));
+            var now = PlayTextTables.For(LanguageRule.Of(Scene));
             exportPath.Value = path is null ? now.ExportFailed : Format(now.Exported, path);
             World.Notes.Show(exportPath.Value);
         });

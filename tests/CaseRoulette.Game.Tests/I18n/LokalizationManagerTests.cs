@@ -1,6 +1,7 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
+using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.I18n;
@@ -47,6 +48,25 @@ public sealed class LokalizationManagerTests
         game.Menu.settings();
         game.Frames(1);
         Assert.Equal("Einstellungen", game.Menu.settingspan.FindChild("SettingsCard/settingstitle")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Texts_on_the_objects_of_other_builders_follow_the_language()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        game.World.Texts.German();
+        // Both waiting panels, the connect panel's and the account error panel's, say "Connecting..." in the language.
+        Assert.Equal(2, game.World.Texts.connecttxt.Count);
+        var chooser = game.Scene.FindComponent<AccountChooser>()!.GameObject;
+        var drop = game.World.Cases.dropPan!;
+        chooser.SetActive(true);
+        drop.SetActive(true);
+        game.Frames(1);
+        var de = TextTables.For(GameLanguage.German).Scene;
+        Assert.Equal(de.ChooseAccount, chooser.FindChild("Card/Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal(de.YourDrop, drop.FindChild("youget")!.GetComponent<Text>()!.Value);
+        Assert.Equal(TextTables.For(GameLanguage.German).Labels.Connect, game.World.Texts.butgo1!.Value);
     }
 
     [Fact]

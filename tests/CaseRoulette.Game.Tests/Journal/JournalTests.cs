@@ -1,7 +1,7 @@
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Contract;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
@@ -19,26 +19,6 @@ public sealed class JournalTests
         var game = Owned.Game(c => Owned.Items(c, 0, aquaItems, "aqua"), coins);
         game.Prefs.SetString(PrefKeys.GoogleId, Account);
         return game;
-    }
-
-    /// <summary>Opens case <paramref name="n"/> (by video when <paramref name="video"/>) and runs the strip to its result.</summary>
-    private static CaseScript Open(HeadlessGame game, int n, bool video = false)
-    {
-        game.Menu.caseandshop();
-        game.Frames(1);
-        var choose = game.World.Choose;
-        choose.opencase(n);
-        game.Frames(1);
-        var cases = game.World.Cases;
-        if (video) cases.caseBttnRew(n);
-        else
-        {
-            choose.podtv(n);
-            choose.Ok();
-        }
-        double until = game.Scene.Time.Time + 15;
-        while ((cases.temp == 0 || !cases.wasPlayedDrop && n != 2) && cases.opencase && game.Scene.Time.Time < until) game.Frames(1);
-        return cases;
     }
 
     [Fact]
@@ -69,15 +49,15 @@ public sealed class JournalTests
         offer.BuyController.BuyKnife();
         game.Frames(1);
         // Four openings: paid and kept, paid and sold, a video opening kept, the coin case.
-        Open(game, 6).SaveKnife();
+        game.Open(6).SaveKnife();
         game.Frames(1);
-        var sold = Open(game, 7);
+        var sold = game.Open(7);
         int soldFor = sold.sellcost;
         sold.Sellknife();
         game.Frames(1);
-        Open(game, 0, video: true).SaveKnife();
+        game.Open(0, video: true).SaveKnife();
         game.Frames(1);
-        var coins = Open(game, 2, video: true);
+        var coins = game.Open(2, video: true);
         int paidOut = coins.sellcost;
         game.Frames(1);
         game.Menu.CheckPromo(50, "SPRING");
@@ -107,7 +87,7 @@ public sealed class JournalTests
     public void The_journal_is_the_players_alone_to_read_and_named_without_the_account()
     {
         using var game = Game(coins: 100);
-        Open(game, 6).SaveKnife();
+        game.Open(6).SaveKnife();
 
         string path = PathOf(game);
         Assert.DoesNotContain("journal.player", path, StringComparison.Ordinal);
@@ -128,7 +108,7 @@ public sealed class JournalTests
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, garbage);
 
-        var cases = Open(game, 6);
+        var cases = game.Open(6);
         Assert.True(cases.dropPan!.ActiveSelf);
         cases.SaveKnife();
 
@@ -147,7 +127,7 @@ public sealed class JournalTests
         // A folder where the file should be: it can be neither opened nor set aside.
         Directory.CreateDirectory(PathOf(game));
 
-        var cases = Open(game, 6);
+        var cases = game.Open(6);
         cases.SaveKnife();
 
         Assert.Single(game.Store.invitems);
@@ -159,8 +139,8 @@ public sealed class JournalTests
     public void A_new_game_reads_the_accounts_history_back()
     {
         using var first = Game(coins: 200);
-        Open(first, 6).SaveKnife();
-        var sold = Open(first, 6);
+        first.Open(6).SaveKnife();
+        var sold = first.Open(6);
         sold.Sellknife();
         var keeper = first.Scene.FindAny("Journal")!.GetComponent<JournalKeeper>()!;
         var before = keeper.Openings.Select(o => (o.Case, o.Drop, o.Outcome, o.SoldFor, o.Balance)).ToList();

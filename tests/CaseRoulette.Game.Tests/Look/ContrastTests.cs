@@ -80,57 +80,51 @@ public sealed class ContrastTests
     {
         using var flow = new CaseFlow();
         var game = flow.Game;
-        var low = new List<string>();
-        void Look(string screen)
-        {
-            game.Frames(2);
-            low.AddRange(ScreenContrast.Unreadable(game.Scene).Select(r => $"{screen}: {r}"));
-        }
+        var walk = new ContrastWalk(game);
 
         flow.SetCoins(500);
-        Look("profile");
+        walk.Look("profile");
         game.Menu.caseandshop();
-        Look("case list with waiting FREE badges");
+        walk.Look("case list with waiting FREE badges");
         flow.OpenPanel(6);
-        Look("case panel");
+        walk.Look("case panel");
         flow.Choose.podtv(6);
-        Look("confirmation");
+        walk.Look("confirmation");
         flow.Choose.Ok();
         flow.SpinToRest();
         game.Seconds(1);
-        Look("drop panel");
+        walk.Look("drop panel");
         flow.Cases.SaveKnife();
         game.Menu.Shop();
-        Look("shop");
+        walk.Look("shop");
         game.Host.Tap(game.Shop.itemHolderList[1]);
-        Look("shop buy view");
+        walk.Look("shop buy view");
         game.Menu.settings();
-        Look("settings");
+        walk.Look("settings");
         var chooser = game.At("Canvas/AccountChooser").GetComponent<AccountChooser>()!;
         chooser.Choose([new KnownAccount("ada@example.com", "Ada")], true, _ => { });
-        Look("account chooser");
+        walk.Look("account chooser");
         chooser.UseAnother();
         chooser.ConfirmAnother();
-        Look("account form with its note");
+        walk.Look("account form with its note");
         chooser.Cancel();
 
-        Assert.Empty(low);
+        Assert.Empty(walk.Low);
     }
 
     [Fact]
     public void Inventory_cards_and_their_detail_read_on_what_is_behind_them()
     {
         using var game = Owned.Game(c => new[] { "simple", "aqua", "blue", "purple", "pink", "red" }.Select((t, i) => Owned.Item(c, i, t, stat: i % 2 == 0)));
-        var low = ScreenContrast.Unreadable(game.Scene).Select(r => $"inventory: {r}").ToList();
+        var walk = new ContrastWalk(game);
+        walk.Look("inventory");
         game.Host.Tap(game.Card(0).GameObject);
-        game.Frames(2);
-        low.AddRange(ScreenContrast.Unreadable(game.Scene).Select(r => $"detail: {r}"));
+        walk.Look("detail");
         game.Card(0).CancelBuy();
         game.World.Menu.Contract();
-        game.Frames(2);
-        low.AddRange(ScreenContrast.Unreadable(game.Scene).Select(r => $"contract: {r}"));
+        walk.Look("contract");
 
-        Assert.Empty(low);
+        Assert.Empty(walk.Low);
     }
 
     [Fact]
@@ -138,33 +132,28 @@ public sealed class ContrastTests
     {
         using var flow = new CaseFlow();
         var game = flow.Game;
-        var low = new List<string>();
-        void Look(string screen)
-        {
-            game.Frames(2);
-            low.AddRange(ScreenContrast.Unreadable(game.Scene).Select(r => $"{screen}: {r}"));
-        }
+        var walk = new ContrastWalk(game);
 
         game.Scene.FindComponent<StatsView>()!.Show();
-        Look("statistics");
+        walk.Look("statistics");
         game.Scene.FindComponent<StatsView>()!.Close();
         game.Menu.caseandshop();
         game.Scene.FindComponent<OddsView>()!.ShowCase(6);
-        Look("odds of a case");
+        walk.Look("odds of a case");
         game.Scene.FindComponent<OddsView>()!.GameObject.SetActive(false);
         game.World.Notes.Show("Storm has sold for 70");
         game.World.Notes.WriteRankUp("Level 2");
         game.World.Notes.ShowRankUp();
         game.World.Notes.VideoReady();
-        Look("notes");
+        walk.Look("notes");
         game.Seconds(11);
         game.World.Db.errorpan!.SetActive(true);
-        Look("error panel");
+        walk.Look("error panel");
         game.World.Db.errorpan.SetActive(false);
         game.Seconds(95);
         game.Click(game.Menu.offbut[0]);
-        Look("rewarded video");
+        walk.Look("rewarded video");
 
-        Assert.Empty(low);
+        Assert.Empty(walk.Low);
     }
 }

@@ -1,5 +1,6 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Stats;
+using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
 
@@ -16,16 +17,7 @@ public sealed class StatsScreenTests
 
     private static void OpenAndKeep(HeadlessGame game, int n)
     {
-        game.Menu.caseandshop();
-        game.Frames(1);
-        game.World.Choose.opencase(n);
-        game.Frames(1);
-        game.World.Choose.podtv(n);
-        game.World.Choose.Ok();
-        var cases = game.World.Cases;
-        double until = game.Scene.Time.Time + 15;
-        while (!cases.wasPlayedDrop && game.Scene.Time.Time < until) game.Frames(1);
-        cases.SaveKnife();
+        game.Open(n).SaveKnife();
         game.Frames(1);
     }
 
