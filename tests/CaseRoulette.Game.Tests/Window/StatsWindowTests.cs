@@ -19,11 +19,9 @@ public sealed class StatsWindowTests
     [WindowFact]
     public async Task The_odds_panel_and_the_statistics_with_both_charts_are_drawn()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "caseroulette-stats-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string Shot(string name) => Path.Combine(dir, name + ".png");
-        string script = Path.Combine(dir, "stats.txt");
-        File.WriteAllText(script, $"""
+        using var dir = new TempDir();
+        string Shot(string name) => dir.File(name + ".png");
+        string script = dir.Write("stats.txt", $"""
             frames 3
             {WindowScript.SignInNew("window.stats@example.com", "Stats")}
             set-pref Coins 5000
@@ -70,7 +68,7 @@ public sealed class StatsWindowTests
             screenshot {Shot("stats")}
             """);
 
-        var (code, output) = await GameWindow.RunAsync("--data", Path.Combine(dir, "data"), "--seed", "9", "--system-language", "English", "--script", script);
+        var (code, output) = await GameWindow.RunAsync("--data", dir.File("data"), "--seed", "9", "--system-language", "English", "--script", script);
 
         Assert.True(code == 0, output);
         var odds = new Screenshot(Shot("odds"));
