@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Ui;
 using System.Globalization;
 using System.Numerics;
 using CaseRoulette.Engine.Assets;

@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Ui;
 using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;

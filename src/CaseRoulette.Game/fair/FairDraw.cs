@@ -1,10 +1,10 @@
+using CaseRoulette.Game.Ui;
 using System.Collections;
 using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Protocol;

@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Ui;
 using System.Collections;
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
@@ -5,7 +6,6 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
 
 namespace CaseRoulette.Game.Inventory;

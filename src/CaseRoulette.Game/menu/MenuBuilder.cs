@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Ui;
 using System.Numerics;
 using System.Reflection;
 using CaseRoulette.Engine.Scene;

@@ -1,6 +1,7 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 

@@ -1,9 +1,9 @@
+using CaseRoulette.Game.Ui;
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Odds;

@@ -1,8 +1,8 @@
+using CaseRoulette.Game.Ui;
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Odds;
 
 namespace CaseRoulette.Game.Stats;

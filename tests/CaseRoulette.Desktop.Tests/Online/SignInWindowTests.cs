@@ -147,7 +147,7 @@ public sealed class SignInWindowTests
         Assert.True(code == 0, output);
         var page = new Screenshot(shot);
         Assert.True(page.DistinctColours() > 50, "the code page looks blank");
-        Assert.True(page.Count(480, 340, 800, 390, Game.Menu.Theme.Accent, 40) > 300, "the code is not drawn in the card");
+        Assert.True(page.Count(480, 340, 800, 390, Game.Ui.Theme.Accent, 40) > 300, "the code is not drawn in the card");
         Assert.True(page.BrightPixels(480, 270, 800, 300, 180) > 100, "the address is not drawn in the card");
         Assert.Contains("Open link: " + server.BaseAddress.AbsoluteUri + "connect/verify", File.ReadAllText(dir.File("data/debug.log")));
     }

@@ -1,3 +1,4 @@
+using CaseRoulette.Game.Ui;
 using System.Numerics;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
