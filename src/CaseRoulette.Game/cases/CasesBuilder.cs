@@ -92,7 +92,7 @@ public static class CasesBuilder
         cases.examplemat = new Material("examplemat");
         cases.objprimer = build.Scene.Create("objprimer");
         var clips = build.Catalogue.Clips;
-        cases.ac = [Clip(build, clips.Tick), Clip(build, clips.Drop)];
+        cases.ac = [build.Clip(clips.Tick), build.Clip(clips.Drop)];
     }
 
     private static void BuildTiles(GameBuild build, casechoose choose, GameObject content)
@@ -319,9 +319,6 @@ public static class CasesBuilder
 
     private static Sprite? Texture(GameBuild build, string name) =>
         build.Scene.Assets.Index(CatalogueLayout.CollectionOf(name)).Named(name) is [var first, ..] ? first : null;
-
-    private static AudioClip? Clip(GameBuild build, string name) =>
-        name.Length == 0 ? null : build.Scene.Assets.Clip(build.Catalogue.Folders.Clips, name);
 
     private static void Missing(GameBuild build, string kind, string name) =>
         build.Scene.Log.Warning($"cases: the {kind} \"{name}\" is missing from the content");
