@@ -256,11 +256,29 @@ public sealed class PrefStore : IDisposable
             foreach (var (k, v) in values)
             {
                 if (v is int i) w.WriteNumber(k, i);
-                else w.WriteString(k, (string)v);
+                else WriteText(w, k, (string)v);
             }
             w.WriteEndObject();
         }
         return _contents.WrittenSpan;
+    }
+
+    // A text is written in pieces: written whole, the writer would borrow room for six times its length to escape
+    // it, and the shared pool would keep those tens of megabytes for as long as the program runs.
+    private static void WriteText(Utf8JsonWriter w, string key, string text)
+    {
+        const int Piece = 8192;
+        if (text.Length <= Piece)
+        {
+            w.WriteString(key, text);
+            return;
+        }
+        w.WritePropertyName(key);
+        for (int at = 0; at < text.Length; at += Piece)
+        {
+            int length = Math.Min(Piece, text.Length - at);
+            w.WriteStringValueSegment(text.AsSpan(at, length), isFinalSegment: at + length == text.Length);
+        }
     }
 
     private void Set(string key, object value)
