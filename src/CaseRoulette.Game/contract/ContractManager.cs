@@ -1,4 +1,3 @@
-using CaseRoulette.Game.Ui;
 using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
@@ -8,6 +7,7 @@ using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Contract;
 

@@ -1,4 +1,3 @@
-using CaseRoulette.Game.Ui;
 using System.Collections;
 using System.Globalization;
 using CaseRoulette.Engine.Scene;
@@ -7,6 +6,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Ui;
 using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Game.Fair;

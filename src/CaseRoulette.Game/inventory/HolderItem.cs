@@ -1,4 +1,3 @@
-using CaseRoulette.Game.Ui;
 using System.Collections;
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
@@ -7,6 +6,7 @@ using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Inventory;
 

@@ -1,10 +1,10 @@
-using CaseRoulette.Game.Ui;
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Odds;
 

@@ -1,6 +1,6 @@
-using CaseRoulette.Game.Ui;
 using System.Numerics;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Shop;
 

@@ -1,7 +1,7 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Odds;
-using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
