@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
 
@@ -94,7 +94,7 @@ public sealed partial class SaveWeapon
         {
             if (root.GetComponent<Canvas>() is null) continue;
             foreach (var child in root.Children)
-                if (child.Name is "Dropdown List" or "Blocker" && !child.IsDestroyed) Scene.Destroy(child);
+                if (child.Name is Dropdown.ListName or Dropdown.BlockerName && !child.IsDestroyed) Scene.Destroy(child);
         }
     }
 }

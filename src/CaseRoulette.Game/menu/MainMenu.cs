@@ -393,7 +393,7 @@ public sealed partial class MainMenu : WorldComponent
 
     private void RemoveDropdownList()
     {
-        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
+        if (Dropdown.OpenPart(Scene, Dropdown.ListName) is { IsDestroyed: false } list) Scene.Destroy(list);
     }
 
     private void DestroyFirstBlocker(GameObject panel)

@@ -3,7 +3,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Shop;
 
@@ -162,8 +162,8 @@ public sealed class Knifeshop : WorldComponent
 
     private void CloseFilterList()
     {
-        if (Scene.FindAny("Dropdown List") is { } list) Scene.Destroy(list);
-        if (Scene.FindAny("Blocker") is { } blocker) Scene.Destroy(blocker);
+        if (Dropdown.OpenPart(Scene, Dropdown.ListName) is { } list) Scene.Destroy(list);
+        if (Dropdown.OpenPart(Scene, Dropdown.BlockerName) is { } blocker) Scene.Destroy(blocker);
     }
 
     private void AddTwin(Knifes r, string name, string collection)

@@ -123,6 +123,29 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void The_arrows_turn_the_pages_of_the_list_in_view_and_never_those_of_the_shop_under_it()
+    {
+        using var game = Owned.Game(_ => []);
+        var cases = game.World.CasePages;
+        var shop = game.World.ShopPages;
+        game.Host.Tap(game.Menu.caseim.GameObject.Parent!);
+
+        Press(game, Key.Right);
+        Press(game, Key.Right);
+        Assert.Equal((3, 1), (cases.s, shop.s));
+        Press(game, Key.Left);
+        Assert.Equal((2, 1), (cases.s, shop.s));
+
+        game.Host.Tap(game.Menu.ShopAct.GameObject);
+        Press(game, Key.Right);
+        Assert.Equal(2, shop.s);
+
+        game.Host.Tap(game.Menu.profileim.GameObject.Parent!);
+        Press(game, Key.Right);
+        Assert.Equal(2, shop.s);
+    }
+
+    [Fact]
     public void Enter_sells_from_an_open_card_and_escape_goes_from_the_statistics_back_to_the_profile()
     {
         using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 3, "blue"));
