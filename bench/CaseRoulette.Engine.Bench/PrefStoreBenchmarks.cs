@@ -3,7 +3,11 @@ using CaseRoulette.Engine.Services;
 
 namespace CaseRoulette.Engine.Bench;
 
-/// <summary>The end-of-frame hand-over of a store holding 30 keys (one of them a save record of a few kilobytes) to its background writer: the cost the frame pays.</summary>
+/// <summary>
+/// The end-of-frame hand-over of a store holding 30 keys, one of them a save record of 60 items (a few kilobytes) or of
+/// 10,000 items (a megabyte and a half), to its background writer: the cost the frame pays. The writer then writes and
+/// syncs the file on its own thread, so the figure should not grow with the record.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PrefStoreBenchmarks
@@ -12,6 +16,9 @@ public class PrefStoreBenchmarks
     private PrefStore _prefs = null!;
     private int _coins;
 
+    [Params(60, 10_000)]
+    public int Items;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -19,7 +26,7 @@ public class PrefStoreBenchmarks
         _prefs = new PrefStore(Path.Combine(_dir, "prefs.json"));
         for (int i = 0; i < 19; i++) _prefs.SetInt("Counter" + i, i * 37);
         for (int i = 0; i < 9; i++) _prefs.SetString("Text" + i, "Имя игрока " + i);
-        _prefs.SetString("SaveData", "{\"inventory\":[" + string.Join(",", Enumerable.Range(0, 60).Select(i => $"{{\"id\":{i},\"sprite\":\"karambit_{i}\",\"stattrack\":false}}")) + "]}");
+        _prefs.SetString("SaveData", "{\"inventory\":[" + string.Join(",", Enumerable.Range(0, Items).Select(i => $"{{\"id\":{i},\"sprite\":\"karambit_{i}\",\"stattrack\":false}}")) + "]}");
         _prefs.Flush();
     }
 

@@ -71,7 +71,7 @@ internal static class HostileLoad
             for (var n = 0; Stopwatch.GetTimestamp() < deadline && n < 1_000_000; n++)
             {
                 var record = SaveRecords.OfSize(10 * 1024).Replace("1500", (p * 1_000_000 + n).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                var (status, milliseconds) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[p], record, n), tokens[p]);
+                var (status, _, milliseconds) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[p], record, n), tokens[p]);
                 slowest = Math.Max(slowest, milliseconds);
                 if (status == HttpStatusCode.OK)
                 {

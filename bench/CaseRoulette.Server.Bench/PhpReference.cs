@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -7,6 +8,9 @@ namespace CaseRoulette.Server.Bench;
 /// <summary>The PHP + SQLite reference server, started as its README says, on a free loopback port.</summary>
 internal sealed class PhpReference : IAsyncDisposable
 {
+    // Linux counts process times in these ticks on every architecture .NET runs on.
+    private const int ClockTicksPerSecond = 100;
+
     private readonly Process _process;
 
     private PhpReference(Process process, Uri address)
@@ -70,6 +74,39 @@ internal sealed class PhpReference : IAsyncDisposable
 
         await reference.DisposeAsync();
         throw new InvalidOperationException("The PHP reference server did not answer.");
+    }
+
+    /// <summary>
+    /// CPU time the reference has used so far, in seconds: the server and the workers it forked, read from /proc
+    /// (a worker's time reaches its parent's only when it exits).
+    /// </summary>
+    public double CpuSeconds()
+    {
+        var ticks = 0L;
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder), out var pid))
+            {
+                continue;
+            }
+
+            try
+            {
+                // The fields after the command's closing parenthesis: state, parent, ..., user time (12th), system time (13th).
+                var stat = File.ReadAllText(Path.Combine(folder, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                if (pid == _process.Id || fields[1] == _process.Id.ToString(CultureInfo.InvariantCulture))
+                {
+                    ticks += long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+                }
+            }
+            catch (IOException)
+            {
+                // The process ended while it was being read.
+            }
+        }
+
+        return ticks / (double)ClockTicksPerSecond;
     }
 
     public async ValueTask DisposeAsync()

@@ -36,7 +36,7 @@ var largeIds = Enumerable.Range(0, LargeAccounts).Select(i => $"big{i}@example.o
 var smallRecords = Enumerable.Range(0, 64).Select(n => FormBody.Encode(SqliteCommitLimit.Row(10 * 1024, n))).ToArray();
 var largeRecordTexts = Enumerable.Range(0, 8).Select(n => SqliteCommitLimit.Row(1024 * 1024, n)).ToArray();
 var largeRecords = largeRecordTexts.Select(FormBody.Encode).ToArray();
-var largeBytes = largeRecordTexts.Select(text => System.Text.Encoding.UTF8.GetBytes(text)).ToHashSet(new BytesComparer());
+var largeBytes = largeRecordTexts.Select(text => System.Text.Encoding.UTF8.GetBytes(text)).ToArray();
 
 Console.WriteLine(Invariant($"Game server side by side: {clients} clients, {seconds} s per run, {rounds} rounds, {Environment.ProcessorCount} cores"));
 var results = new Dictionary<string, List<double>>();
@@ -51,15 +51,15 @@ try
         var largeTokens = await TokensAsync(oursAddress, largeIds);
         Console.WriteLine(Invariant($"{SmallAccounts + LargeAccounts} accounts signed in in {Stopwatch.GetElapsedTime(signingIn).TotalSeconds:0.0} s"));
         await using var php = await PhpReference.StartAsync(ReferenceFolder(), Path.Combine(folder, "ref.sqlite"));
-        var targets = new List<(string Name, Uri Address)> { ("ours", oursAddress) };
+        var targets = new List<(string Name, Uri Address, Func<double> Cpu)> { ("ours", oursAddress, ours.CpuSeconds) };
         if (php is not null)
         {
-            targets.Add(("php", php.Address));
+            targets.Add(("php", php.Address, php.CpuSeconds));
         }
 
         // Every account holds a record before the rounds, so that uploads replace records as players' do, and every
         // token has had its first, full check.
-        foreach (var (_, address) in targets)
+        foreach (var (_, address, _) in targets)
         {
             await SeedAsync(address, smallIds, smallTokens, smallRecords);
             await SeedAsync(address, largeIds, largeTokens, largeRecords);
@@ -69,43 +69,34 @@ try
         {
             Record("limit 10 KB", SqliteCommitLimit.Measure(folder, 10 * 1024, SmallAccounts, clients, duration));
             Record("limit 10 KB, waiting writers", SqliteCommitLimit.MeasureWaitingWriters(folder, 10 * 1024, SmallAccounts, clients, duration));
-            foreach (var (name, address) in targets)
+            foreach (var (name, address, cpu) in targets)
             {
-                var cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
+                var cpuBefore = cpu();
                 var uploads = await LoadAsync(address, (random, n) =>
                 {
                     var account = random.Next(SmallAccounts);
                     return ("db/getdata3.php", FormBody.Upload(smallIds[account], smallRecords[random.Next(smallRecords.Length)], n), smallTokens[account]);
                 });
                 Record($"{name} 10 KB uploads", uploads.Rate);
-                if (name == "ours")
-                {
-                    Record("ours CPU ms per 10 KB upload", (ours.CpuSeconds() - cpuBefore) * 1000 / uploads.Count);
-                }
+                Record($"{name} CPU ms per 10 KB upload", (cpu() - cpuBefore) * 1000 / uploads.Count);
 
-                cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
+                cpuBefore = cpu();
                 var bigUploads = await LoadAsync(address, (random, n) =>
                 {
                     var account = random.Next(LargeAccounts);
                     return ("db/getdata3.php", FormBody.Upload(largeIds[account], largeRecords[random.Next(largeRecords.Length)], n), largeTokens[account]);
                 });
                 Record($"{name} 1 MB uploads", bigUploads.Rate);
-                if (name == "ours")
-                {
-                    Record("ours CPU ms per 1 MB upload", (ours.CpuSeconds() - cpuBefore) * 1000 / bigUploads.Count);
-                }
+                Record($"{name} CPU ms per 1 MB upload", (cpu() - cpuBefore) * 1000 / bigUploads.Count);
 
-                cpuBefore = name == "ours" ? ours.CpuSeconds() : 0;
+                cpuBefore = cpu();
                 var bigFetches = await LoadAsync(address, (random, _) =>
                 {
                     var account = random.Next(LargeAccounts);
                     return ("db/lognew2.php", FormBody.Fetch(largeIds[account]), largeTokens[account]);
-                }, reply => largeBytes.Contains(reply));
+                }, reply => IsOneOf(reply, largeBytes));
                 Record($"{name} 1 MB fetches", bigFetches.Rate);
-                if (name == "ours")
-                {
-                    Record("ours CPU ms per 1 MB fetch", (ours.CpuSeconds() - cpuBefore) * 1000 / bigFetches.Count);
-                }
+                Record($"{name} CPU ms per 1 MB fetch", (cpu() - cpuBefore) * 1000 / bigFetches.Count);
             }
 
             Console.WriteLine(Invariant($"round {round}: ") + string.Join("; ", results.Select(r => Invariant($"{r.Key} {r.Value[^1]:0.##}"))));
@@ -131,9 +122,10 @@ Ratio("10 KB uploads / commit limit of as many waiting writers", "ours 10 KB upl
 Ratio("10 KB uploads / PHP (target 3)", "ours 10 KB uploads", "php 10 KB uploads");
 Ratio("1 MB fetches / PHP (target 1.5)", "ours 1 MB fetches", "php 1 MB fetches");
 Ratio("1 MB uploads / PHP (target 1)", "ours 1 MB uploads", "php 1 MB uploads");
+Ratio("CPU per 1 MB fetch / PHP's", "ours CPU ms per 1 MB fetch", "php CPU ms per 1 MB fetch");
 return 0;
 
-async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (string Path, HttpContent Body, string Token)> next, Func<byte[], bool>? check = null)
+async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (string Path, HttpContent Body, string Token)> next, ReplyCheck? check = null)
 {
     var failures = 0;
     var wrong = 0;
@@ -147,16 +139,14 @@ async Task<(double Rate, int Count)> LoadAsync(Uri address, Func<Random, int, (s
         while (Stopwatch.GetTimestamp() < deadline && done < 1_000_000)
         {
             var (path, body, token) = next(random, done);
-            var (status, _) = await player.PostAsync(path, body, token, check is null ? null : reply =>
-            {
-                if (!check(reply))
-                {
-                    Interlocked.Increment(ref wrong);
-                }
-            });
+            var (status, passed, _) = await player.PostAsync(path, body, token, check);
             if (status != HttpStatusCode.OK)
             {
                 Interlocked.Increment(ref failures);
+            }
+            else if (!passed)
+            {
+                Interlocked.Increment(ref wrong);
             }
 
             done++;
@@ -192,7 +182,7 @@ async Task SeedAsync(Uri address, string[] ids, string[] tokens, byte[][] record
 
     async Task SeedOneAsync(Player player, int i)
     {
-        var (status, _) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[i], records[i % records.Length], i), tokens[i]);
+        var (status, _, _) = await player.PostAsync("db/getdata3.php", FormBody.Upload(ids[i], records[i % records.Length], i), tokens[i]);
         if (status != HttpStatusCode.OK)
         {
             throw new InvalidOperationException($"{address} answered {status} to the first upload of {ids[i]}");
@@ -225,6 +215,19 @@ void Ratio(string label, string top, string bottom)
     {
         Console.WriteLine(Invariant($"{label}: {Median(a) / Median(b):0.00}"));
     }
+}
+
+static bool IsOneOf(ReadOnlySpan<byte> reply, byte[][] records)
+{
+    foreach (var record in records)
+    {
+        if (reply.SequenceEqual(record))
+        {
+            return true;
+        }
+    }
+
+    return false;
 }
 
 static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

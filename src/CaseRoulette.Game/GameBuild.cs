@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game;
 
@@ -74,6 +75,9 @@ public sealed class GameBuild
             if (Scene.Assets.Index(folder).Find(name) is { } sprite) return sprite;
         return null;
     }
+
+    /// <summary>A sound of the clips folder by name, or null for an empty name.</summary>
+    public AudioClip? Clip(string name) => name.Length == 0 ? null : Scene.Assets.Clip(Catalogue.Folders.Clips, name);
 
     private static T Made<T>(T? part, [System.Runtime.CompilerServices.CallerMemberName] string name = "") where T : class =>
         part ?? throw new InvalidOperationException($"the scene build's {name} is not made yet: the builder that makes it has not run");

@@ -15,11 +15,14 @@ internal static class PlainText
     /// Starts a 200 reply of plain UTF-8 text of <paramref name="length"/> bytes and answers the writer of its body,
     /// into which save records are copied straight from the store; the body is sent when the request ends.
     /// </summary>
-    public static IBufferWriter<byte> Start(HttpResponse response, int length)
+    public static async ValueTask<IBufferWriter<byte>> StartAsync(HttpResponse response, int length)
     {
         response.StatusCode = StatusCodes.Status200OK;
         response.ContentType = ContentType;
         response.ContentLength = length;
+
+        // Until the headers are out the server holds a body in blocks of its own and copies it once more behind them.
+        await response.StartAsync();
         return response.BodyWriter;
     }
 }

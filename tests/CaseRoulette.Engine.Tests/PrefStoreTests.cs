@@ -230,6 +230,32 @@ public sealed class PrefStoreTests : IDisposable
         Assert.Equal(8, new PrefStore(PrefsPath, _log).GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData(8191)]
+    [InlineData(8192)]
+    [InlineData(16_383)]
+    [InlineData(700_001)]
+    public void A_long_text_with_quotes_letters_of_every_script_and_pairs_across_its_pieces_reads_back_whole(int length)
+    {
+        // A save record's shape: quotes and backslashes to escape, Cyrillic, CJK and emoji whose two halves may fall
+        // on either side of any boundary.
+        const string Pattern = "{\"weapName\":\"Шторм 玩家\\😀\",\"k\":1}\n";
+        var text = new StringBuilder();
+        while (text.Length < length) text.Append(Pattern);
+        string value = text.ToString(0, length);
+        if (char.IsHighSurrogate(value[^1])) value = value[..^1] + "x";
+        var prefs = new PrefStore(PrefsPath, _log);
+        prefs.SetString("SaveData", value);
+        prefs.SetString("Name", "Игрок");
+        Written(prefs);
+
+        var reopened = new PrefStore(PrefsPath, _log);
+
+        Assert.Equal(value, reopened.GetString("SaveData"));
+        Assert.Equal("Игрок", reopened.GetString("Name"));
+        Assert.Contains("Шторм", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Text_with_a_lone_surrogate_is_stored_without_failing()
     {

@@ -35,8 +35,11 @@ public static class OnlineStart
     public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost, GameSettings> build) => (scene, host) =>
     {
         var settings = GameSettings.Load(host.Assets.Root, host.Options, host.Log);
-        host.Owned.Add(Connect(host, settings));
+        var link = Connect(host, settings);
+        host.Owned.Add(link);
         build(scene, host, settings);
+        // The store's check ran beside the build; the first frame says whether it found damage.
+        link.StoreChecked.GetAwaiter().GetResult();
     };
 
     /// <summary>
@@ -69,18 +72,33 @@ public static class OnlineStart
         string localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
         var options = EmbeddedOptions(host, settings, localSecret);
         var baseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
-        // The quick check of the saves file runs now, so the first frame can tell the player of a damaged store.
-        string? damagedKeptAs = null;
-        bool prepared = Prepare(host, options.SqlitePath, ref damagedKeptAs);
         var started = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var checkedStore = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var link = new OnlineLink(
             baseAddress,
             new IdentityClient(baseAddress, localSecret, handler: new ServerStartGate(started.Task, IdentityClient.NewNetwork())),
             email => AvatarLink.For(baseAddress, email).AbsoluteUri,
-            started: started.Task) { DamagedStoreKeptAs = damagedKeptAs };
-        // A start that fails in a way not foreseen below still ends the wait of the first requests, and of the
-        // stop at the end of the run: the game plays offline and the log says why.
-        var starting = (prepared ? Task.Run(() => StartEmbedded(host, options, link)) : Task.FromResult<RunningServer?>(null))
+            started: started.Task) { StoreChecked = checkedStore.Task };
+        // The quick check of the saves file runs beside the building of the scene, which waits for it at its end, so
+        // the first frame can tell the player of a damaged store. A start that fails in a way not foreseen below still ends the
+        // wait of the first frame, of the first requests and of the stop at the end of the run: the game plays
+        // offline and the log says why.
+        var starting = Task.Run(() =>
+            {
+                try
+                {
+                    string? damagedKeptAs = null;
+                    bool prepared = Prepare(host, options.SqlitePath, ref damagedKeptAs);
+                    link.DamagedStoreKeptAs = damagedKeptAs;
+                    return prepared;
+                }
+                finally
+                {
+                    checkedStore.SetResult();
+                }
+            })
+            .ContinueWith(t => t.Result ? StartEmbedded(host, options, link) : Task.FromResult<RunningServer?>(null), TaskScheduler.Default)
+            .Unwrap()
             .ContinueWith(t => Settled(t, host.Log), TaskScheduler.Default);
         starting.ContinueWith(t => started.SetResult(t.Result is not null), TaskScheduler.Default);
         link.Own(new Stopper(starting));

@@ -8,7 +8,7 @@ namespace CaseRoulette.Desktop.Rendering;
 /// <summary>
 /// Draws text commands with the glyph atlas: lays each text out (cached by text, sizes and box,
 /// dropped when the atlas changes), places it by its alignment and draws one quad per character,
-/// plus the caret of a focused field and the highlight of its selected text.
+/// plus the caret of a focused field and the highlight of its selected text. No line is drawn outside the box.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -47,6 +47,10 @@ internal sealed class TextPainter
             var line = laid.Lines[li];
             float x = MathF.Round(LineX(cmd, line.Width));
             float y = MathF.Round(top + li * laid.LineHeight + boxShift);
+            // A text too long for its box even at its smallest size keeps to the box: a line whose middle
+            // falls outside is left out, so the lines nearest the text's anchor are the ones shown.
+            float middle = y + laid.Size / 2;
+            if (middle < cmd.Y || middle > cmd.Y + cmd.Height) continue;
             if (cmd.Selected) Raylib.DrawRectangleRec(new Rectangle(x, y, line.Width, laid.Size), Selection);
             for (int i = line.Start; i < line.End; i++)
             {

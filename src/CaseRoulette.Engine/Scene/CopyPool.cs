@@ -15,6 +15,10 @@ public sealed class CopyPool
     private readonly Stack<GameObject> _spare = new();
     private readonly int _maxSpare;
 
+    // The map from template parts to a copy's parts lives only while a copy is made or refilled, so one serves
+    // every copy: ten thousand cards do not each carry a map of their own.
+    private ObjectCloner? _cloner;
+
     /// <summary>A pool of copies of <paramref name="template"/> that keeps at most <paramref name="maxSpare"/> released copies.</summary>
     public CopyPool(GameObject template, int maxSpare)
     {
@@ -34,11 +38,12 @@ public sealed class CopyPool
     {
         while (_spare.TryPop(out var spare))
         {
-            if (spare.PoolSlot!.Cloner.Refill(Template, spare, parent)) return Template.Scene.Adopt(spare, Template);
+            if (_cloner!.Refill(Template, spare, parent)) return Template.Scene.Adopt(spare, Template);
             spare.PoolSlot = null;
         }
         var copy = ObjectCloner.Clone(Template, parent, out var cloner);
-        copy.PoolSlot = new PoolSlot(this, cloner);
+        _cloner ??= cloner;
+        copy.PoolSlot = new PoolSlot(this);
         return Template.Scene.Adopt(copy, Template);
     }
 
@@ -55,7 +60,7 @@ public sealed class CopyPool
     {
         if (!InUse(copy)) return false;
         Template.Scene.BeforeRenew(copy);
-        if (!copy.PoolSlot!.Cloner.RefillInPlace(Template, copy)) return false;
+        if (!_cloner!.RefillInPlace(Template, copy)) return false;
         Template.Scene.AfterRenew(copy, Template);
         return true;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -32,6 +33,7 @@ public sealed class PrefStore : IDisposable
     private readonly TimeProvider _time;
     private readonly PrefFile _file;
     private readonly object _gate = new();
+    private readonly ArrayBufferWriter<byte> _contents = new();
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CancellationTokenSource _stop = new();
     private bool _changed;
@@ -221,7 +223,7 @@ public sealed class PrefStore : IDisposable
     {
         try
         {
-            _file.Replace(_path!, Serialise(values));
+            lock (_contents) _file.Replace(_path!, Serialise(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -242,21 +244,41 @@ public sealed class PrefStore : IDisposable
         return true;
     }
 
-    private static byte[] Serialise(KeyValuePair<string, object>[] values)
+    // The file's contents are made in one buffer kept from write to write: a store holding a save record of a
+    // megabyte and a half would otherwise leave several megabytes of garbage behind every write.
+    private ReadOnlySpan<byte> Serialise(KeyValuePair<string, object>[] values)
     {
-        using var buffer = new MemoryStream();
+        _contents.ResetWrittenCount();
         // Texts are kept as UTF-8, not \u escapes: a Cyrillic save record stays a third of the size.
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true }))
+        using (var w = new Utf8JsonWriter(_contents, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true }))
         {
             w.WriteStartObject();
             foreach (var (k, v) in values)
             {
                 if (v is int i) w.WriteNumber(k, i);
-                else w.WriteString(k, (string)v);
+                else WriteText(w, k, (string)v);
             }
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        return _contents.WrittenSpan;
+    }
+
+    // A text is written in pieces: written whole, the writer would borrow room for six times its length to escape
+    // it, and the shared pool would keep those tens of megabytes for as long as the program runs.
+    private static void WriteText(Utf8JsonWriter w, string key, string text)
+    {
+        const int Piece = 8192;
+        if (text.Length <= Piece)
+        {
+            w.WriteString(key, text);
+            return;
+        }
+        w.WritePropertyName(key);
+        for (int at = 0; at < text.Length; at += Piece)
+        {
+            int length = Math.Min(Piece, text.Length - at);
+            w.WriteStringValueSegment(text.AsSpan(at, length), isFinalSegment: at + length == text.Length);
+        }
     }
 
     private void Set(string key, object value)

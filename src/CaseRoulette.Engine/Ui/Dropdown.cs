@@ -29,7 +29,29 @@ public sealed class Dropdown : Component
     /// <summary>Colour of the option texts.</summary>
     public Color ItemTextColor = Color.White;
 
+    /// <summary>The name of the open list.</summary>
+    public const string ListName = "Dropdown List";
+
+    /// <summary>The name of the blocker under the open list.</summary>
+    public const string BlockerName = "Blocker";
+
     private int _value;
+
+    /// <summary>
+    /// The first object named <paramref name="name"/> (<see cref="ListName"/> or <see cref="BlockerName"/>) right under
+    /// a root canvas of <paramref name="scene"/>, destroyed or not, or null. Open drop-downs put their parts there, so
+    /// closing them from elsewhere never walks the whole scene (an inventory of ten thousand cards).
+    /// </summary>
+    public static GameObject? OpenPart(CaseRoulette.Engine.Scene.Scene scene, string name)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponent<Canvas>() is null) continue;
+            foreach (var child in root.Children)
+                if (child.Name == name) return child;
+        }
+        return null;
+    }
 
     /// <summary>The open list, while open.</summary>
     public GameObject? List { get; private set; }
@@ -64,12 +86,12 @@ public sealed class Dropdown : Component
         Hide();
         var root = RootCanvas();
         if (root is null) return;
-        Blocker = Scene.Create("Blocker", root);
+        Blocker = Scene.Create(BlockerName, root);
         Blocker.Transform.Stretch();
         Blocker.AddComponent<Image>().Color = Color.Clear;
         Blocker.AddComponent<Button>().OnClick.AddListener(Hide);
 
-        List = Scene.Create("Dropdown List", root);
+        List = Scene.Create(ListName, root);
         var own = Transform.WorldRect;
         float height = RowHeight * Options.Count;
         List.Transform.Place(Vector2.Zero, new Vector2(own.X, own.Y - height), new Vector2(own.Width, height), Vector2.Zero);

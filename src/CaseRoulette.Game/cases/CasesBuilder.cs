@@ -6,6 +6,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Cases;
 
@@ -92,7 +93,7 @@ public static class CasesBuilder
         cases.examplemat = new Material("examplemat");
         cases.objprimer = build.Scene.Create("objprimer");
         var clips = build.Catalogue.Clips;
-        cases.ac = [Clip(build, clips.Tick), Clip(build, clips.Drop)];
+        cases.ac = [build.Clip(clips.Tick), build.Clip(clips.Drop)];
     }
 
     private static void BuildTiles(GameBuild build, casechoose choose, GameObject content)
@@ -187,7 +188,7 @@ public static class CasesBuilder
         var scene = build.Scene;
         // Centred on the screen, whatever the window's shape: the marker is the screen's centre point.
         var window = ui.Panel(casesopen, "roulette", UiBox.Centered(StripWindowWidth, StripWindowHeight,
-            -MenuBuilder.RailWidth / 2, -MenuBuilder.TopHeight / 2), Theme.Field, Theme.Radius).GameObject;
+            -ScreenLayout.RailWidth / 2, -ScreenLayout.TopHeight / 2), Theme.Field, Theme.Radius).GameObject;
         window.AddComponent<RectMask>();
 
         var fake = scene.Create("fakescroll", window);
@@ -209,8 +210,8 @@ public static class CasesBuilder
         ui.Panel(window, "marker", UiBox.Centered(4, StripWindowHeight), Theme.Accent).RaycastTarget = false;
 
         // Under the strip's right end, clear of the content preview, only while the strip runs.
-        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(180, 40, -MenuBuilder.RailWidth / 2 + StripWindowWidth / 2 - 90,
-            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 25), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain, Theme.SmallSize);
+        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(180, 40, -ScreenLayout.RailWidth / 2 + StripWindowWidth / 2 - 90,
+            -ScreenLayout.TopHeight / 2 + StripWindowHeight / 2 + 25), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain, Theme.SmallSize);
         LocalizedText.Bind(UiFactory.Caption(skip).GameObject, static t => PlayTextTables.For(t.Language).Skip);
         cases.skipbttn = skip.GameObject;
         cases.skipbttn.SetActive(false);
@@ -270,7 +271,7 @@ public static class CasesBuilder
         var ui = build.Ui;
         var root = build.Scene.Create("DropCanvas");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
+        canvas.ReferenceResolution = ScreenLayout.ScreenSize;
         canvas.SortingOrder = DropCanvasOrder;
         cases.Canvasmy = canvas;
 
@@ -319,9 +320,6 @@ public static class CasesBuilder
 
     private static Sprite? Texture(GameBuild build, string name) =>
         build.Scene.Assets.Index(CatalogueLayout.CollectionOf(name)).Named(name) is [var first, ..] ? first : null;
-
-    private static AudioClip? Clip(GameBuild build, string name) =>
-        name.Length == 0 ? null : build.Scene.Assets.Clip(build.Catalogue.Folders.Clips, name);
 
     private static void Missing(GameBuild build, string kind, string name) =>
         build.Scene.Log.Warning($"cases: the {kind} \"{name}\" is missing from the content");

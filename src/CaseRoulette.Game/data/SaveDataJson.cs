@@ -17,9 +17,15 @@ public static class SaveDataJson
 
     private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = false };
 
+    // Each thread keeps its buffer from save to save: a full inventory's record is a megabyte and a half, and a
+    // new buffer for every purchase would be garbage the size of the record each time.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
     public static string Write(SaveData record)
     {
-        var buffer = new ArrayBufferWriter<byte>(64 + 160 * record.shopList.Count);
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(buffer, Compact)) JsonSerializer.Serialize(writer, record, Context.SaveData);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }

@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
 
@@ -19,6 +20,7 @@ public sealed class SaveLoad : WorldComponent
 
     private bool _toldNotSaved;
     private WrittenRecord? _written;
+    private string? _readable;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -64,6 +66,7 @@ public sealed class SaveLoad : WorldComponent
         string text = SaveDataJson.Write(record);
         prefs.SetString(PrefKeys.SaveData, text);
         _written = WrittenRecord.Of(record, text);
+        _readable = text;
         RecordVersion++;
         StartUpload();
         Scene.Log.Log("Saved");
@@ -99,6 +102,14 @@ public sealed class SaveLoad : WorldComponent
             if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
             return;
         }
+        var store = Store;
+        // A text already read or written here is readable, and a filled inventory takes nothing from it: opening
+        // the inventory tab does not parse ten thousand items only to put them aside.
+        if (store.itemHolderList.Count != 0 && string.Equals(text, _readable, StringComparison.Ordinal))
+        {
+            KeepFilled(menu);
+            return;
+        }
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
         string? error = null;
         var record = _written?.ReadBack(text) ?? SaveDataJson.Read(text, out error);
@@ -108,11 +119,10 @@ public sealed class SaveLoad : WorldComponent
             Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
             return;
         }
-        var store = Store;
+        _readable = text;
         if (store.itemHolderList.Count != 0)
         {
-            Scene.Log.Log("COUNT NOT NULL");
-            menu.UpdateProfile();
+            KeepFilled(menu);
             return;
         }
         menu.promo = ReadPromo(record.promo);
@@ -155,6 +165,12 @@ public sealed class SaveLoad : WorldComponent
         Scene.Prefs.SetInt(PrefKeys.Exp, 0);
     }
 
+
+    private void KeepFilled(MainMenu menu)
+    {
+        Scene.Log.Log("COUNT NOT NULL");
+        menu.UpdateProfile();
+    }
 
     private void HideSignInPanels()
     {

@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
 
@@ -37,7 +37,7 @@ public sealed partial class SaveWeapon
         if (pages is null)
             foreach (var card in itemHolderList)
                 if (!card.IsDestroyed) card.SetActive(true);
-        FirstPage(pages);
+        pages?.ShowFirstPage();
         CloseFilterList();
     }
 
@@ -58,7 +58,7 @@ public sealed partial class SaveWeapon
         {
             pages?.leftb.SetActive(false);
             pages?.rightb.SetActive(true);
-            FirstPage(pages);
+            pages?.ShowFirstPage();
         }
         else if (view.Tag is null) ViewAll();
         else ApplyRarity(view.V);
@@ -86,15 +86,6 @@ public sealed partial class SaveWeapon
         if (dropLabel.GameObject.Parent?.GetComponent<Dropdown>() is { } filter) filter.Value = RarityView.IndexOf(v);
     }
 
-    private static void FirstPage(InventoryManager? pages)
-    {
-        if (pages is null) return;
-        pages.s = 1;
-        pages.k1 = 15;
-        pages.k2 = -1;
-        pages.ChangePage();
-    }
-
     // An open drop-down keeps its list and blocker right under the root canvas; looking there alone spares a
     // walk over every card of the scene.
     private void CloseFilterList()
@@ -103,7 +94,7 @@ public sealed partial class SaveWeapon
         {
             if (root.GetComponent<Canvas>() is null) continue;
             foreach (var child in root.Children)
-                if (child.Name is "Dropdown List" or "Blocker" && !child.IsDestroyed) Scene.Destroy(child);
+                if (child.Name is Dropdown.ListName or Dropdown.BlockerName && !child.IsDestroyed) Scene.Destroy(child);
         }
     }
 }

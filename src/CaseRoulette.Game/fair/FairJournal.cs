@@ -33,11 +33,11 @@ public static class FairJournal
         var list = new List<FairRecord>();
         while (reader.Read())
         {
-            list.Add(new FairRecord(reader.GetInt64(0), reader.GetInt32(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetInt32(3) != 0,
-                reader.IsDBNull(4) ? null : reader.GetString(4), reader.IsDBNull(5) ? null : reader.GetString(5),
-                reader.IsDBNull(6) ? 0 : reader.GetInt64(6), reader.IsDBNull(7) ? null : reader.GetString(7), reader.GetString(8))
+            list.Add(new FairRecord(reader.GetInt64(0), reader.GetInt32(1), reader.TextOrNull(2), reader.GetInt32(3) != 0,
+                reader.TextOrNull(4), reader.TextOrNull(5),
+                reader.IsDBNull(6) ? 0 : reader.GetInt64(6), reader.TextOrNull(7), reader.GetString(8))
             {
-                Revealed = reader.IsDBNull(9) ? null : reader.GetString(9),
+                Revealed = reader.TextOrNull(9),
             });
         }
         return list;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.I18n;

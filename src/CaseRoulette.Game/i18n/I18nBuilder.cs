@@ -1,8 +1,7 @@
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
-using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.I18n;
 
@@ -161,7 +160,6 @@ public static class I18nBuilder
     {
         var menu = build.Menu;
         var root = menu.GameObject;
-        var chooser = build.Scene.FindComponent<AccountChooser>()?.GameObject;
         (GameObject? Parent, string Path, Func<LanguageTexts, string> Pick)[] texts =
         [
             (root, "MainTabs/profiletab/caption", static t => t.Scene.Profile),
@@ -187,18 +185,6 @@ public static class I18nBuilder
             (menu.contrpan, "contractresult/stagehint", static t => t.Scene.DragToTurn),
             (build.World.Cases.dropPan, "youget", static t => t.Scene.YourDrop),
             (build.World.Cases.dropPan, "pricecaption", static t => t.Scene.SalePrice),
-            (chooser, "Card/Title", static t => t.Scene.ChooseAccount),
-            (chooser, "Card/Subtitle", static t => t.Scene.ContinueTo),
-            (chooser, "Card/ListPage/AnotherAccount/Text", static t => t.Scene.AnotherAccount),
-            (chooser, "Card/ListPage/Cancel/Text", static t => t.Scene.Cancel),
-            (chooser, "Card/FormPage/EmailLabel", static t => t.Scene.Email),
-            (chooser, "Card/FormPage/NameLabel", static t => t.Scene.AccountName),
-            (chooser, "Card/FormPage/Name", static t => t.Scene.YourName),
-            (chooser, "Card/FormPage/Next/Text", static t => t.Scene.Next),
-            (chooser, "Card/FormPage/Back/Text", static t => t.Scene.Back),
-            (chooser, "Card/CodePage/Hint", static t => OnlineNotes.OpenAddress(t.Language)),
-            (chooser, "Card/CodePage/Waiting", static t => OnlineNotes.Waiting(t.Language)),
-            (chooser, "Card/CodePage/CancelCode/Text", static t => t.Scene.Cancel),
         ];
         foreach (var (parent, path, pick) in texts) LocalizedText.Bind(parent?.FindChild(path), pick);
         WireCaseTitles(build);

@@ -45,4 +45,11 @@ public sealed class LocalizedText : Component
         var localized = obj.GetComponent<LocalizedText>() ?? obj.AddComponent<LocalizedText>();
         localized.Pick = pick;
     }
+
+    /// <summary>Binds <paramref name="text"/> as <see cref="Bind"/> does and writes it at once: for texts made after the language tables ran.</summary>
+    public static void BindNow(Text text, Func<LanguageTexts, string> pick)
+    {
+        Bind(text.GameObject, pick);
+        text.GameObject.GetComponent<LocalizedText>()!.Apply();
+    }
 }

@@ -5,8 +5,8 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Inventory;
 
@@ -164,10 +164,7 @@ public sealed class HolderItem : WorldComponent
         store.QuietAfterSale();
         if (World.InventoryPages is { } pages)
         {
-            pages.s = 1;
-            pages.k1 = 15;
-            pages.k2 = -1;
-            pages.ChangePage();
+            pages.ShowFirstPage();
             pages.leftb.SetActive(false);
             pages.rightb.SetActive(store.itemHolderList.Count > 15);
         }

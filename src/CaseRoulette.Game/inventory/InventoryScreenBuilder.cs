@@ -3,7 +3,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Inventory;
 
@@ -85,10 +85,10 @@ public static class InventoryScreenBuilder
 
         var logoCard = ui.Panel(box, "logocard", UiBox.At(40, 180, 540, 136), Theme.PanelRaised, Theme.Radius).GameObject;
         holder.collectimage = ui.Image(logoCard, "collectimage", UiBox.At(16, 12, 112, 112), null);
-        Localize(ui.Text(logoCard, "logocaption", UiBox.At(148, 24, 372, 88), "Collection", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Collection);
+        LocalizedText.BindNow(ui.Text(logoCard, "logocaption", UiBox.At(148, 24, 372, 88), "Collection", Theme.BodySize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Collection);
 
         var priceCard = ui.Panel(box, "pricecard", UiBox.At(40, 336, 540, 120), Theme.PanelRaised, Theme.Radius).GameObject;
-        Localize(ui.Text(priceCard, "pricecaption", UiBox.At(20, 12, 500, 28), "Sale price", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.SalePrice);
+        LocalizedText.BindNow(ui.Text(priceCard, "pricecaption", UiBox.At(20, 12, 500, 28), "Sale price", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.SalePrice);
         ui.Image(priceCard, "coin", UiBox.At(20, 56, 44, 44), holder.coin);
         holder.cost = ui.Text(priceCard, "cost", UiBox.At(76, 48, 440, 60), "0", Theme.TitleSize + 8, TextAlign.MiddleLeft, Theme.Accent);
 
@@ -101,14 +101,7 @@ public static class InventoryScreenBuilder
         var (x, y, w, h) = Stage;
         var stage = ui.Panel(box, "stage", UiBox.At(x, y, w, h), Theme.Field, Theme.Radius).GameObject;
         ui.Panel(stage, "floor", UiBox.At(60, h - 70, w - 120, 10), Theme.Line, 5);
-        Localize(ui.Text(box, "stagehint", UiBox.At(x, y + h + 8, w, 28), "Drag to turn the model", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted), static t => t.Scene.DragToTurn);
-    }
-
-    // The panel is made after the language tables ran, so its captions take the player's language at once.
-    private static void Localize(Text text, Func<LanguageTexts, string> pick)
-    {
-        LocalizedText.Bind(text.GameObject, pick);
-        text.GameObject.GetComponent<LocalizedText>()!.Apply();
+        LocalizedText.BindNow(ui.Text(box, "stagehint", UiBox.At(x, y + h + 8, w, 28), "Drag to turn the model", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted), static t => t.Scene.DragToTurn);
     }
 
     private static void OnFilter(GameWorld world, int index)

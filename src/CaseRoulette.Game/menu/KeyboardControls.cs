@@ -2,6 +2,7 @@ using CaseRoulette.Engine.Input;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -50,11 +51,22 @@ public sealed class KeyboardControls : WorldComponent
         foreach (PageSwitcher pages in new PageSwitcher[] { world.InventoryPages, world.ShopPages, world.CasePages })
         {
             var control = turn > 0 ? pages.rightb : pages.leftb;
-            if (!control.ActiveInHierarchy) continue;
+            if (!control.ActiveInHierarchy || !InView(control)) continue;
             if (turn > 0) pages.GoRight();
             else pages.GoLeft();
             return;
         }
+    }
+
+    // True when a tap on the control would reach it: a list that another panel covers (the shop lies under
+    // every tab) is not the list in view.
+    private bool InView(GameObject control)
+    {
+        var root = control;
+        while (root.Parent is not null) root = root.Parent;
+        if (root.GetComponent<Canvas>() is not { } canvas) return false;
+        var hit = Scene.Events.HitTest(canvas.CanvasToScreen(control.Transform.WorldRect.Center, Scene.Input.ScreenSize));
+        return hit is not null && (hit == control || hit.IsUnder(control));
     }
 
     // Where an object comes in the drawing: its root canvas's sorting order, the root's place among the roots

@@ -8,7 +8,6 @@ using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Progress;
-using CaseRoulette.Game.Shop;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -173,7 +172,7 @@ public sealed partial class MainMenu : WorldComponent
         sendpromo.SetActive(false);
         inputpromooj.SetActive(false);
         shop.SetActive(true);
-        if (Content.ChildCount <= 1) shop.GetComponent<Knifeshop>()?.StartUp();
+        if (Content.ChildCount <= 1) World.Shop.StartUp();
     }
 
     protected override void Start()
@@ -394,7 +393,7 @@ public sealed partial class MainMenu : WorldComponent
 
     private void RemoveDropdownList()
     {
-        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
+        if (Dropdown.OpenPart(Scene, Dropdown.ListName) is { IsDestroyed: false } list) Scene.Destroy(list);
     }
 
     private void DestroyFirstBlocker(GameObject panel)

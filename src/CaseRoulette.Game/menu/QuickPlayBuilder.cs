@@ -2,6 +2,7 @@ using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -21,24 +22,21 @@ public static class QuickPlayBuilder
         Keys(build);
     }
 
-    // The dialogs and views the keys reach: what Enter or Space press on each, and what Esc presses.
+    // What Enter or Space press, and what Esc presses, on the dialogs of the cases, the contract, the account and the
+    // shell; the odds window, the account chooser, the games service's view and the statistics are marked where they
+    // are made.
     private static void Keys(GameBuild build)
     {
         var world = build.World;
-        var scene = build.Scene;
         world.Attach<KeyboardControls>(build.Ui.Node(build.Canvas, "Keyboard", UiBox.Fill));
         KeyDialog.Mark(world.Choose.podtvwin, ["Ok"], ["cancel"]);
         KeyDialog.Mark(world.Cases.dropPan, ["savebttn"], []);
-        KeyDialog.Mark(scene.FindComponent<Odds.OddsPanel>()?.GameObject, [], ["box/close"]);
         KeyDialog.Mark(world.Contract.contractdrop, ["okbut"], ["okbut"]);
         KeyDialog.Mark(world.Db.errorpan, ["box/errorbut"], []);
         KeyDialog.Mark(build.Menu.noverspan, ["box/updatever"], []);
         KeyDialog.Mark(world.Ranks.autpan, ["card/podklbut"], []);
-        KeyDialog.Mark(scene.FindComponent<Online.AccountChooser>()?.GameObject, ["FormPage/Next"], ["ListPage/Cancel", "FormPage/Back", "CodePage/CancelCode"]);
-        KeyDialog.Mark(scene.FindComponent<Progress.GamesServiceView>()?.GameObject.FindChild("panel"), [], ["box/close"]);
-        // Going back: the opened case to the case list (while its cross shows), the statistics to the profile.
+        // Going back: the opened case to the case list, while its cross shows.
         KeyDialog.Mark(build.Menu.cross, [], [""], modal: false);
-        KeyDialog.Mark(scene.FindComponent<Stats.StatsView>()?.GameObject, [], ["/Canvas/MainMenu/TopBar/upprof/profbut"], modal: false);
     }
 
     private static void PageLabel(GameBuild build, PageSwitcher pages)

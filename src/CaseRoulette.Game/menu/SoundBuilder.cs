@@ -1,6 +1,6 @@
-using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -28,12 +28,12 @@ public static class SoundBuilder
         if (canvas.GetComponent<AudioSource>() is null) canvas.AddComponent<AudioSource>();
         var audio = build.World.Audio = build.World.Attach<ButtonsAudio>(canvas);
         var clips = build.Catalogue.Clips;
-        audio.Click = Clip(build, clips.Click);
-        audio.BuySom = Clip(build, clips.BuySom);
-        audio.ErrorSound = Clip(build, clips.ErrorSound);
-        audio.coinUp = Clip(build, clips.CoinUp);
-        audio.Contract = Clip(build, clips.Contract);
-        audio.clicktabs = Clip(build, clips.Clicktabs);
+        audio.Click = build.Clip(clips.Click);
+        audio.BuySom = build.Clip(clips.BuySom);
+        audio.ErrorSound = build.Clip(clips.ErrorSound);
+        audio.coinUp = build.Clip(clips.CoinUp);
+        audio.Contract = build.Clip(clips.Contract);
+        audio.clicktabs = build.Clip(clips.Clicktabs);
         return audio;
     }
 
@@ -69,7 +69,4 @@ public static class SoundBuilder
         foreach (var sub in new[] { menu.CaseAct, menu.ShopAct, menu.InvAct, menu.ContrAct })
             sub.GameObject.GetComponent<Button>()?.OnClick.AddListener(audio.SoundLeft);
     }
-
-    private static AudioClip? Clip(GameBuild build, string name) =>
-        name.Length == 0 ? null : build.Scene.Assets.Clip(build.Catalogue.Folders.Clips, name);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Odds;
 
@@ -33,6 +33,7 @@ public static class OddsBuilder
         // Under the notes, so that a note stays readable over the window.
         window.SetSiblingIndex(menu.Note.GetSiblingIndex());
         window.SetActive(false);
+        KeyDialog.Mark(window, [], ["box/close"]);
 
         var view = new OddsView(panel) { World = build.World };
         window.AddComponent(view);

@@ -1,7 +1,7 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Online;
 
@@ -40,34 +40,42 @@ public sealed class AccountChooser : Component, IAccountChooser
         var chooser = shade.GameObject.AddComponent<AccountChooser>();
         chooser._ui = ui;
         var card = ui.Panel(shade.GameObject, "Card", UiBox.Centered(560, 560), Theme.Panel, Theme.Radius);
-        ui.Text(card.GameObject, "Title", UiBox.At(32, 24, 496, 40), "Choose an account", Theme.TitleSize, TextAlign.MiddleCenter);
-        ui.Text(card.GameObject, "Subtitle", UiBox.At(32, 64, 496, 28), "to continue to Case Roulette", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
+        Say(ui.Text(card.GameObject, "Title", UiBox.At(32, 24, 496, 40), "Choose an account", Theme.TitleSize, TextAlign.MiddleCenter), static t => t.Scene.ChooseAccount);
+        Say(ui.Text(card.GameObject, "Subtitle", UiBox.At(32, 64, 496, 28), "to continue to Case Roulette", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted),
+            static t => t.Scene.ContinueTo);
 
         chooser.ListPage = ui.Node(card.GameObject, "ListPage", UiBox.Inset(32, 108, 32, 24));
         chooser.Rows = ui.Node(chooser.ListPage, "Rows", UiBox.At(0, 0, 496, MaxRows * 64));
-        ui.Button(chooser.ListPage, "AnotherAccount", UiBox.At(0, 324, 496, 48), "Use another account", chooser.UseAnother);
-        ui.Button(chooser.ListPage, "Cancel", UiBox.At(0, 380, 496, 48), "Cancel", chooser.Cancel, Theme.Bar);
+        Say(ui.Button(chooser.ListPage, "AnotherAccount", UiBox.At(0, 324, 496, 48), "Use another account", chooser.UseAnother), static t => t.Scene.AnotherAccount);
+        Say(ui.Button(chooser.ListPage, "Cancel", UiBox.At(0, 380, 496, 48), "Cancel", chooser.Cancel, Theme.Bar), static t => t.Scene.Cancel);
 
         chooser.FormPage = ui.Node(card.GameObject, "FormPage", UiBox.Inset(32, 108, 32, 24));
-        ui.Text(chooser.FormPage, "EmailLabel", UiBox.At(0, 0, 496, 28), "E-mail address", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        Say(ui.Text(chooser.FormPage, "EmailLabel", UiBox.At(0, 0, 496, 28), "E-mail address", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Email);
         chooser.EmailInput = ui.Input(chooser.FormPage, "Email", UiBox.At(0, 30, 496, 52), "name@example.com", AccountInput.MaxEmailChars);
-        ui.Text(chooser.FormPage, "NameLabel", UiBox.At(0, 96, 496, 28), "Display name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        Say(ui.Text(chooser.FormPage, "NameLabel", UiBox.At(0, 96, 496, 28), "Display name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.AccountName);
         chooser.NameInput = ui.Input(chooser.FormPage, "Name", UiBox.At(0, 126, 496, 52), "Your name", AccountInput.MaxNameChars);
+        LocalizedText.Bind(chooser.NameInput.GameObject, static t => t.Scene.YourName);
         chooser.FormNote = ui.Text(chooser.FormPage, "Note", UiBox.At(0, 190, 496, 56), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Danger, wrap: true);
-        ui.Button(chooser.FormPage, "Next", UiBox.At(0, 260, 496, 52), "Next", chooser.ConfirmAnother, Theme.Accent, Theme.TextDark);
-        ui.Button(chooser.FormPage, "Back", UiBox.At(0, 320, 496, 52), "Back", chooser.Back, Theme.Bar);
+        Say(ui.Button(chooser.FormPage, "Next", UiBox.At(0, 260, 496, 52), "Next", chooser.ConfirmAnother, Theme.Accent, Theme.TextDark), static t => t.Scene.Next);
+        Say(ui.Button(chooser.FormPage, "Back", UiBox.At(0, 320, 496, 52), "Back", chooser.Back, Theme.Bar), static t => t.Scene.Back);
 
         chooser.CodePage = ui.Node(card.GameObject, "CodePage", UiBox.Inset(32, 108, 32, 24));
-        ui.Text(chooser.CodePage, "Hint", UiBox.At(0, 0, 496, 56), OnlineNotes.OpenAddress(GameLanguage.English),
-            Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, wrap: true);
+        Say(ui.Text(chooser.CodePage, "Hint", UiBox.At(0, 0, 496, 56), OnlineNotes.OpenAddress(GameLanguage.English),
+            Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, wrap: true), static t => OnlineNotes.OpenAddress(t.Language));
         chooser.CodeAddress = ui.Text(chooser.CodePage, "Address", UiBox.At(0, 64, 496, 64), "", Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMain, wrap: true);
         chooser.CodeText = ui.Text(chooser.CodePage, "Code", UiBox.At(0, 140, 496, 72), "", Theme.TitleSize, TextAlign.MiddleCenter, Theme.Accent);
-        ui.Text(chooser.CodePage, "Waiting", UiBox.At(0, 220, 496, 40), OnlineNotes.Waiting(GameLanguage.English), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
-        ui.Button(chooser.CodePage, "CancelCode", UiBox.At(0, 320, 496, 52), "Cancel", chooser.CancelCode, Theme.Bar);
+        Say(ui.Text(chooser.CodePage, "Waiting", UiBox.At(0, 220, 496, 40), OnlineNotes.Waiting(GameLanguage.English), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted),
+            static t => OnlineNotes.Waiting(t.Language));
+        Say(ui.Button(chooser.CodePage, "CancelCode", UiBox.At(0, 320, 496, 52), "Cancel", chooser.CancelCode, Theme.Bar), static t => t.Scene.Cancel);
 
         shade.GameObject.SetActive(false);
         return chooser;
     }
+
+    // The chooser's words follow the language; a button's are its caption's.
+    private static void Say(Text text, Func<LanguageTexts, string> pick) => LocalizedText.Bind(text.GameObject, pick);
+
+    private static void Say(Button button, Func<LanguageTexts, string> pick) => Say(UiFactory.Caption(button), pick);
 
     /// <inheritdoc />
     public void Choose(IReadOnlyList<KnownAccount> accounts, bool typeAnother, Action<KnownAccount?> done)

@@ -27,8 +27,11 @@ public sealed class DBManager : WorldComponent
     /// <summary>The line on the connect panel that says why the connect button came back.</summary>
     public Text? SignInNote;
 
-    /// <summary>Set when this run found the local save store damaged and started a fresh one: the first frame says so.</summary>
-    public bool LocalStoreReplaced;
+    /// <summary>
+    /// True when this run found the local save store damaged and started a fresh one: the first frame says so. Asked on
+    /// the first frame, since the store is checked while the scene is built.
+    /// </summary>
+    public Func<bool> LocalStoreReplaced = static () => false;
 
     private readonly UploadQueue _uploads = new();
 
@@ -46,7 +49,7 @@ public sealed class DBManager : WorldComponent
 
     protected override void Start()
     {
-        if (!LocalStoreReplaced) return;
+        if (!LocalStoreReplaced()) return;
         // Told where the player looks first (the connect panel) and in the note: the store was damaged, not the connection.
         string note = SaveNotes.StoreDamaged(Scene);
         if (SignInNote is not null) SignInNote.Value = note;
@@ -167,12 +170,7 @@ public sealed class DBManager : WorldComponent
     /// <summary>Back to the signed-out panel with the connect button, and a line on it that says why.</summary>
     public void GiveConnectBack(string note)
     {
-        if (World.Ranks is { } ranks)
-        {
-            ranks.autpan?.SetActive(true);
-            ranks.podklbut?.SetActive(true);
-            ranks.progressbar?.SetActive(false);
-        }
+        World.Ranks.ShowSignedOut();
         if (SignInNote is not null) SignInNote.Value = note;
     }
 

@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Online;
 
@@ -26,8 +26,9 @@ public static class OnlineBuilder
         build.World.Web = client;
 
         var db = BuildAccountController(build);
-        db.LocalStoreReplaced = link?.DamagedStoreKeptAs is not null;
+        if (link is not null) db.LocalStoreReplaced = () => link.DamagedStoreKeptAs is not null;
         var chooser = AccountChooser.Build(build.Ui, build.Canvas);
+        KeyDialog.Mark(chooser.GameObject, ["Card/FormPage/Next"], ["Card/ListPage/Cancel", "Card/FormPage/Back", "Card/CodePage/CancelCode"]);
         var identity = link?.Identity;
         string accountsFile = identity is null || identity.IsLocal ? KnownAccounts.FileName : KnownAccounts.FileNameFor(identity.Server);
         var accounts = new KnownAccounts(Path.Combine(host.DataPath, accountsFile), scene.Log.Warning);
@@ -98,7 +99,8 @@ public static class OnlineBuilder
         ui.Text(card, "accounttitle", UiBox.At(32, 24, 300, 40), "Account", Theme.HeadingSize);
         var avatar = ui.Image(card, "avatar4", UiBox.At(32, 76, 96, 96), build.Picture(build.Catalogue.Menu.Avatar));
         ui.Button(card, "changeacc", UiBox.At(152, 76, 348, 56), "Сhange the account", demo.SignOutFromGoogle);
-        demo.infoText = ui.Text(card, "infoText", UiBox.At(152, 140, 348, 96), "", Theme.SmallSize, TextAlign.UpperLeft, Theme.TextMuted, wrap: true);
+        // The sign-in steps only grow: anchored at the foot of its box, the newest stay in view.
+        demo.infoText = ui.Text(card, "infoText", UiBox.At(152, 140, 348, 96), "", Theme.SmallSize, TextAlign.LowerLeft, Theme.TextMuted, wrap: true);
         build.World.Ranks.avatar4 ??= avatar;
     }
 }

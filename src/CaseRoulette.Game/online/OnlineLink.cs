@@ -35,6 +35,9 @@ public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<st
     /// </summary>
     public string? DamagedStoreKeptAs { get; set; }
 
+    /// <summary>Completes once the local save store has been checked and <see cref="DamagedStoreKeptAs"/> set; done at once without a local store.</summary>
+    public Task StoreChecked { get; init; } = Task.CompletedTask;
+
     /// <summary>Stops <paramref name="part"/> with the link (an embedded server, for example).</summary>
     public void Own(IDisposable part) => _owned.Add(part);
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Progress;
 
@@ -96,7 +96,7 @@ public sealed class GamesServiceView : Component
         var ui = build.Ui;
         var root = build.Scene.Create("GamesService");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
+        canvas.ReferenceResolution = ScreenLayout.ScreenSize;
         canvas.SortingOrder = sortingOrder;
         var view = root.AddComponent<GamesServiceView>();
         var shade = ui.Panel(root, "panel", UiBox.Fill, Theme.Shade).GameObject;
@@ -104,6 +104,7 @@ public sealed class GamesServiceView : Component
         ui.Panel(box, "edge", UiBox.At(0, 0, 760, 6), Theme.Accent, 3);
         view.title = ui.Text(box, "title", UiBox.At(32, 24, 600, 48), "", Theme.TitleSize);
         ui.Button(box, "close", UiBox.Pinned(1, 0, 52, 52, -20, 20), "X", view.Close, Theme.PanelRaised);
+        KeyDialog.Mark(shade, [], ["box/close"]);
         var list = ui.ScrollGrid(box, "list", UiBox.At(24, 88, 712, 508), "rows", new Vector2(696, 52), new Vector2(0, 6), 1, Vector4.Zero);
         view.rows = list.Content;
 

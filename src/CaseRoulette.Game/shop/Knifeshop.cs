@@ -3,7 +3,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Shop;
 
@@ -106,11 +106,7 @@ public sealed class Knifeshop : WorldComponent
         if (search.Length != 0) return;
         if (v == 0)
         {
-            if (pages is null) return;
-            pages.leftb.SetActive(false);
-            pages.rightb.SetActive(true);
-            pages.s = 1;
-            pages.ChangePage();
+            if (pages is not null) CountFromPageOne(pages);
         }
         else if (RarityView.ForV(v) is { } view)
         {
@@ -137,7 +133,12 @@ public sealed class Knifeshop : WorldComponent
         FilterPlate.Paint(labeltxt, RarityView.All.CaptionColor);
         foreach (var card in itemHolderList) card.SetActive(true);
         CloseFilterList();
-        if (World.ShopPages is not { } pages) return;
+        if (World.ShopPages is { } pages) CountFromPageOne(pages);
+    }
+
+    // Page 1 in the switcher's count, with its controls; the window of cards stays where it was.
+    private static void CountFromPageOne(ShopManager pages)
+    {
         pages.leftb.SetActive(false);
         pages.rightb.SetActive(true);
         pages.s = 1;
@@ -161,8 +162,8 @@ public sealed class Knifeshop : WorldComponent
 
     private void CloseFilterList()
     {
-        if (Scene.FindAny("Dropdown List") is { } list) Scene.Destroy(list);
-        if (Scene.FindAny("Blocker") is { } blocker) Scene.Destroy(blocker);
+        if (Dropdown.OpenPart(Scene, Dropdown.ListName) is { } list) Scene.Destroy(list);
+        if (Dropdown.OpenPart(Scene, Dropdown.BlockerName) is { } blocker) Scene.Destroy(blocker);
     }
 
     private void AddTwin(Knifes r, string name, string collection)

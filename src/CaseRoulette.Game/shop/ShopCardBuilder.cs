@@ -1,9 +1,9 @@
-using CaseRoulette.Game.Data;
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Shop;
 
@@ -91,13 +91,13 @@ public static class ShopCardBuilder
         buyer.KnifeId = holder.buyKnifeId;
         buyer.temp = holder.buyPrice;
         var qty = ui.Panel(butbuy, "quantitycard", UiBox.At(0, 0, 364, 112), Theme.PanelRaised, Theme.Radius).GameObject;
-        Localize(ui.Text(qty, "qtycaption", UiBox.At(20, 10, 324, 26), "Quantity (1 to 20)", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Quantity);
+        LocalizedText.BindNow(ui.Text(qty, "qtycaption", UiBox.At(20, 10, 324, 26), "Quantity (1 to 20)", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Quantity);
         ui.Button(qty, "minus", UiBox.At(20, 44, 72, 56), "-", null, Theme.Panel, null, Theme.TitleSize).OnClick.AddListener(buyer.MinusWeap, 0);
         buyer.IF = ui.Text(qty, "IF", UiBox.At(104, 44, 156, 56), "1", Theme.TitleSize + 4, TextAlign.MiddleCenter);
         ui.Button(qty, "plus", UiBox.At(272, 44, 72, 56), "+", buyer.PlusWeap, Theme.Panel, null, Theme.TitleSize);
 
         var total = ui.Panel(butbuy, "totalcard", UiBox.At(0, 128, 364, 112), Theme.PanelRaised, Theme.Radius).GameObject;
-        Localize(ui.Text(total, "totalcaption", UiBox.At(20, 10, 324, 26), "Total", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Total);
+        LocalizedText.BindNow(ui.Text(total, "totalcaption", UiBox.At(20, 10, 324, 26), "Total", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.Total);
         ui.Image(total, "coin", UiBox.At(20, 52, 40, 40), holder.coin);
         buyer.cost = ui.Text(total, "cost", UiBox.At(72, 42, 272, 60), DecimalText.Of(buyer.temp), Theme.TitleSize + 6, TextAlign.MiddleLeft, Theme.Accent);
 
@@ -106,12 +106,5 @@ public static class ShopCardBuilder
         var cancel = ui.Button(butbuy, "cancel", UiBox.At(192, 296, 172, 68), "Cancel", holder.CancelBuy, null, null, Theme.HeadingSize);
         holder.TempText2 = UiFactory.Caption(cancel);
         KeyDialog.Mark(buy, ["butbuy/buy"], ["butbuy/cancel"]);
-    }
-
-    // The view is made after the language tables ran, so its captions take the player's language at once.
-    private static void Localize(Text text, Func<LanguageTexts, string> pick)
-    {
-        LocalizedText.Bind(text.GameObject, pick);
-        text.GameObject.GetComponent<LocalizedText>()!.Apply();
     }
 }

@@ -23,7 +23,7 @@ public sealed class Shopmenu : WorldComponent
         menu.ContrAct.Sprite = menu.Noactive;
         menu.ShopAct.Sprite = menu.Active;
         pm.Content = cont1;
-        if (Scene.FindAny("Dropdown List") is { IsDestroyed: false } list) Scene.Destroy(list);
+        if (Dropdown.OpenPart(Scene, Dropdown.ListName) is { IsDestroyed: false } list) Scene.Destroy(list);
         inventorypan.SetActive(false);
         content1.SetActive(true);
     }

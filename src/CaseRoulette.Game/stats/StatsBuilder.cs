@@ -1,7 +1,7 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Stats;
 
@@ -74,6 +74,8 @@ public static class StatsBuilder
         (tabs.row, tabs.profilePanel, tabs.stats, tabs.active, tabs.inactive) = (row, menu.profilepanel, view, menu.Active, menu.Noactive);
         tabs.profileTab = Tab(ui, row, 0, "profbut", tabs.ShowProfile, menu.Noactive, static t => t.Scene.Profile);
         tabs.statsTab = Tab(ui, row, 1, "statsbut", tabs.ShowStatistics, menu.Noactive, static t => PlayTextTables.For(t.Language).StatsTab);
+        // Going back from the statistics presses the profile sub-tab.
+        KeyDialog.Mark(view.GameObject, [], ["/" + tabs.profileTab.GameObject.Path], modal: false);
         row.SetActive(false);
     }
 

@@ -55,7 +55,7 @@ internal sealed class AccountRequests(
         var found = await store.FetchAsync(id, size =>
         {
             length = size;
-            return PlainText.Start(context.Response, size);
+            return PlainText.StartAsync(context.Response, size);
         }, context.RequestAborted);
         ServerLog.Fetched(log, LogMask.Account(id), length);
         return found ? Results.Empty : PlainText.Reply("");

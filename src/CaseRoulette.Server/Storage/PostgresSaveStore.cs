@@ -74,7 +74,7 @@ internal sealed class PostgresSaveStore : ISaveStore
                 return false;
             }
 
-            sink(save.Length).Write(save);
+            (await sink(save.Length)).Write(save);
             return true;
         });
 

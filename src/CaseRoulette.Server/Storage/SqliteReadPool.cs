@@ -14,13 +14,39 @@ internal sealed class SqliteReadPool(string connectionString, string pragmas, st
     /// <summary>Runs <paramref name="read"/> on an idle connection's query, then resets the query and returns the connection.</summary>
     public T Read<T>(Func<SqliteStatement, T> read)
     {
-        var session = _idle.TryTake(out var idle) ? idle : Open();
+        var session = Lease();
         try
         {
             T result;
             try
             {
                 result = read(session.Query);
+            }
+            finally
+            {
+                session.Query.Reset();
+            }
+
+            _idle.Add(session);
+            return result;
+        }
+        catch
+        {
+            Close(session);
+            throw;
+        }
+    }
+
+    /// <summary>As <see cref="Read{T}"/>, for a read that waits on its way, such as for a reply to start; the connection stays its own meanwhile.</summary>
+    public async Task<T> ReadAsync<T>(Func<SqliteStatement, Task<T>> read)
+    {
+        var session = Lease();
+        try
+        {
+            T result;
+            try
+            {
+                result = await read(session.Query);
             }
             finally
             {
@@ -44,6 +70,8 @@ internal sealed class SqliteReadPool(string connectionString, string pragmas, st
             Close(session);
         }
     }
+
+    private (SqliteConnection Connection, SqliteStatement Query) Lease() => _idle.TryTake(out var idle) ? idle : Open();
 
     private (SqliteConnection Connection, SqliteStatement Query) Open()
     {

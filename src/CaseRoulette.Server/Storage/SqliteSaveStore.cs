@@ -91,11 +91,11 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         EnqueueAsync(new PendingWrite(upload, IsRegister: false), cancellationToken);
 
     public Task<bool> FetchAsync(string id, SaveRecordSink sink, CancellationToken cancellationToken) =>
-        Task.FromResult(_reads!.Read(fetch =>
+        _reads!.ReadAsync(async fetch =>
         {
             fetch.Bind(1, id);
-            return fetch.Step() && SqliteRecordCopy.Copy(fetch, "accounts", "save", fetch.Int64(0), sink);
-        }));
+            return fetch.Step() && await SqliteRecordCopy.CopyAsync(fetch, "accounts", "save", fetch.Int64(0), sink);
+        });
 
     public async ValueTask DisposeAsync()
     {

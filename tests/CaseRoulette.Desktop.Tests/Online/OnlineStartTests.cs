@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using CaseRoulette.Desktop.Online;
-using CaseRoulette.Desktop.Tests.Support;
 using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Game.Online;
 

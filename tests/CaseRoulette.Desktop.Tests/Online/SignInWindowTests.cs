@@ -66,6 +66,51 @@ public sealed class SignInWindowTests
     }
 
     [WindowFact]
+    public async Task Changing_the_account_again_and_again_keeps_the_sign_in_steps_inside_the_account_card()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string shot = dir.File("shots/account.png");
+        static string SignIn(string email, string name) => $"""
+            tap Canvas/AccountChooser/Card/ListPage/AnotherAccount
+            frames 2
+            {WindowScript.FillSignInForm(email, name)}
+            expect-pref googleid {email}
+            """;
+        const string Change = """
+            tap settingstab
+            frames 2
+            tap changeacc
+            wait 2
+            tap podklbut
+            frames 3
+            """;
+        string script = dir.Write("accounts.txt", $"""
+            frames 10
+            tap podklbut
+            frames 3
+            {WindowScript.FillSignInForm("ann@example.org", "Ann")}
+            {Change}
+            {SignIn("bob@example.org", "Bob")}
+            {Change}
+            {SignIn("cy@example.org", "Cy")}
+            tap settingstab
+            frames 3
+            screenshot {shot}
+            quit
+            """);
+
+        var (code, output) = await DesktopProcess.RunAsync(display.Display, "--data", dir.File("data"), "--seed", "4", "--script", script);
+
+        Assert.True(code == 0, output);
+        // The steps' box in the account card runs from y 576 to 672 (x 868 to 1216); the card ends at 688.
+        // The small grey letters are the only pixels there brighter than 60 in every channel.
+        var settings = new Screenshot(shot);
+        Assert.True(settings.BrightPixels(868, 640, 1216, 672, 60) > 150, "the newest sign-in steps are not shown in the account card");
+        Assert.True(settings.BrightPixels(868, 692, 1216, 720, 60) < 20, "the sign-in steps run out of the account card");
+    }
+
+    [WindowFact]
     public async Task On_a_remote_server_the_chooser_shows_the_address_and_the_code_of_the_browser_sign_in()
     {
         using var dir = new TempDir();
@@ -90,7 +135,7 @@ public sealed class SignInWindowTests
         Assert.True(code == 0, output);
         var page = new Screenshot(shot);
         Assert.True(page.DistinctColours() > 50, "the code page looks blank");
-        Assert.True(page.Count(480, 340, 800, 390, Game.Menu.Theme.Accent, 40) > 300, "the code is not drawn in the card");
+        Assert.True(page.Count(480, 340, 800, 390, Game.Ui.Theme.Accent, 40) > 300, "the code is not drawn in the card");
         Assert.True(page.BrightPixels(480, 270, 800, 300, 180) > 100, "the address is not drawn in the card");
         Assert.Contains("Open link: " + server.BaseAddress.AbsoluteUri + "connect/verify", File.ReadAllText(dir.File("data/debug.log")));
     }

@@ -1,4 +1,5 @@
 using CaseRoulette.Game.Cases;
+using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Tests.Cases;
 

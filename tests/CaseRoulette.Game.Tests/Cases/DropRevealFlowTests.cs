@@ -62,12 +62,12 @@ public sealed class DropRevealFlowTests() : SignedInFlow("player@example.org", "
         int coins = Coins();
         float restedAt = SpinUntilRest();
 
-        Seconds(ShownAtLeast);
+        Game.Seconds(ShownAtLeast);
         Assert.Equal(coins, Coins());
         Assert.True(Cases.opencase, "the coin case closed before its drop was shown");
         Assert.Single(Cases.sp!.Children, IsLit);
 
-        Seconds(OpenWithin - ShownAtLeast);
+        Game.Seconds(OpenWithin - ShownAtLeast);
         Assert.False(Cases.opencase);
         Assert.True(Coins() > coins, $"no coins were paid {Game.Scene.Time.Time - restedAt:0.00} s after the rest");
     }
@@ -102,7 +102,7 @@ public sealed class DropRevealFlowTests() : SignedInFlow("player@example.org", "
         Game.Host.Tap(offer);
         var player = Game.Scene.FindComponent<RewardedVideoPlayer>()!;
         Assert.True(player.IsPlaying, $"the tap on {offer.Path} started no video: it landed on {Taps.LastHit}");
-        Seconds(player.VideoSeconds + 0.1);
+        Game.Seconds(player.VideoSeconds + 0.1);
     }
 
     // The game time of the first frame after which the strip stood still.
@@ -121,12 +121,6 @@ public sealed class DropRevealFlowTests() : SignedInFlow("player@example.org", "
 
     // A card drawn at full brightness: its picture has not been dimmed.
     private static bool IsLit(GameObject card) => card.Components.OfType<Image>().Last().Color == Color.White;
-
-    private void Seconds(double seconds)
-    {
-        double until = Game.Scene.Time.Time + seconds - 1e-6;
-        while (Game.Scene.Time.Time < until) Game.Frames(1);
-    }
 
     private int Coins() => Game.Prefs.GetInt(PrefKeys.Coins);
 

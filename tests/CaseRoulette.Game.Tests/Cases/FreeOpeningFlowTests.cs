@@ -66,7 +66,7 @@ public sealed class FreeOpeningFlowTests() : SignedInFlow("player@example.org", 
         UntilOffered();
 
         WatchVideoFrom(offer);
-        Seconds(1);
+        Game.Seconds(1);
 
         Assert.True(Cases.opencase);
         Assert.Equal(1, Cases.currentCase);
@@ -91,7 +91,7 @@ public sealed class FreeOpeningFlowTests() : SignedInFlow("player@example.org", 
     {
         UntilOffered();
         WatchVideoFrom(Tile(0, "freebut"));
-        Seconds(2);
+        Game.Seconds(2);
         var freeStrip = Cases.sp!.Children.ToList();
 
         Game.Host.Tap(Menu.ShopAct.GameObject);
@@ -142,7 +142,7 @@ public sealed class FreeOpeningFlowTests() : SignedInFlow("player@example.org", 
     {
         Game.Host.Tap(offer);
         Assert.True(Player.IsPlaying, $"the tap on {offer.Path} started no video: it landed on {Taps.LastHit}");
-        Seconds(Player.VideoSeconds + 0.1);
+        Game.Seconds(Player.VideoSeconds + 0.1);
         Assert.False(Player.IsPlaying);
     }
 
@@ -163,11 +163,5 @@ public sealed class FreeOpeningFlowTests() : SignedInFlow("player@example.org", 
         while (Cases.temp == 0 && Game.Scene.Time.Time < until) Game.Frames(1);
         Game.Frames(1);
         Assert.Equal(1, Cases.temp);
-    }
-
-    private void Seconds(double seconds)
-    {
-        double until = Game.Scene.Time.Time + seconds - 1e-6;
-        while (Game.Scene.Time.Time < until) Game.Frames(1);
     }
 }

@@ -1,5 +1,4 @@
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Tests.Support;
 
@@ -57,7 +56,7 @@ public sealed class CardReuseTests
         fresh.Store.itemHolderList.Clear();
         fresh.Store.Destroychild();
         // A sale then turns to the first page, as the sold list's own rebuild did.
-        if (change == Change.Sale) FirstPage(fresh.World.InventoryPages);
+        if (change == Change.Sale) fresh.World.InventoryPages.ShowFirstPage();
         fresh.Frames(1);
         Assert.Equal(fresh.Store.itemHolderList.Select(Owned.Look), cards.Select(Owned.Look));
     }
@@ -77,14 +76,6 @@ public sealed class CardReuseTests
         Assert.False(game.Card(2).HasPanel);
         Assert.True(game.Card(2).Untouched);
         Assert.Equal(opened.SpriteName, game.Card(2).SpriteName);
-    }
-
-    private static void FirstPage(InventoryManager pages)
-    {
-        pages.s = 1;
-        pages.k1 = 15;
-        pages.k2 = -1;
-        pages.ChangePage();
     }
 
     private static List<int> Apply(HeadlessGame game, Change change)

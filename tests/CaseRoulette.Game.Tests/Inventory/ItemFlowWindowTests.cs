@@ -1,7 +1,7 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Inventory;
 
@@ -14,9 +14,8 @@ public sealed class ItemFlowWindowTests
     [WindowFact]
     public async Task Buy_sell_and_exchange_in_the_window()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "caseroulette-items-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string Shot(string name) => Path.Combine(dir, name + ".png");
+        using var dir = new TempDir();
+        string Shot(string name) => dir.File(name + ".png");
         var catalogue = CatalogueFile.Load(Path.Combine(HeadlessGame.AssetsRoot, CatalogueFile.FileName)).Data!.Knifelist;
         var first = catalogue[0];
         var aqua = catalogue.Where(k => k.type == "aqua" && k.knifeID is < 142 or > 257).Take(10).ToList();
@@ -24,8 +23,7 @@ public sealed class ItemFlowWindowTests
         int afterBuy = 5000 - 2 * first.knifePrice;
         int afterSale = afterBuy + SaleRules.SalePrice(first.knifePrice);
         string taps = string.Join("\n", Enumerable.Repeat("tap " + FirstSelected, 10));
-        string script = Path.Combine(dir, "items.txt");
-        File.WriteAllText(script, $"""
+        string script = dir.Write("items.txt", $"""
             frames 3
             set-pref SaveData {record}
             call SaveLoad.Loading
@@ -74,7 +72,7 @@ public sealed class ItemFlowWindowTests
             expect-active inventorypanel true
             """);
 
-        var (code, output) = await GameWindow.RunAsync("--data", Path.Combine(dir, "data"), "--seed", "5", "--system-language", "English", "--script", script);
+        var (code, output) = await GameWindow.RunAsync("--data", dir.File("data"), "--seed", "5", "--system-language", "English", "--script", script);
 
         Assert.True(code == 0, output);
         var buy = new Screenshot(Shot("buy"));
@@ -91,7 +89,6 @@ public sealed class ItemFlowWindowTests
         Assert.True(result.Count(172, 136, 480, 168, Theme.Accent, 40) > 300, "the result title is not drawn");
         Assert.True(result.Count(172, 596, 472, 664, Theme.Accent, 30) > 8000, "the OK control is not drawn");
         Assert.True(ModelPixels(result) > 30, "the received item's model is not drawn");
-        Directory.Delete(dir, recursive: true);
     }
 
     // Pixels of the stage (the view camera's viewport, above its floor line) that are not the stage's own colour.

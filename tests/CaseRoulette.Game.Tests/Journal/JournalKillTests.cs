@@ -61,41 +61,33 @@ public sealed class JournalKillTests
     [Fact]
     public async Task Every_kind_of_event_and_the_opening_shown_survive_the_program_being_killed_right_after_its_drop_panel_shows()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "caseroulette-kill-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        using var dir = new TempDir();
+        string script = dir.File("open.txt");
+        var aqua = CatalogueFile.Load(Path.Combine(HeadlessGame.AssetsRoot, CatalogueFile.FileName)).Data!.Knifelist
+            .Where(k => k.type == "aqua" && k.knifeID is < 142 or > 257).Take(10).ToList();
+        await File.WriteAllTextAsync(script, Script(SaveText.Record(aqua.Select((k, i) => SaveText.Item(i, k)), rank: 1, exp: 0, money: 5000, weaps: 10, name2: "")));
+        string data = dir.File("data");
+        var shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var process = Start(data, script, line =>
         {
-            string script = Path.Combine(dir, "open.txt");
-            var aqua = CatalogueFile.Load(Path.Combine(HeadlessGame.AssetsRoot, CatalogueFile.FileName)).Data!.Knifelist
-                .Where(k => k.type == "aqua" && k.knifeID is < 142 or > 257).Take(10).ToList();
-            await File.WriteAllTextAsync(script, Script(SaveText.Record(aqua.Select((k, i) => SaveText.Item(i, k)), rank: 1, exp: 0, money: 5000, weaps: 10, name2: "")));
-            string data = Path.Combine(dir, "data");
-            var shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
-            using var process = Start(data, script, line =>
-            {
-                output.Enqueue(line);
-                if (line.Contains("journal: the drop of opening", StringComparison.Ordinal)) shown.TrySetResult();
-            });
-            var first = await Task.WhenAny(shown.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromMinutes(2)));
-            Assert.True(first == shown.Task, "the drop was never written:\n" + string.Join("\n", output));
-            // Kill sends SIGKILL: no handler of the program runs, nothing is flushed or closed.
-            process.Kill();
-            await process.WaitForExitAsync();
+            output.Enqueue(line);
+            if (line.Contains("journal: the drop of opening", StringComparison.Ordinal)) shown.TrySetResult();
+        });
+        var first = await Task.WhenAny(shown.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromMinutes(2)));
+        Assert.True(first == shown.Task, "the drop was never written:\n" + string.Join("\n", output));
+        // Kill sends SIGKILL: no handler of the program runs, nothing is flushed or closed.
+        process.Kill();
+        await process.WaitForExitAsync();
 
-            using var journal = new JournalFile(JournalFiles.PathFor(data, Account));
-            Assert.Equal(["exchange", "opening", "promo", "purchase", "sale"], journal.Rows("SELECT kind FROM events").Select(r => (string)r[0]!).Order());
-            Assert.Equal(11, journal.Scalar("SELECT COUNT(*) FROM items WHERE event_id = (SELECT id FROM events WHERE kind = 'exchange')"));
-            var opening = journal.Rows("SELECT case_number, started, coins_paid, drop_id, rarity, value FROM openings").Single();
-            Assert.Equal((6L, "paid", 70L), ((long)opening[0]!, (string)opening[1]!, (long)opening[2]!));
-            Assert.False(string.IsNullOrEmpty((string?)opening[3]));
-            Assert.NotNull(opening[4]);
-            Assert.Equal(430, journal.Scalar("SELECT balance FROM events WHERE kind = 'opening'"));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var journal = new JournalFile(JournalFiles.PathFor(data, Account));
+        Assert.Equal(["exchange", "opening", "promo", "purchase", "sale"], journal.Rows("SELECT kind FROM events").Select(r => (string)r[0]!).Order());
+        Assert.Equal(11, journal.Scalar("SELECT COUNT(*) FROM items WHERE event_id = (SELECT id FROM events WHERE kind = 'exchange')"));
+        var opening = journal.Rows("SELECT case_number, started, coins_paid, drop_id, rarity, value FROM openings").Single();
+        Assert.Equal((6L, "paid", 70L), ((long)opening[0]!, (string)opening[1]!, (long)opening[2]!));
+        Assert.False(string.IsNullOrEmpty((string?)opening[3]));
+        Assert.NotNull(opening[4]);
+        Assert.Equal(430, journal.Scalar("SELECT balance FROM events WHERE kind = 'opening'"));
     }
 
     private static Process Start(string data, string script, Action<string> line)

@@ -1,5 +1,8 @@
 using CaseRoulette.Engine.Input;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Progress;
+using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Contract;
 using CaseRoulette.Game.Tests.Inventory;
@@ -120,6 +123,29 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void The_arrows_turn_the_pages_of_the_list_in_view_and_never_those_of_the_shop_under_it()
+    {
+        using var game = Owned.Game(_ => []);
+        var cases = game.World.CasePages;
+        var shop = game.World.ShopPages;
+        game.Host.Tap(game.Menu.caseim.GameObject.Parent!);
+
+        Press(game, Key.Right);
+        Press(game, Key.Right);
+        Assert.Equal((3, 1), (cases.s, shop.s));
+        Press(game, Key.Left);
+        Assert.Equal((2, 1), (cases.s, shop.s));
+
+        game.Host.Tap(game.Menu.ShopAct.GameObject);
+        Press(game, Key.Right);
+        Assert.Equal(2, shop.s);
+
+        game.Host.Tap(game.Menu.profileim.GameObject.Parent!);
+        Press(game, Key.Right);
+        Assert.Equal(2, shop.s);
+    }
+
+    [Fact]
     public void Enter_sells_from_an_open_card_and_escape_goes_from_the_statistics_back_to_the_profile()
     {
         using var game = Owned.Game(catalogue => Owned.Items(catalogue, 0, 3, "blue"));
@@ -176,6 +202,36 @@ public sealed class KeyboardTests
         Assert.False(odds.ActiveSelf);
         // The case panel under it is still open: one key closes one panel.
         Assert.True(flow.Game.At("Canvas/MainMenu/Panels/casepan/opencasepan/casesopen").ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_games_service_view_the_account_chooser_and_the_statistics_each_in_turn()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        // As once signed in: the connect panel is down.
+        game.World.Ranks.autpan!.SetActive(false);
+        game.Menu.profile();
+        var stats = game.Scene.FindComponent<StatsView>()!;
+        stats.Show();
+        var chooser = game.Scene.FindComponent<AccountChooser>()!;
+        KnownAccount? answer = KnownAccount.Another;
+        chooser.Choose([new KnownAccount("player@example.org", "Player")], typeAnother: true, a => answer = a);
+        var service = game.Scene.FindComponent<GamesServiceView>()!;
+        service.ShowLeaderboard([("Player", 500)]);
+        game.Frames(1);
+
+        // The games service's canvas lies above the menu's; the chooser is the menu canvas's last child.
+        Press(game, Key.Escape);
+        Assert.Equal("", service.Showing);
+        Assert.True(chooser.GameObject.ActiveSelf);
+        Press(game, Key.Escape);
+        Assert.False(chooser.GameObject.ActiveSelf);
+        Assert.Null(answer);
+        Assert.True(stats.GameObject.ActiveSelf);
+        Press(game, Key.Escape);
+        Assert.False(stats.GameObject.ActiveSelf);
+        Assert.True(game.Menu.profilepanel.ActiveSelf);
     }
 
     [Fact]

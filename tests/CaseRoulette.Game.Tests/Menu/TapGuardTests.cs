@@ -1,4 +1,4 @@
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Menu;
 

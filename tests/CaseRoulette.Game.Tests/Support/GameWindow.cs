@@ -6,9 +6,6 @@ namespace CaseRoulette.Game.Tests.Support;
 /// </summary>
 public static class GameWindow
 {
-    /// <summary>True when a window can be opened here.</summary>
-    public static bool Available => XvfbDisplay.Available;
-
     public static async Task<(int Code, string Output)> RunAsync(params string[] args)
     {
         using var display = await XvfbDisplay.StartAsync();

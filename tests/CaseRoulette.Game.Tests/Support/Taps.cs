@@ -8,8 +8,11 @@ namespace CaseRoulette.Game.Tests.Support;
 /// <summary>Taps the way a finger does: a press and a release at the centre of an object on the screen, through the hit test.</summary>
 public static class Taps
 {
-    /// <summary>The object the last tap landed on, for the message of a tap that did nothing.</summary>
-    public static string? LastHit { get; private set; }
+    // Test classes run side by side: each test sees the taps of its own flow only.
+    private static readonly AsyncLocal<string?> Hit = new();
+
+    /// <summary>The object the last tap of this test landed on, for the message of a tap that did nothing.</summary>
+    public static string? LastHit => Hit.Value;
 
     /// <summary>
     /// Presses over <paramref name="target"/> for one frame and lets go in the next; whatever lies on top takes the
@@ -32,7 +35,7 @@ public static class Taps
     {
         var scene = host.Scene;
         Layout.Run(scene);
-        LastHit = scene.Events.HitTest(at)?.Path;
+        Hit.Value = scene.Events.HitTest(at)?.Path;
         scene.Input.MovePointer(at);
         scene.Input.SetPointerHeld(true);
         host.Step(GameHost.HeadlessFrameTime);

@@ -1,5 +1,5 @@
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Window;
 
@@ -10,12 +10,10 @@ public sealed class GameWindowTests
     [WindowFact]
     public async Task The_game_opens_on_the_profile_and_every_tab_and_sub_tab_opens()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "caseroulette-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string Shot(string name) => Path.Combine(dir, name + ".png");
+        using var dir = new TempDir();
+        string Shot(string name) => dir.File(name + ".png");
         string record = SaveText.Record(Enumerable.Range(0, 20).Select(i => SaveText.Item(i, $"alpha_{i % 12}", 40 + i, i % 2 == 0 ? "blue" : "purple", "Skin " + i, "rifle", i % 3 == 0)), weaps: 20);
-        string script = Path.Combine(dir, "tour.txt");
-        File.WriteAllText(script, $"""
+        string script = dir.Write("tour.txt", $"""
             frames 3
             expect-active profilepanel true
             expect-active casepan false
@@ -56,7 +54,7 @@ public sealed class GameWindowTests
             expect-active profilepanel true
             """);
 
-        var (code, output) = await GameWindow.RunAsync("--data", Path.Combine(dir, "data"), "--seed", "3", "--system-language", "English", "--script", script);
+        var (code, output) = await GameWindow.RunAsync("--data", dir.File("data"), "--seed", "3", "--system-language", "English", "--script", script);
 
         Assert.True(code == 0, output);
         var profile = new Screenshot(Shot("profile"));
@@ -83,7 +81,6 @@ public sealed class GameWindowTests
         var settings = new Screenshot(Shot("settings"));
         Assert.True(Marker(settings, 3), "the settings tab is not marked");
         Assert.True(settings.Count(112, 0, 1280, 72, Theme.Accent, 30) < 50, "the balance is shown on the settings tab");
-        Directory.Delete(dir, recursive: true);
     }
 
     // The accent line at the rail's left edge beside main tab <paramref name="tab"/>.

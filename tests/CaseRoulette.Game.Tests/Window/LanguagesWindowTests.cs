@@ -1,7 +1,7 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Window;
 
@@ -15,9 +15,8 @@ public sealed class LanguagesWindowTests
     [WindowFact]
     public async Task Every_language_shows_on_the_profile_and_the_cases_and_a_watched_video_opens_the_free_case()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "caseroulette-languages-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string Shot(string name) => Path.Combine(dir, name + ".png");
+        using var dir = new TempDir();
+        string Shot(string name) => dir.File(name + ".png");
         string record = SaveText.Record([], money: 700, cases: 5);
         var languages = LanguageRule.All.Select(LanguageRule.StoredName).ToList();
         var script = new List<string> { "frames 3", $"set-pref SaveData {record}", "call SaveLoad.Loading", "frames 2" };
@@ -40,10 +39,10 @@ public sealed class LanguagesWindowTests
             "expect-active RewardedVideo/screen false", "expect-pref CaseCount 6", "expect-pref Coins 700",
             $"screenshot {Shot("free")}", "frames 1",
         ]);
-        string file = Path.Combine(dir, "languages.txt");
+        string file = dir.File("languages.txt");
         File.WriteAllLines(file, script);
 
-        var (code, output) = await GameWindow.RunAsync("--data", Path.Combine(dir, "data"), "--seed", "5", "--system-language", "English", "--script", file);
+        var (code, output) = await GameWindow.RunAsync("--data", dir.File("data"), "--seed", "5", "--system-language", "English", "--script", file);
 
         Assert.True(code == 0, output);
         var englishProfile = new Screenshot(Shot("profile-English"));
@@ -61,7 +60,6 @@ public sealed class LanguagesWindowTests
         var free = new Screenshot(Shot("free"));
         Assert.False(free.IsNear(640, 560, Color.Hex("#07080B"), 6), "the video is still on the screen");
         Assert.True(free.Colours(120, 280, 1160, 440) > 300, "the free case's strip is not drawn");
-        Directory.Delete(dir, recursive: true);
     }
 
     private static int Differing(Screenshot a, Screenshot b, int x0, int y0, int x1, int y1)

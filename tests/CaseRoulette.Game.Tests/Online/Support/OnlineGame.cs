@@ -79,6 +79,13 @@ public sealed class OnlineGame : IDisposable
         for (int i = 0; i < n; i++) Host.Step(GameHost.HeadlessFrameTime);
     }
 
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        double until = Scene.Time.Time + seconds - 1e-6;
+        while (Scene.Time.Time < until) Frames(1);
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds, waiting for answers from the network between them.</summary>
     public void Until(Func<bool> done, string what) => Online.Support.Frames.Until(Scene, done, what, Host.Step);
 

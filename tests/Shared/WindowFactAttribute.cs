@@ -1,4 +1,4 @@
-namespace CaseRoulette.Desktop.Tests.Support;
+namespace CaseRoulette.Tests.Shared;
 
 /// <summary>A test that opens a window: skipped where there is neither a display nor Xvfb.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,4 +1,4 @@
-namespace CaseRoulette.Desktop.Tests.Support;
+namespace CaseRoulette.Tests.Shared;
 
 /// <summary>A table of window runs: skipped where there is neither a display nor Xvfb.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute

@@ -1,4 +1,4 @@
-namespace CaseRoulette.Game.Cases;
+namespace CaseRoulette.Game.Data;
 
 /// <summary>
 /// What each case costs. The confirmation checks the balance against it and the paid opening charges it,
