@@ -3,6 +3,7 @@ using CaseRoulette.Engine.Hosting;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game;
 

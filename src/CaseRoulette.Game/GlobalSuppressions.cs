@@ -16,7 +16,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.Online.GoogleSignInDemo.demo", Justification = "a static controller reference")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.I18n.LokalizationManager.lokalizationManager", Justification = "a static controller reference")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.Contract.ContractManager.contractManager", Justification = "a static controller reference")]
-[assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.Menu.ButtonsAudio.buttonsAudio", Justification = "a static controller reference")]
+[assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.ButtonsAudio.buttonsAudio", Justification = "a static controller reference")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.Menu.CamD.camD", Justification = "a static controller reference")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.Inventory.InventoryManager.inventoryManager", Justification = "a static controller reference")]
 [assembly: SuppressMessage("Usage", "CA2211", Scope = "member", Target = "~F:CaseRoulette.Game.Inventory.ShopManager.shopManager", Justification = "a static controller reference")]

@@ -6,6 +6,7 @@ using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Cases;
 
@@ -187,7 +188,7 @@ public static class CasesBuilder
         var scene = build.Scene;
         // Centred on the screen, whatever the window's shape: the marker is the screen's centre point.
         var window = ui.Panel(casesopen, "roulette", UiBox.Centered(StripWindowWidth, StripWindowHeight,
-            -MenuBuilder.RailWidth / 2, -MenuBuilder.TopHeight / 2), Theme.Field, Theme.Radius).GameObject;
+            -ScreenLayout.RailWidth / 2, -ScreenLayout.TopHeight / 2), Theme.Field, Theme.Radius).GameObject;
         window.AddComponent<RectMask>();
 
         var fake = scene.Create("fakescroll", window);
@@ -209,8 +210,8 @@ public static class CasesBuilder
         ui.Panel(window, "marker", UiBox.Centered(4, StripWindowHeight), Theme.Accent).RaycastTarget = false;
 
         // Under the strip's right end, clear of the content preview, only while the strip runs.
-        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(180, 40, -MenuBuilder.RailWidth / 2 + StripWindowWidth / 2 - 90,
-            -MenuBuilder.TopHeight / 2 + StripWindowHeight / 2 + 25), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain, Theme.SmallSize);
+        var skip = ui.Button(casesopen, "skipbttn", UiBox.Centered(180, 40, -ScreenLayout.RailWidth / 2 + StripWindowWidth / 2 - 90,
+            -ScreenLayout.TopHeight / 2 + StripWindowHeight / 2 + 25), "Skip", cases.Skip, Theme.PanelRaised, Theme.TextMain, Theme.SmallSize);
         LocalizedText.Bind(UiFactory.Caption(skip).GameObject, static t => PlayTextTables.For(t.Language).Skip);
         cases.skipbttn = skip.GameObject;
         cases.skipbttn.SetActive(false);
@@ -270,7 +271,7 @@ public static class CasesBuilder
         var ui = build.Ui;
         var root = build.Scene.Create("DropCanvas");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
+        canvas.ReferenceResolution = ScreenLayout.ScreenSize;
         canvas.SortingOrder = DropCanvasOrder;
         cases.Canvasmy = canvas;
 

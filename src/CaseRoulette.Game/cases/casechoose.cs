@@ -122,6 +122,8 @@ public sealed class casechoose : WorldComponent
     public void CloseDrop()
     {
         foreach (var panel in b) panel?.SetActive(false);
+        // The close button belongs to the opened panel: over the list it would sit on a tile and do nothing.
+        cross?.SetActive(false);
         caseslist?.SetActive(true);
         World.CasePages.ChangePage();
     }

@@ -7,6 +7,7 @@ using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Contract;
 

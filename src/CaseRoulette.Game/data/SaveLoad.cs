@@ -4,6 +4,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
 

@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
 

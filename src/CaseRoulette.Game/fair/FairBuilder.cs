@@ -1,5 +1,5 @@
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Fair;
 

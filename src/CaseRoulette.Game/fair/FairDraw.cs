@@ -4,9 +4,9 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Odds;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Ui;
 using CaseRoulette.Protocol;
 
 namespace CaseRoulette.Game.Fair;

@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
 
 namespace CaseRoulette.Game.I18n;
 
@@ -71,9 +70,8 @@ public sealed class LokalizationManager : WorldComponent
     /// <summary>The texts of the player's language right now.</summary>
     public LanguageTexts Texts => TextTables.For(Current);
 
-    /// <summary>Every text of every table, and the countdown's, for the font to have ready before the first frame.</summary>
-    public static IEnumerable<string> AllTexts() =>
-        [.. TextTables.AllTexts(), .. PlayTextTables.AllTexts(), RewardCountdown.EnglishPrefix, RewardCountdown.RussianPrefix, "0123456789:-"];
+    /// <summary>Every text of every table, for the font to have ready before the first frame.</summary>
+    public static IEnumerable<string> AllTexts() => [.. TextTables.AllTexts(), .. PlayTextTables.AllTexts()];
 
     protected override void Start()
     {

@@ -5,8 +5,8 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Inventory;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Inventory;
 

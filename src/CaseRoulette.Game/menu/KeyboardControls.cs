@@ -2,6 +2,7 @@ using CaseRoulette.Engine.Input;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 

@@ -3,6 +3,8 @@ using System.Reflection;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Ui;
+using static CaseRoulette.Game.Ui.ScreenLayout;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -13,16 +15,6 @@ namespace CaseRoulette.Game.Menu;
 /// </summary>
 public static class MenuBuilder
 {
-    /// <summary>The size every screen of the game is laid out at; the canvases scale it to the window.</summary>
-    public const float ScreenWidth = 1280, ScreenHeight = 720;
-
-    public const float RailWidth = 112;
-    public const float TopHeight = 72;
-    public const float PanelWidth = ScreenWidth - RailWidth;
-
-    /// <summary>The reference resolution of the game's canvases.</summary>
-    public static Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
-
     public static MenuShell Build(GameBuild build)
     {
         var scene = build.Scene;

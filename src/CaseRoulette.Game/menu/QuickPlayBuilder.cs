@@ -2,6 +2,7 @@ using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Cases;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 

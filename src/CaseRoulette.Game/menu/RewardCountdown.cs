@@ -18,6 +18,9 @@ public static class RewardCountdown
     public const string EnglishPrefix = "Time to free open: ";
     public const string RussianPrefix = "Время до бесплатного открытия: ";
 
+    /// <summary>Every text a countdown label is made of, for the font to have ready before the first frame.</summary>
+    public static IEnumerable<string> AllTexts() => [EnglishPrefix, RussianPrefix, "0123456789:-"];
+
     /// <summary>The countdown prefix: only Russian and English have one.</summary>
     public static string Prefix(string? storedLanguage, string? systemLanguage) =>
         LanguageRule.UsesRussian(storedLanguage, systemLanguage) ? RussianPrefix : EnglishPrefix;

@@ -1,6 +1,7 @@
-using CaseRoulette.Game.Data;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 
@@ -20,6 +21,7 @@ public static class RewardsBuilder
     public static void Build(GameBuild build)
     {
         var menu = build.Menu;
+        build.Scene.Services.Glyphs.Preload(RewardCountdown.AllTexts());
         var player = BuildPlayer(build);
         menu.RewardedAds = new LocalRewardedVideo(player, build.Scene.HandOver, build.Scene.Log);
         foreach (int n in RewardCases)
@@ -70,14 +72,14 @@ public static class RewardsBuilder
         var ui = build.Ui;
         var root = build.Scene.Create("RewardedVideo");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
+        canvas.ReferenceResolution = ScreenLayout.ScreenSize;
         canvas.SortingOrder = VideoCanvasOrder;
         var player = root.AddComponent<RewardedVideoPlayer>();
 
         // Catches every tap while the video plays.
         var screen = ui.Panel(root, "screen", UiBox.Fill, Color.Hex("#07080B")).GameObject;
         player.screen = screen;
-        ui.Text(screen, "headline", UiBox.At(0, 96, MenuBuilder.ScreenWidth, 72), "CASE ROULETTE", 56, TextAlign.MiddleCenter, Theme.Accent);
+        ui.Text(screen, "headline", UiBox.At(0, 96, ScreenLayout.ScreenWidth, 72), "CASE ROULETTE", 56, TextAlign.MiddleCenter, Theme.Accent);
 
         var stage = ui.Panel(screen, "stage", UiBox.Centered(player.stageWidth, 200, 0, 20), Theme.Field, Theme.Radius).GameObject;
         stage.AddComponent<RectMask>();

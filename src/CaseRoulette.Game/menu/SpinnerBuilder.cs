@@ -1,4 +1,5 @@
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 

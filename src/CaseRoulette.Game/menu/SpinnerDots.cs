@@ -1,6 +1,7 @@
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Menu;
 

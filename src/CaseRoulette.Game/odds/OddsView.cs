@@ -3,8 +3,8 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Shop;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Odds;
 

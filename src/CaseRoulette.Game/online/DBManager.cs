@@ -170,12 +170,7 @@ public sealed class DBManager : WorldComponent
     /// <summary>Back to the signed-out panel with the connect button, and a line on it that says why.</summary>
     public void GiveConnectBack(string note)
     {
-        if (World.Ranks is { } ranks)
-        {
-            ranks.autpan?.SetActive(true);
-            ranks.podklbut?.SetActive(true);
-            ranks.progressbar?.SetActive(false);
-        }
+        World.Ranks.ShowSignedOut();
         if (SignInNote is not null) SignInNote.Value = note;
     }
 

@@ -171,12 +171,7 @@ public sealed class GoogleSignInDemo : WorldComponent
         _idToken = null;
         _idTokenAccount = null;
         OnSignOut();
-        if (World.Ranks is { } ranks)
-        {
-            ranks.autpan?.SetActive(true);
-            ranks.podklbut?.SetActive(true);
-            ranks.progressbar?.SetActive(false);
-        }
+        World.Ranks.ShowSignedOut();
     }
 
     public void OnSignOut()

@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Online;
 

@@ -1,5 +1,5 @@
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Progress;
 

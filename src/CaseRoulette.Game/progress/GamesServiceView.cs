@@ -3,7 +3,7 @@ using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Progress;
 
@@ -96,7 +96,7 @@ public sealed class GamesServiceView : Component
         var ui = build.Ui;
         var root = build.Scene.Create("GamesService");
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceResolution = MenuBuilder.ScreenSize;
+        canvas.ReferenceResolution = ScreenLayout.ScreenSize;
         canvas.SortingOrder = sortingOrder;
         var view = root.AddComponent<GamesServiceView>();
         var shade = ui.Panel(root, "panel", UiBox.Fill, Theme.Shade).GameObject;

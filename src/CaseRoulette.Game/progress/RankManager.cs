@@ -41,7 +41,10 @@ public sealed partial class RankManager : WorldComponent
         progressbar?.SetActive(false);
     }
 
-    protected override void Start()
+    protected override void Start() => ShowSignedOut();
+
+    /// <summary>The signed-out panel with the connect button, and no progress indicator.</summary>
+    public void ShowSignedOut()
     {
         autpan?.SetActive(true);
         podklbut?.SetActive(true);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Shop;
 

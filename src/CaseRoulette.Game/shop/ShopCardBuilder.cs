@@ -1,9 +1,9 @@
-using CaseRoulette.Game.Data;
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
+using CaseRoulette.Game.Data;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Shop;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Stats;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.I18n;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Odds;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Stats;
 

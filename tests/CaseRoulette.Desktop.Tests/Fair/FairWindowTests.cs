@@ -1,5 +1,5 @@
 using CaseRoulette.Desktop.Tests.Support;
-using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Desktop.Tests.Fair;
 

@@ -74,13 +74,7 @@ public sealed class SignInWindowTests
         static string SignIn(string email, string name) => $"""
             tap Canvas/AccountChooser/Card/ListPage/AnotherAccount
             frames 2
-            tap Canvas/AccountChooser/Card/FormPage/Email
-            type {email}
-            tap Canvas/AccountChooser/Card/FormPage/Name
-            type {name}
-            tap Canvas/AccountChooser/Card/FormPage/Next
-            wait 3
-            expect-active autpan false
+            {WindowScript.FillSignInForm(email, name)}
             expect-pref googleid {email}
             """;
         const string Change = """
@@ -95,13 +89,7 @@ public sealed class SignInWindowTests
             frames 10
             tap podklbut
             frames 3
-            tap Canvas/AccountChooser/Card/FormPage/Email
-            type ann@example.org
-            tap Canvas/AccountChooser/Card/FormPage/Name
-            type Ann
-            tap Canvas/AccountChooser/Card/FormPage/Next
-            wait 3
-            expect-active autpan false
+            {WindowScript.FillSignInForm("ann@example.org", "Ann")}
             {Change}
             {SignIn("bob@example.org", "Bob")}
             {Change}
@@ -147,7 +135,7 @@ public sealed class SignInWindowTests
         Assert.True(code == 0, output);
         var page = new Screenshot(shot);
         Assert.True(page.DistinctColours() > 50, "the code page looks blank");
-        Assert.True(page.Count(480, 340, 800, 390, Game.Menu.Theme.Accent, 40) > 300, "the code is not drawn in the card");
+        Assert.True(page.Count(480, 340, 800, 390, Game.Ui.Theme.Accent, 40) > 300, "the code is not drawn in the card");
         Assert.True(page.BrightPixels(480, 270, 800, 300, 180) > 100, "the address is not drawn in the card");
         Assert.Contains("Open link: " + server.BaseAddress.AbsoluteUri + "connect/verify", File.ReadAllText(dir.File("data/debug.log")));
     }

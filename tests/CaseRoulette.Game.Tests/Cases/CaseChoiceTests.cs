@@ -1,4 +1,6 @@
+using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
+using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Cases;
 
@@ -121,6 +123,33 @@ public sealed class CaseChoiceTests
 
         Assert.True(flow.Game.Menu.caseslist.ActiveInHierarchy);
         Assert.True(flow.Game.At("Canvas/MainMenu/Panels/casepan/caseslist/contentCase/case7").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("the close button")]
+    [InlineData("escape")]
+    [InlineData("the cases tab")]
+    public void A_closed_panel_takes_its_close_button_along_and_the_tile_under_it_opens_again(string close)
+    {
+        using var flow = new CaseFlow();
+        var game = flow.Game;
+        flow.OpenPanel(6);
+        var cross = game.Menu.cross;
+        Layout.Run(game.Scene);
+        var canvas = game.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
+        var spot = canvas.CanvasToScreen(cross.Transform.WorldRect.Center, game.Scene.Input.ScreenSize);
+
+        if (close == "escape")
+        {
+            game.Scene.Input.Press(CaseRoulette.Engine.Input.Key.Escape);
+            game.Frames(1);
+        }
+        else game.Host.Tap(close == "the close button" ? cross : game.Menu.caseim.GameObject.Parent!);
+
+        Assert.True(game.Menu.caseslist.ActiveInHierarchy, "the case list is not back");
+        Assert.False(cross.ActiveInHierarchy, "the close button still shows over the case list");
+        game.Host.TapAt(spot);
+        Assert.True(flow.Choose.b[CaseNumbers.CoinCase]!.ActiveInHierarchy, $"the tap where the close button was landed on {Taps.LastHit}");
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Inventory;
 

@@ -2,8 +2,8 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Inventory;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Inventory;
 

@@ -1,11 +1,11 @@
 using CaseRoulette.Engine.Ui;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Odds;
-using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Stats;
 using CaseRoulette.Game.Tests.Cases;
 using CaseRoulette.Game.Tests.Inventory;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Look;
 

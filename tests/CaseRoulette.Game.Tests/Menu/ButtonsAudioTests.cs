@@ -1,7 +1,6 @@
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Services;
 using CaseRoulette.Game.Data;
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Menu;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Menu;
 

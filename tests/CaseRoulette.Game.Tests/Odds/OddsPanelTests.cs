@@ -38,7 +38,7 @@ public sealed class OddsPanelTests
         Assert.Equal(odds.Items.Count, panel.list.Content!.ChildCount);
         Assert.All(panel.Rows, r => Assert.NotNull(r.Picture));
         Assert.DoesNotContain(panel.Rows, r => r.Chance.StartsWith("0.0 ", StringComparison.Ordinal) || r.Chance == "0 %");
-        Assert.Equal(language == "German" ? "Chancen" : language == "Russian" ? "Шансы" : "Odds", CaseRoulette.Game.Menu.UiFactory.Caption(button.GetComponent<CaseRoulette.Engine.Ui.Button>()!).Value);
+        Assert.Equal(language == "German" ? "Chancen" : language == "Russian" ? "Шансы" : "Odds", CaseRoulette.Game.Ui.UiFactory.Caption(button.GetComponent<CaseRoulette.Engine.Ui.Button>()!).Value);
 
         panel.Close();
         Assert.False(panel.IsOpen);

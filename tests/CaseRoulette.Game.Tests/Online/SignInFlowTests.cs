@@ -183,7 +183,7 @@ public sealed class SignInFlowTests
 
         game.Connect();
         var row = Assert.Single(game.Chooser.Rows.Children, r => !r.IsDestroyed);
-        Assert.Equal("Ann  ·  " + Ann, CaseRoulette.Game.Menu.UiFactory.Caption(row.GetComponent<CaseRoulette.Engine.Ui.Button>()!).Value);
+        Assert.Equal("Ann  ·  " + Ann, CaseRoulette.Game.Ui.UiFactory.Caption(row.GetComponent<CaseRoulette.Engine.Ui.Button>()!).Value);
         game.ChooseAnother("bob@example.org", "Bob");
         game.UntilLoaded();
 

@@ -1,5 +1,5 @@
-using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Tests.Support;
+using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Tests.Window;
 

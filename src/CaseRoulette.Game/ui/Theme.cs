@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Ui;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>The one look of the game: a dark theme with a gold accent and the six rarity colours.</summary>
 public static class Theme

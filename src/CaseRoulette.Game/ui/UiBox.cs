@@ -1,7 +1,7 @@
 using System.Numerics;
 using CaseRoulette.Engine.Scene;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>
 /// Where an interface object sits in its parent, written the way a layout is drawn on paper: from the

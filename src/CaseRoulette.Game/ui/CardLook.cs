@@ -1,7 +1,7 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>Paints the rarity of a card: its edge strip (the child "Rarity") takes the rarity colour.</summary>
 public static class CardLook

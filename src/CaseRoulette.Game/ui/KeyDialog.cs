@@ -1,7 +1,7 @@
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>
 /// Marks a dialog or a view for the keyboard: the buttons Enter or Space press on it and the buttons Esc

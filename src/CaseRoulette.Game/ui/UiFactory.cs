@@ -3,7 +3,7 @@ using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>
 /// Makes the interface objects of the scene in one line each, in the game's look. Every method creates

@@ -3,7 +3,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Data;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game;
 
 /// <summary>
 /// The interface sounds and the sound setting. Every clip plays on the one audio source of this object,

@@ -1,4 +1,6 @@
-namespace CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Menu;
+
+namespace CaseRoulette.Game;
 
 /// <summary>
 /// The three notes of the shell: the note for what just happened, the rank-up note and the video-ready note.

@@ -1,4 +1,4 @@
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>
 /// Lets an operation that spends or takes something run once per tap: a second call within

@@ -1,6 +1,6 @@
 using CaseRoulette.Engine.Ui;
 
-namespace CaseRoulette.Game.Menu;
+namespace CaseRoulette.Game.Ui;
 
 /// <summary>
 /// The box of a rarity filter. Its caption keeps the rarity's own colour, and the box turns light or dark,
