@@ -30,6 +30,10 @@ public static class GameServerSetup
             // The forms are read as they stream in, so a connection need not hold more than this of its body unread.
             kestrel.Limits.MaxRequestBufferSize = 64 * 1024;
         });
+
+        // The socket transport's own read buffer is what a connection holds of its body unread; at its default of
+        // 1 MiB a hundred connections sending bodies faster than they are read pin over a hundred megabytes.
+        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = 128 * 1024);
         builder.Services.AddRateLimiter(limiter => RequestQueue.Configure(limiter, options.Limits));
         builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
         builder.Services.AddSingleton(options);
