@@ -193,6 +193,8 @@ public sealed class PrefStore : IDisposable
                     _writing = true;
                 }
                 bool written = TryWrite(copy);
+                // The retry's timer is armed before the writer says it is waiting, so a clock moved on by then reaches it.
+                var retry = written ? null : Task.Delay(delay, _time, _stop.Token);
                 lock (_gate)
                 {
                     _writing = false;
@@ -208,7 +210,7 @@ public sealed class PrefStore : IDisposable
                 }
                 try
                 {
-                    await Task.Delay(delay, _time, _stop.Token).ConfigureAwait(false);
+                    await retry!.ConfigureAwait(false);
                 }
                 catch (OperationCanceledException)
                 {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Ui;
@@ -18,8 +19,15 @@ public sealed class SaveLoad : WorldComponent
     /// <summary>The inventory list content, which carries the inventory store.</summary>
     public GameObject content = null!;
 
+    // A first load makes the cards of its first pages at once, and then, frame by frame, as many as fit in a share
+    // of the frame (a few at least) until it has made them all.
+    private const int CardsAtOnce = 100;
+    private const int CardsAtLeast = 20;
+    private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(6);
+
     private bool _toldNotSaved;
     private WrittenRecord? _written;
+    private Action<SaveItemIn, Sprite, int>? _makeCard;
     private string? _readable;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
@@ -35,11 +43,21 @@ public sealed class SaveLoad : WorldComponent
 
     protected override void Update()
     {
+        MakeOwedCards();
         // The store retries on its own; the player hears about it once for each spell of failed writes.
         bool failing = Scene.Prefs.WriteFailing;
         if (failing == _toldNotSaved) return;
         _toldNotSaved = failing;
         if (failing) World.Notes.Show(SaveNotes.NotSaved(Scene));
+    }
+
+    private void MakeOwedCards()
+    {
+        var store = Store;
+        if (store.OwedCards == 0) return;
+        var budget = FrameBudget.Of(CardTime);
+        store.MakeOwedCards(CardsAtLeast);
+        while (store.OwedCards > 0 && !budget.Spent) store.MakeOwedCards(1);
     }
 
     /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
@@ -134,9 +152,12 @@ public sealed class SaveLoad : WorldComponent
         if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
         World.Ranks.Levels();
         var items = record.shopList ?? [];
+        // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
+        // first pages; the following frames make them.
+        bool owe = !store.HasKeptCards;
         foreach (var item in items)
         {
-            if (item is not null) RestoreItem(store, item);
+            if (item is not null) RestoreItem(store, item, owe && store.invitems.Count >= CardsAtOnce);
             prefs.SetInt(PrefKeys.WeapCount, items.Count);
         }
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
@@ -183,35 +204,44 @@ public sealed class SaveLoad : WorldComponent
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
-    private void RestoreItem(SaveWeapon store, SaveItemIn item)
+    private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
     {
         string spriteName = item.SpriteName ?? "";
         foreach (var sprite in Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName))
         {
-            var card = store.NewCard();
-            var holder = card.GetComponent<HolderItem>()!;
-            string type = item.type ?? "";
-            bool known = Scene.Tags.IsRegistered(type) && type.Length > 0;
-            if (!known) Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");
-            holder.itemID = item.knifeID;
-            store.itemHolderList.Add(card);
-            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, type, item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
-            // A card kept from the last rebuild that already shows this very item is left as it is.
-            string tag = known ? type : store.holderTemplate.Tag;
-            if (Shows(card, holder, sprite, tag, item)) continue;
-            card.Tag = tag;
-            holder.weapName = item.weapName ?? "";
-            holder.itemPrice.Value = item.knifePrice.ToString(CultureInfo.InvariantCulture);
-            holder.stattrack = item.stattrack;
-            holder.SpriteName = spriteName;
-            holder.modelName = item.model ?? "";
-            holder.type = type;
-            holder.itemImage.Sprite = sprite;
-            holder.itemStat.Value = ItemNames.Stat(item.stattrack);
-            holder.itemStat2.Value = ItemNames.Stat(item.stattrack);
-            CardLook.Apply(card, type);
-            holder.Print = CardPrint.Of(card);
+            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, item.type ?? "", item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
+            if (owe) store.Owe(item, sprite, _makeCard ??= MakeCard);
+            else MakeCard(item, sprite, item.knifeID);
         }
+    }
+
+    /// <summary>Makes the card of <paramref name="item"/> with picture <paramref name="sprite"/> as the last card, with the id <paramref name="id"/>.</summary>
+    private void MakeCard(SaveItemIn item, Sprite sprite, int id)
+    {
+        var store = Store;
+        string spriteName = item.SpriteName ?? "";
+        var card = store.NewCard();
+        var holder = card.GetComponent<HolderItem>()!;
+        string type = item.type ?? "";
+        bool known = Scene.Tags.IsRegistered(type) && type.Length > 0;
+        if (!known) Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");
+        holder.itemID = id;
+        store.MadeCards.Add(card);
+        // A card kept from the last rebuild that already shows this very item is left as it is.
+        string tag = known ? type : store.holderTemplate.Tag;
+        if (Shows(card, holder, sprite, tag, item)) return;
+        card.Tag = tag;
+        holder.weapName = item.weapName ?? "";
+        holder.itemPrice.Value = item.knifePrice.ToString(CultureInfo.InvariantCulture);
+        holder.stattrack = item.stattrack;
+        holder.SpriteName = spriteName;
+        holder.modelName = item.model ?? "";
+        holder.type = type;
+        holder.itemImage.Sprite = sprite;
+        holder.itemStat.Value = ItemNames.Stat(item.stattrack);
+        holder.itemStat2.Value = ItemNames.Stat(item.stattrack);
+        CardLook.Apply(card, type);
+        holder.Print = CardPrint.Of(card);
     }
 
     private static bool Shows(GameObject card, HolderItem holder, Sprite sprite, string tag, SaveItemIn item) =>

@@ -28,7 +28,20 @@ public sealed partial class SaveWeapon : WorldComponent
 
     public GameObject exampleobj = null!;
     public Material examplemat = new("examplemat");
-    public List<GameObject> itemHolderList = [];
+
+    /// <summary>
+    /// The cards, card i for record i. Reading the list first makes every card a large first load still owes, so
+    /// every reader finds a card for every record.
+    /// </summary>
+    public List<GameObject> itemHolderList
+    {
+        get
+        {
+            MakeOwedCards(int.MaxValue);
+            return _holders;
+        }
+    }
+
     public List<InvWeapon> invitems = [];
     public GameObject? holder;
     public HolderItem? holderScript;
@@ -54,6 +67,45 @@ public sealed partial class SaveWeapon : WorldComponent
     // in screen order, instead of new copies of the template, so a change of a few items costs a few cards. A card
     // that shows anything but what its rebuild gave it is first made fresh where it stands.
     private readonly Queue<GameObject> _kept = new();
+
+    private readonly List<GameObject> _holders = [];
+
+    // The cards a large first load still owes, in record order: the save controller makes a few hundred a frame
+    // after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
+    private readonly Queue<(SaveItemIn Item, Sprite Sprite)> _owed = new();
+    private Action<SaveItemIn, Sprite, int>? _makeCard;
+    private bool _making;
+
+    /// <summary>Cards a large load still owes.</summary>
+    internal int OwedCards => _owed.Count;
+
+    /// <summary>The cards made so far, without making the owed ones (the load that makes them adds here).</summary>
+    internal List<GameObject> MadeCards => _holders;
+
+    /// <summary>True while cards of the last rebuild wait to be handed out again (a rebuild, not a first load).</summary>
+    internal bool HasKeptCards => _kept.Count > 0;
+
+    /// <summary>Owes the card of <paramref name="item"/>; <paramref name="makeCard"/> makes it later at its position.</summary>
+    internal void Owe(SaveItemIn item, Sprite sprite, Action<SaveItemIn, Sprite, int> makeCard)
+    {
+        _makeCard = makeCard;
+        _owed.Enqueue((item, sprite));
+    }
+
+    /// <summary>Makes at most <paramref name="most"/> owed cards, in record order.</summary>
+    internal void MakeOwedCards(int most)
+    {
+        if (_making || _owed.Count == 0) return;
+        _making = true;
+        try
+        {
+            while (most-- > 0 && _owed.TryDequeue(out var owed)) _makeCard!(owed.Item, owed.Sprite, _holders.Count);
+        }
+        finally
+        {
+            _making = false;
+        }
+    }
 
     /// <summary>Seconds of game time after a sale during which taps on the cards are ignored: long enough for the
     /// rebuilt list to be seen, and for the taps of a fast triple click on sell to end.</summary>
@@ -193,6 +245,7 @@ public sealed partial class SaveWeapon : WorldComponent
     /// <summary>Removes every card now under the content, rebuilds lists and cards from the save record and counts them.</summary>
     public void Destroychild()
     {
+        MakeOwedCards(int.MaxValue);
         var pool = Cards;
         foreach (var child in Content.Children.ToArray())
         {
@@ -213,11 +266,10 @@ public sealed partial class SaveWeapon : WorldComponent
     /// <summary>Renumbers: card p and record p both get id p.</summary>
     public void SortFunc2()
     {
-        for (int p = 0; p < itemHolderList.Count; p++)
-        {
-            if (itemHolderList[p].GetComponent<HolderItem>() is { } card) card.itemID = p;
-            if (p < invitems.Count) invitems[p].knifeID = p;
-        }
+        for (int p = 0; p < _holders.Count; p++)
+            if (_holders[p].GetComponent<HolderItem>() is { } card) card.itemID = p;
+        // An owed card is made with the id of its position.
+        for (int p = 0; p < _holders.Count + _owed.Count && p < invitems.Count; p++) invitems[p].knifeID = p;
     }
 
     /// <summary>Save, empty both lists, rebuild from the save record.</summary>

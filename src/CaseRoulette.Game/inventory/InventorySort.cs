@@ -82,7 +82,9 @@ public sealed class InventorySort(Text total, GameObject panel) : WorldComponent
     protected override void LateUpdate()
     {
         if (!panel.ActiveInHierarchy) return;
-        Arranged();
+        // Cards laid in the inventory's own order stay so: the list is not read, so the cards a large load still
+        // owes are made over the frames after it rather than all in this one.
+        if (Order != InventoryOrder.List || _arrangedFor.Order != InventoryOrder.List) Arranged();
         var now = (World.SaveLoad.RecordVersion, LokalizationManager.TableVersion);
         if (now == _written) return;
         _written = now;

@@ -1,6 +1,6 @@
 using CaseRoulette.Game.Ui;
 
-namespace CaseRoulette.Game.Tests.Menu;
+namespace CaseRoulette.Game.Tests.Ui;
 
 public class TapGuardTests
 {
