@@ -65,38 +65,40 @@ try
             await SeedAsync(address, largeIds, largeTokens, largeRecords);
         }
 
+        var loads = new (string Name, string Plural, Func<Random, int, (string Path, HttpContent Body, string Token)> Next, ReplyCheck? Check)[]
+        {
+            ("10 KB upload", "10 KB uploads", (random, n) =>
+            {
+                var account = random.Next(SmallAccounts);
+                return ("db/getdata3.php", FormBody.Upload(smallIds[account], smallRecords[random.Next(smallRecords.Length)], n), smallTokens[account]);
+            }, null),
+            ("1 MB upload", "1 MB uploads", (random, n) =>
+            {
+                var account = random.Next(LargeAccounts);
+                return ("db/getdata3.php", FormBody.Upload(largeIds[account], largeRecords[random.Next(largeRecords.Length)], n), largeTokens[account]);
+            }, null),
+            ("1 MB fetch", "1 MB fetches", (random, _) =>
+            {
+                var account = random.Next(LargeAccounts);
+                return ("db/lognew2.php", FormBody.Fetch(largeIds[account]), largeTokens[account]);
+            }, reply => IsOneOf(reply, largeBytes)),
+        };
+
         for (var round = 1; round <= rounds; round++)
         {
+            // Each load runs on both servers back to back, in turn first on one and then on the other, so that the two
+            // share the machine's load of the moment; the commit limit runs just before the uploads it bounds.
             Record("limit 10 KB", SqliteCommitLimit.Measure(folder, 10 * 1024, SmallAccounts, clients, duration));
             Record("limit 10 KB, waiting writers", SqliteCommitLimit.MeasureWaitingWriters(folder, 10 * 1024, SmallAccounts, clients, duration));
-            foreach (var (name, address, cpu) in targets)
+            foreach (var load in loads)
             {
-                var cpuBefore = cpu();
-                var uploads = await LoadAsync(address, (random, n) =>
+                foreach (var (name, address, cpu) in round % 2 == 1 ? targets : Enumerable.Reverse(targets))
                 {
-                    var account = random.Next(SmallAccounts);
-                    return ("db/getdata3.php", FormBody.Upload(smallIds[account], smallRecords[random.Next(smallRecords.Length)], n), smallTokens[account]);
-                });
-                Record($"{name} 10 KB uploads", uploads.Rate);
-                Record($"{name} CPU ms per 10 KB upload", (cpu() - cpuBefore) * 1000 / uploads.Count);
-
-                cpuBefore = cpu();
-                var bigUploads = await LoadAsync(address, (random, n) =>
-                {
-                    var account = random.Next(LargeAccounts);
-                    return ("db/getdata3.php", FormBody.Upload(largeIds[account], largeRecords[random.Next(largeRecords.Length)], n), largeTokens[account]);
-                });
-                Record($"{name} 1 MB uploads", bigUploads.Rate);
-                Record($"{name} CPU ms per 1 MB upload", (cpu() - cpuBefore) * 1000 / bigUploads.Count);
-
-                cpuBefore = cpu();
-                var bigFetches = await LoadAsync(address, (random, _) =>
-                {
-                    var account = random.Next(LargeAccounts);
-                    return ("db/lognew2.php", FormBody.Fetch(largeIds[account]), largeTokens[account]);
-                }, reply => IsOneOf(reply, largeBytes));
-                Record($"{name} 1 MB fetches", bigFetches.Rate);
-                Record($"{name} CPU ms per 1 MB fetch", (cpu() - cpuBefore) * 1000 / bigFetches.Count);
+                    var cpuBefore = cpu();
+                    var run = await LoadAsync(address, load.Next, load.Check);
+                    Record($"{name} {load.Plural}", run.Rate);
+                    Record($"{name} CPU ms per {load.Name}", (cpu() - cpuBefore) * 1000 / run.Count);
+                }
             }
 
             Console.WriteLine(Invariant($"round {round}: ") + string.Join("; ", results.Select(r => Invariant($"{r.Key} {r.Value[^1]:0.##}"))));
@@ -122,6 +124,7 @@ Ratio("10 KB uploads / commit limit of as many waiting writers", "ours 10 KB upl
 Ratio("10 KB uploads / PHP (target 3)", "ours 10 KB uploads", "php 10 KB uploads");
 Ratio("1 MB fetches / PHP (target 1.5)", "ours 1 MB fetches", "php 1 MB fetches");
 Ratio("1 MB uploads / PHP (target 1)", "ours 1 MB uploads", "php 1 MB uploads");
+Ratio("CPU per 10 KB upload / PHP's", "ours CPU ms per 10 KB upload", "php CPU ms per 10 KB upload");
 Ratio("CPU per 1 MB fetch / PHP's", "ours CPU ms per 1 MB fetch", "php CPU ms per 1 MB fetch");
 return 0;
 
@@ -209,11 +212,13 @@ void Record(string name, double value)
     values.Add(value);
 }
 
+// The median of the rounds' own ratios: the two sides of one round ran moments apart, under much the same load.
 void Ratio(string label, string top, string bottom)
 {
     if (results.TryGetValue(top, out var a) && results.TryGetValue(bottom, out var b))
     {
-        Console.WriteLine(Invariant($"{label}: {Median(a) / Median(b):0.00}"));
+        var ratios = a.Zip(b, (x, y) => x / y).ToList();
+        Console.WriteLine(Invariant($"{label}: {Median(ratios):0.00} (rounds {string.Join(", ", ratios.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))})"));
     }
 }
 

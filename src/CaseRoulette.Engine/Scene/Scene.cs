@@ -31,6 +31,7 @@ public sealed class Scene
     private readonly List<GameObject> _returning = [];
     private readonly Action<Exception> _onHandOverError;
     private bool _began;
+    private bool _quit;
 
     /// <summary>Creates an empty scene over the given services.</summary>
     public Scene(SceneServices services)
@@ -146,6 +147,18 @@ public sealed class Scene
         foreach (var c in _components)
             if (c is T t) return t;
         return null;
+    }
+
+    /// <summary>
+    /// The program closes: runs the closing step of every started component, in creation order, once. The scene
+    /// stays as it is; no frame follows.
+    /// </summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        foreach (var c in _components.ToArray())
+            if (c.Started) Run(c, "closing", static x => x.OnQuit());
     }
 
     /// <summary>Every registered component, in creation order.</summary>
