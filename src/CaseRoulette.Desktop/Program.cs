@@ -40,7 +40,9 @@ public static class Program
             if (options.Headless)
             {
                 WaitForServer(host, runner);
-                return HeadlessLoop.Run(host, runner);
+                int code = HeadlessLoop.Run(host, runner);
+                host.Scene.Quit();
+                return code;
             }
             // The creation steps run with the build, beside the window's fonts; the first frame has only its own steps.
             using var window = new WindowLoop(host, runner, () =>
@@ -53,6 +55,8 @@ public static class Program
             while (window.RunFrame())
             {
             }
+            // Before the host closes its connections: what the closing steps save still reaches the server.
+            host.Scene.Quit();
             return runner?.ExitCode ?? 0;
         }
         finally

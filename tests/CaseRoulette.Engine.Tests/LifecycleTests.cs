@@ -131,6 +131,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Closing_runs_once_for_every_started_component_even_past_one_that_fails()
+    {
+        ProbeOn("First");
+        Scene.Create("Failing").AddComponent<Thrower>().FailIn = "OnQuit";
+        ProbeOn("Last");
+        _t.Step();
+        var hidden = ProbeOn("Hidden");
+        hidden.GameObject.SetActive(false);
+
+        Scene.Quit();
+        Scene.Quit();
+
+        Assert.Equal(["First.OnQuit@1", "Last.OnQuit@1"], _journal.Lines.Where(l => l.Contains(".OnQuit", StringComparison.Ordinal)));
+        Assert.Contains(_t.Log.Lines, l => l.Contains("Failing: closing step failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_hidden_branch_takes_no_step_until_it_is_shown()
     {
         var branch = Scene.Create("Branch");

@@ -13,6 +13,7 @@ namespace CaseRoulette.Engine.Scene;
 /// active and enabled; a component created during a frame starts on the next one.</item>
 /// <item>every frame, <see cref="Update"/>, then the frame tasks resume, then <see cref="LateUpdate"/> (cameras).</item>
 /// <item>removed, <see cref="OnDestroy"/>: at the end of the frame in which the object was destroyed.</item>
+/// <item>closing, <see cref="OnQuit"/>: once, after the last frame, when the program closes (<see cref="Scene.Quit"/>).</item>
 /// </list>
 /// An exception thrown by any step is logged with the object's path and the frame loop goes on.
 /// </summary>
@@ -67,6 +68,9 @@ public abstract class Component
 
     /// <summary>Removal step.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>Closing step: the program closes after this; no frame follows.</summary>
+    protected internal virtual void OnQuit() { }
 
     /// <summary>
     /// Called on a fresh copy after its fields were copied from the template and its references to

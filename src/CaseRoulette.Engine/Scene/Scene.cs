@@ -31,6 +31,7 @@ public sealed class Scene
     private readonly List<GameObject> _returning = [];
     private readonly Action<Exception> _onHandOverError;
     private bool _began;
+    private bool _quit;
 
     /// <summary>Creates an empty scene over the given services.</summary>
     public Scene(SceneServices services)
@@ -148,6 +149,18 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// The program closes: runs the closing step of every started component, in creation order, once. The scene
+    /// stays as it is; no frame follows.
+    /// </summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        foreach (var c in _components.ToArray())
+            if (c.Started) Run(c, "closing", static x => x.OnQuit());
+    }
+
     /// <summary>Every registered component, in creation order.</summary>
     public IReadOnlyList<Component> AllComponents => _components;
 
@@ -250,12 +263,14 @@ public sealed class Scene
         catch (Exception e) { LogStepError(c, step, e); }
     }
 
-    private void RunAwake(Component c)
+    /// <summary>Runs the creation step of <paramref name="c"/> unless it ran before; true when it ran.</summary>
+    private bool RunAwake(Component c)
     {
-        if (c.Awoken) { AwaitStart(c); return; }
+        if (c.Awoken) { AwaitStart(c); return false; }
         c.Awoken = true;
         AwaitStart(c);
         Run(c, "creation", static x => x.Awake());
+        return true;
     }
 
     private void AwaitStart(Component c)
@@ -300,14 +315,28 @@ public sealed class Scene
 
     private void AwakeTree(GameObject obj)
     {
-        if (!obj.ActiveInHierarchy || obj.IsRemoved) return;
-        // Creation steps may add components or children; those added here wake through AddComponent
-        // or Instantiate themselves, so the walk covers what was there when it reached the object.
+        if (obj.ActiveInHierarchy && !obj.IsRemoved) AwakeActive(obj);
+    }
+
+    // The walk below an object known to be active in the hierarchy; true when a creation step ran in it. Creation
+    // steps may add components or children; those added here wake through AddComponent or Instantiate themselves,
+    // so the walk covers what was there when it reached the object. A creation step may also hide any object: once
+    // one has run, each next object's place in the hierarchy is looked at again, and until then it need not be, so
+    // showing a thousand cards that woke before walks each card once.
+    private bool AwakeActive(GameObject obj)
+    {
         var components = obj.ComponentList;
-        for (int i = 0, n = components.Count; i < n && i < components.Count; i++) RunAwake(components[i]);
+        bool ran = false;
+        for (int i = 0, n = components.Count; i < n && i < components.Count; i++) ran |= RunAwake(components[i]);
+        if (ran && !obj.ActiveInHierarchy) return true;
         var children = obj.ChildList;
         for (int i = 0, n = children.Count; i < n && i < children.Count; i++)
-            if (children[i].ActiveSelf) AwakeTree(children[i]);
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsRemoved || (ran && !child.ActiveInHierarchy)) continue;
+            ran |= AwakeActive(child);
+        }
+        return ran;
     }
 
     private void Register(GameObject obj)

@@ -195,6 +195,20 @@ public sealed class CaseScript : WorldComponent
         }
     }
 
+    /// <summary>
+    /// The game closes during an opening: its drop, paid for and drawn already, is kept rather than lost. A strip
+    /// still running comes to rest on the card it would have stopped on, as Skip brings it.
+    /// </summary>
+    protected override void OnQuit()
+    {
+        if (opencase && temp == 0 && !wasPlayedDrop)
+        {
+            Skip();
+            Run(RestHold.Seconds);
+        }
+        SaveKnife();
+    }
+
     /// <summary>Keeps the drop: the coin case pays its coins, every other case hands the item to the inventory.</summary>
     public void SaveKnife()
     {

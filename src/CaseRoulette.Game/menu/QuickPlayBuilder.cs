@@ -55,7 +55,8 @@ public static class QuickPlayBuilder
         var total = ui.Text(build.World.InventoryPages.GameObject, "invtotal", UiBox.At(196, 0, 300, 48), "", Theme.BodySize, TextAlign.MiddleLeft, Theme.Accent);
         var sort = build.World.InventorySort = new InventorySort(total, pan) { World = build.World };
         row.AddComponent(sort);
-        var caption = ui.Text(row, "sortcaption", UiBox.At(0, 0, 64, 48), "Sort:", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
+        // The caption ends short of the first button: a long word ("Порядок:") shrinks rather than touching it.
+        var caption = ui.Text(row, "sortcaption", UiBox.At(0, 0, 58, 48), "Sort:", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
         LocalizedText.Bind(caption.GameObject, static t => PlayTextTables.For(t.Language).SortBy);
         Func<LanguageTexts, string>[] captions = [static t => PlayTextTables.For(t.Language).Newest, static t => PlayTextTables.For(t.Language).ByPrice, static t => PlayTextTables.For(t.Language).ByRarity];
         sort.buttons = new Button[captions.Length];

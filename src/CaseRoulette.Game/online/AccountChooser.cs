@@ -54,6 +54,9 @@ public sealed class AccountChooser : Component, IAccountChooser
         chooser.EmailInput = ui.Input(chooser.FormPage, "Email", UiBox.At(0, 30, 496, 52), "name@example.com", AccountInput.MaxEmailChars);
         Say(ui.Text(chooser.FormPage, "NameLabel", UiBox.At(0, 96, 496, 28), "Display name", Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted), static t => t.Scene.AccountName);
         chooser.NameInput = ui.Input(chooser.FormPage, "Name", UiBox.At(0, 126, 496, 52), "Your name", AccountInput.MaxNameChars);
+        // An address or name typed after a refused one replaces it, as the profile name and the promo code do.
+        chooser.EmailInput.SelectAllOnFocus = true;
+        chooser.NameInput.SelectAllOnFocus = true;
         LocalizedText.Bind(chooser.NameInput.GameObject, static t => t.Scene.YourName);
         chooser.FormNote = ui.Text(chooser.FormPage, "Note", UiBox.At(0, 190, 496, 56), "", Theme.SmallSize, TextAlign.MiddleLeft, Theme.Danger, wrap: true);
         Say(ui.Button(chooser.FormPage, "Next", UiBox.At(0, 260, 496, 52), "Next", chooser.ConfirmAnother, Theme.Accent, Theme.TextDark), static t => t.Scene.Next);

@@ -66,6 +66,70 @@ public sealed class SignInWindowTests
     }
 
     [WindowFact]
+    public async Task A_drop_on_show_or_still_spinning_when_the_game_closes_is_kept_for_the_coins_paid()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string data = dir.File("data");
+        const string SignedIn = """
+            frames 10
+            tap podklbut
+            wait 3
+            expect-active autpan false
+            """;
+        const string Open = """
+            tap casestab
+            call casechoose.opencase 6
+            frames 2
+            tap opencasebut
+            tap Ok
+            wait 1
+            """;
+        var runs = new[]
+        {
+            // Closed with the drop panel up, before Keep or Sell.
+            $"""
+            frames 10
+            tap podklbut
+            tap Canvas/AccountChooser/Card/FormPage/Email
+            type quitter@example.org
+            tap Canvas/AccountChooser/Card/FormPage/Name
+            type Quitter
+            tap Canvas/AccountChooser/Card/FormPage/Next
+            wait 3
+            expect-active autpan false
+            set-pref Coins 1000
+            {Open}
+            tap skipbttn
+            wait 2
+            expect-active dropPan true
+            quit
+            """,
+            // Closed while the strip still runs.
+            $"""
+            {SignedIn}
+            expect-pref WeapCount 1
+            expect-pref Coins 930
+            {Open}
+            expect-active skipbttn true
+            quit
+            """,
+            $"""
+            {SignedIn}
+            expect-pref WeapCount 2
+            expect-pref Coins 860
+            quit
+            """,
+        };
+
+        for (int i = 0; i < runs.Length; i++)
+        {
+            var (code, output) = await DesktopProcess.RunAsync(display.Display, "--data", data, "--seed", (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", dir.Write($"run{i}.txt", runs[i]));
+            Assert.True(code == 0, $"run {i + 1}: {output}");
+        }
+    }
+
+    [WindowFact]
     public async Task Changing_the_account_again_and_again_keeps_the_sign_in_steps_inside_the_account_card()
     {
         using var dir = new TempDir();

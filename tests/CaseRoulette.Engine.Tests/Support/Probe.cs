@@ -23,5 +23,7 @@ public sealed class Probe : Component
 
     protected internal override void OnDestroy() => Note("OnDestroy");
 
+    protected internal override void OnQuit() => Note("OnQuit");
+
     private void Note(string step) => Journal?.Add($"{GameObject.Name}.{step}@{Scene.Time.FrameCount}");
 }

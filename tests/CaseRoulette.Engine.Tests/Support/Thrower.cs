@@ -22,6 +22,8 @@ public sealed class Thrower : Component
 
     protected internal override void OnDestroy() => FailIf("OnDestroy");
 
+    protected internal override void OnQuit() => FailIf("OnQuit");
+
     public void Click() => FailIf("Click");
 
     private IEnumerator Failing()

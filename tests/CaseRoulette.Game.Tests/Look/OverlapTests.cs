@@ -28,6 +28,18 @@ public sealed class OverlapTests
     }
 
     [Fact]
+    public void The_sort_caption_ends_short_of_its_buttons_so_a_long_word_never_touches_them()
+    {
+        using var game = Owned.Game(_ => []);
+        game.Host.Tap(game.Menu.inventim.GameObject.Parent!);
+        Layout.Run(game.Scene);
+        var caption = game.Menu.inventorypanel.FindChild("invsort/sortcaption")!.Transform.WorldRect;
+        var first = game.World.InventorySort!.buttons[0].GameObject.Transform.WorldRect;
+
+        Assert.True(caption.X + caption.Width <= first.X - 4, $"the sort caption {caption} runs up to its first button {first}");
+    }
+
+    [Fact]
     public void The_close_button_stays_hidden_while_a_drop_waits_for_keep_or_sell()
     {
         using var flow = new CaseFlow();

@@ -1,6 +1,7 @@
 using CaseRoulette.Game.Data;
 using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Tests.Online.Support;
+using CaseRoulette.Game.Tests.Support;
 
 namespace CaseRoulette.Game.Tests.Online;
 
@@ -23,6 +24,34 @@ public sealed class SignInFlowTests
         var info = Info(game);
         Assert.Equal(["Calling SignIn", "Welcome: Ann!", "Email = " + Ann], info.SkipWhile(l => l != "Calling SignIn").Take(3));
         Assert.False(game.Ranks.progressbar!.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task An_address_typed_over_a_refused_one_signs_in_that_account()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var game = new OnlineGame(server.Link());
+        var form = game.Chooser.FormPage;
+        void Type(string field, string text)
+        {
+            game.Host.Tap(form.FindChild(field)!);
+            game.Scene.Input.Type(text);
+            game.Frames(1);
+        }
+
+        game.Connect();
+        game.Frames(2);
+        Type("Email", "ann at example");
+        Type("Name", "Annie");
+        game.Host.Tap(form.FindChild("Next")!);
+        Assert.NotEmpty(game.Chooser.FormNote.Value);
+        Type("Email", Ann);
+        Type("Name", "Ann");
+        game.Host.Tap(form.FindChild("Next")!);
+        game.UntilLoaded();
+
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
+        Assert.Equal("Ann", game.Prefs.GetString(PrefKeys.Username));
     }
 
     [Fact]

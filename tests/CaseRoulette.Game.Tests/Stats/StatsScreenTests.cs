@@ -114,8 +114,10 @@ public sealed class StatsScreenTests
         var view = OpenStatistics(game);
 
         game.Click(view.GameObject.FindChild("totalscard/export")!);
-        // The file is written off the frame; the path shows on the frame after it is done.
-        for (int i = 0; i < 100_000 && view.exportPath.Value.Length == 0; i++) game.Frames(1);
+        // The file is written off the frame; the path shows on the frame after it is done. A busy machine may
+        // take a while to run the writer, so the wait is bounded by time rather than by a count of fast frames.
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (view.exportPath.Value.Length == 0 && patience.Elapsed < TimeSpan.FromSeconds(60)) game.Frames(1);
 
         var csv = Directory.GetFiles(game.Scene.Platform.PersistentDataPath, "journal-*.csv").Single();
         Assert.Equal("Saved to " + csv, view.exportPath.Value);
