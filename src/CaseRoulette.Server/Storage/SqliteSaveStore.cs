@@ -6,11 +6,12 @@ namespace CaseRoulette.Server.Storage;
 
 /// <summary>
 /// Saves in one SQLite file (WAL). All writes go through one writer that commits whatever has queued up
-/// in a single transaction, waiting a moment for uploads still being read, so many uploads share one fsync.
-/// synchronous=FULL syncs the WAL at every commit, and no write is answered before its commit returns: an
-/// answered upload survives a killed process and a power cut alike. A checkpointer copies the log back
-/// beside the writer. Reads run on connections of their own, each with its query prepared once, and copy
-/// a record from its pages straight into the reply. Records go in and out as UTF-8 bytes, never as strings.
+/// in a single transaction, waiting a moment for uploads still being read and applying those at hand
+/// meanwhile, so many uploads share one fsync. synchronous=FULL syncs the WAL at every commit, and no
+/// write is answered before its commit returns: an answered upload survives a killed process and a power
+/// cut alike. A checkpointer copies the log back beside the writer. Reads run on connections of their
+/// own, each with its query prepared once, and copy a record from its pages straight into the reply.
+/// Records go in and out as UTF-8 bytes, never as strings.
 /// </summary>
 internal sealed partial class SqliteSaveStore : ISaveStore
 {
@@ -134,8 +135,6 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 batch.Add(write);
             }
 
-            Gather(batch);
-
             try
             {
                 statements.Begin.Run();
@@ -145,9 +144,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                     for (var i = 0; i < batch.Count; i++)
                     {
                         results[i] = Apply(batch[i], statements);
-                        bytes += batch[i].Row.SaveFile.Length + RowOverheadBytes;
                     }
 
+                    Gather(batch, results, statements);
                     statements.Commit.Run();
                 }
                 catch
@@ -159,6 +158,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 for (var i = 0; i < batch.Count; i++)
                 {
                     batch[i].Done.TrySetResult(results[i]);
+                    bytes += batch[i].Row.SaveFile.Length + RowOverheadBytes;
                 }
 
                 _checkpointer!.Committed(bytes);
@@ -175,8 +175,11 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         }
     }
 
-    /// <summary>Writes whose requests are still being read join this commit if they are queued within a moment.</summary>
-    private void Gather(List<PendingWrite> batch)
+    /// <summary>
+    /// Writes whose requests are still being read join this commit if they are queued within a moment; each is
+    /// applied as it comes, so the wait for the others is spent on the work of those at hand.
+    /// </summary>
+    private void Gather(List<PendingWrite> batch, bool[] results, SqliteWriteStatements statements)
     {
         var until = Stopwatch.GetTimestamp() + GatherTicks;
         var spinner = default(SpinWait);
@@ -184,7 +187,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         {
             if (_queue.Reader.TryRead(out var write))
             {
+                // Added first, so that a write its statement fails on fails with the batch.
                 batch.Add(write);
+                results[batch.Count - 1] = Apply(write, statements);
                 spinner.Reset();
             }
             else
