@@ -207,8 +207,10 @@ public sealed class SaveLoad : WorldComponent
     private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
     {
         string spriteName = item.SpriteName ?? "";
-        foreach (var sprite in Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName))
+        var sprites = Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName);
+        for (int i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             store.invitems.Add(new InvWeapon(spriteName, item.knifeID, item.type ?? "", item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
             if (owe) store.Owe(item, sprite, _makeCard ??= MakeCard);
             else MakeCard(item, sprite, item.knifeID);

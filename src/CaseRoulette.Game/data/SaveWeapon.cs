@@ -70,8 +70,8 @@ public sealed partial class SaveWeapon : WorldComponent
 
     private readonly List<GameObject> _holders = [];
 
-    // The cards a large first load still owes, in record order: the save controller makes a few hundred a frame
-    // after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
+    // The cards a large first load still owes, in record order: the save controller makes them in a share of each
+    // frame after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
     private readonly Queue<(SaveItemIn Item, Sprite Sprite)> _owed = new();
     private Action<SaveItemIn, Sprite, int>? _makeCard;
     private bool _making;

@@ -25,8 +25,12 @@ public static class CardPrint
         sum.Add(RuntimeHelpers.GetHashCode(obj.Tag));
         if (!root) sum.Add(obj.ActiveSelf);
         sum.Add(obj.ChildCount);
-        foreach (var c in obj.Components)
+        // Counted loops: the lists are read through their interfaces, whose enumerators would each be an object, and a
+        // rebuild prints ten thousand cards.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             sum.Add(c.Enabled);
             switch (c)
             {
@@ -42,6 +46,7 @@ public static class CardPrint
                     break;
             }
         }
-        foreach (var child in obj.Children) Add(ref sum, child, root: false);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Add(ref sum, children[i], root: false);
     }
 }

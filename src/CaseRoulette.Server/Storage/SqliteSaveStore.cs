@@ -29,8 +29,10 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private readonly string _path;
     private readonly ILogger _log;
     private readonly ArrivingWrites _arriving;
+    // A request that queues a write wakes the writer itself rather than through a thread-pool turn, which on a busy
+    // machine can be long to come; what runs inline either way is only a wake-up, or a request's wait for its commit.
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
-        new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+        new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait, AllowSynchronousContinuations = true });
 
     private SqliteConnection? _writer;
     private SqliteWriteStatements? _statements;
