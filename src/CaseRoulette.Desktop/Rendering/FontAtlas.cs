@@ -95,6 +95,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Characters queued to join the atlas in later frames.</summary>
     public int LaterCount => _later.Count;
 
+    /// <summary>Clear atlas pixels round every glyph, which a glyph may be drawn into; none round the built-in font's.</summary>
+    public int Margin => _ownsPages ? Padding : 0;
+
     /// <summary>Pixel size the glyph metrics are given at (the default font's own size when no font file was found).</summary>
     public float PixelSize { get; private set; } = BaseSize;
 

@@ -63,8 +63,11 @@ internal sealed class TextPainter
                 }
                 if (g.Source.Width > 0 && c != ' ')
                 {
-                    var dst = new Rectangle(x + g.OffsetX * s, y + g.OffsetY * s, g.Source.Width * s, g.Source.Height * s);
-                    Raylib.DrawTexturePro(_atlas.Page(g.Page), g.Source, dst, Vector2.Zero, 0, tint);
+                    var src = g.Source;
+                    var dst = new Rectangle(x + g.OffsetX * s, y + g.OffsetY * s, src.Width * s, src.Height * s);
+                    (src.X, src.Width, dst.X, dst.Width) = AtLeastAPixel(src.X, src.Width, dst.X, dst.Width, s);
+                    (src.Y, src.Height, dst.Y, dst.Height) = AtLeastAPixel(src.Y, src.Height, dst.Y, dst.Height, s);
+                    Raylib.DrawTexturePro(_atlas.Page(g.Page), src, dst, Vector2.Zero, 0, tint);
                 }
                 x += g.Advance * s;
             }
@@ -78,6 +81,17 @@ internal sealed class TextPainter
         TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => cmd.X + cmd.Width - width,
         _ => cmd.X + (cmd.Width - width) / 2,
     };
+
+    /// <summary>
+    /// One side of a glyph's quad, grown to a pixel about its middle (into the atlas's clear margin) when it is less:
+    /// a thinner quad may hold no pixel's centre and draw nothing, which drops thin letters from small text.
+    /// </summary>
+    private (float Src, float SrcSize, float Dst, float DstSize) AtLeastAPixel(float src, float srcSize, float dst, float dstSize, float s)
+    {
+        if (dstSize >= 1) return (src, srcSize, dst, dstSize);
+        float grow = MathF.Min((1 - dstSize) / 2, _atlas.Margin * s);
+        return (src - grow / s, srcSize + 2 * grow / s, dst - grow, dstSize + 2 * grow);
+    }
 
     private static void DrawCaret(float x, float y, LaidText laid, Raylib_cs.Color tint) =>
         Raylib.DrawRectangleRec(new Rectangle(x, y, MathF.Max(1, MathF.Round(laid.Size / 16)), laid.Size), tint);

@@ -263,14 +263,12 @@ public sealed class Scene
         catch (Exception e) { LogStepError(c, step, e); }
     }
 
-    /// <summary>Runs the creation step of <paramref name="c"/> unless it ran before; true when it ran.</summary>
-    private bool RunAwake(Component c)
+    private void RunAwake(Component c)
     {
-        if (c.Awoken) { AwaitStart(c); return false; }
+        if (c.Awoken) { AwaitStart(c); return; }
         c.Awoken = true;
         AwaitStart(c);
         Run(c, "creation", static x => x.Awake());
-        return true;
     }
 
     private void AwaitStart(Component c)
@@ -315,28 +313,14 @@ public sealed class Scene
 
     private void AwakeTree(GameObject obj)
     {
-        if (obj.ActiveInHierarchy && !obj.IsRemoved) AwakeActive(obj);
-    }
-
-    // The walk below an object known to be active in the hierarchy; true when a creation step ran in it. Creation
-    // steps may add components or children; those added here wake through AddComponent or Instantiate themselves,
-    // so the walk covers what was there when it reached the object. A creation step may also hide any object: once
-    // one has run, each next object's place in the hierarchy is looked at again, and until then it need not be, so
-    // showing a thousand cards that woke before walks each card once.
-    private bool AwakeActive(GameObject obj)
-    {
+        if (!obj.ActiveInHierarchy || obj.IsRemoved) return;
+        // Creation steps may add components or children; those added here wake through AddComponent
+        // or Instantiate themselves, so the walk covers what was there when it reached the object.
         var components = obj.ComponentList;
-        bool ran = false;
-        for (int i = 0, n = components.Count; i < n && i < components.Count; i++) ran |= RunAwake(components[i]);
-        if (ran && !obj.ActiveInHierarchy) return true;
+        for (int i = 0, n = components.Count; i < n && i < components.Count; i++) RunAwake(components[i]);
         var children = obj.ChildList;
         for (int i = 0, n = children.Count; i < n && i < children.Count; i++)
-        {
-            var child = children[i];
-            if (!child.ActiveSelf || child.IsRemoved || (ran && !child.ActiveInHierarchy)) continue;
-            ran |= AwakeActive(child);
-        }
-        return ran;
+            if (children[i].ActiveSelf) AwakeTree(children[i]);
     }
 
     private void Register(GameObject obj)
