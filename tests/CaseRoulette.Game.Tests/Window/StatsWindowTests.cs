@@ -80,8 +80,9 @@ public sealed class StatsWindowTests
         Assert.True(odds.Colours(190, 220, 270, 640) > 100, "the item pictures of the odds list are not drawn");
 
         // Skipped, the strip rests at once: only the card under the marker (x 640) is lit, the others are dimmed.
+        // The marker's own band (x 630 to 651) is not looked at, so a card whose edge lies inside it reaches the band.
         var (lit, from, to) = LitStrip(new Screenshot(Shot("skipped")));
-        Assert.True(lit > 300 && from < 640 && to > 640 && to - from < 170, $"the skipped strip is not at rest on one lit card: {lit} bright pixels from x {from} to {to}");
+        Assert.True(lit > 300 && from <= 652 && to >= 629 && to - from < 170, $"the skipped strip is not at rest on one lit card: {lit} bright pixels from x {from} to {to}");
 
         var stats = new Screenshot(Shot("stats"));
         // The bar chart's plot (top right) holds bars of the rarities had; the line chart's plot (bottom right) the line.
