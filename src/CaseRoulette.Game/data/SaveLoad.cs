@@ -25,10 +25,16 @@ public sealed class SaveLoad : WorldComponent
     private const int CardsAtLeast = 20;
     private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(6);
 
+    // A first load of a record this long (some hundreds of items) reads it on a worker: reading ten thousand items
+    // takes longer than a frame. A shorter one is read at once.
+    private const int ReadAsideFrom = 100_000;
+
     private bool _toldNotSaved;
     private WrittenRecord? _written;
     private Action<SaveItemIn, Sprite, int>? _makeCard;
     private string? _readable;
+    private string? _readingText;
+    private Task<(SaveDataIn? Record, string? Error, List<RestoredItem>? Items)>? _reading;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -43,7 +49,8 @@ public sealed class SaveLoad : WorldComponent
 
     protected override void Update()
     {
-        MakeOwedCards();
+        if (_reading is { IsCompleted: true }) Store.FinishLoad();
+        else MakeOwedCards();
         // The store retries on its own; the player hears about it once for each spell of failed writes.
         bool failing = Scene.Prefs.WriteFailing;
         if (failing == _toldNotSaved) return;
@@ -92,12 +99,14 @@ public sealed class SaveLoad : WorldComponent
 
     /// <summary>
     /// Rebuilds the state from "SaveData": keys, promo codes and, into an empty inventory only, the items and
-    /// their cards. A text that is not a readable record changes nothing.
+    /// their cards. A text that is not a readable record changes nothing. A long record of a first load is read on a
+    /// worker and applied the frame it is done, or at once by the first reader of the inventory.
     /// </summary>
     public void Loading()
     {
         Load();
-        RecordVersion++;
+        // A record read aside counts once it is applied.
+        if (_reading is null) RecordVersion++;
     }
 
     /// <summary>
@@ -111,6 +120,9 @@ public sealed class SaveLoad : WorldComponent
         var prefs = Scene.Prefs;
         var menu = World.Menu;
         string text = prefs.GetString(PrefKeys.SaveData);
+        var store = Store;
+        // A load that waits for its record is applied first: the next one finds the inventory it filled.
+        store.FinishLoad();
         if (text.Length == 0)
         {
             menu.UpdateProfile();
@@ -120,7 +132,6 @@ public sealed class SaveLoad : WorldComponent
             if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
             return;
         }
-        var store = Store;
         // A text already read or written here is readable, and a filled inventory takes nothing from it: opening
         // the inventory tab does not parse ten thousand items only to put them aside.
         if (store.itemHolderList.Count != 0 && string.Equals(text, _readable, StringComparison.Ordinal))
@@ -129,9 +140,56 @@ public sealed class SaveLoad : WorldComponent
             return;
         }
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
-        string? error = null;
-        var record = _written?.ReadBack(text) ?? SaveDataJson.Read(text, out error);
+        var record = _written?.ReadBack(text);
         _written = null;
+        if (record is null && text.Length >= ReadAsideFrom && store.MadeCards.Count == 0 && !store.HasKeptCards)
+        {
+            ReadAside(store, text);
+            return;
+        }
+        string? error = null;
+        record ??= SaveDataJson.Read(text, out error);
+        Apply(store, text, record, error, null);
+    }
+
+    /// <summary>Reads <paramref name="text"/> on a worker; the frame it is done, or the first reader of the inventory, applies it.</summary>
+    private void ReadAside(SaveWeapon store, string text)
+    {
+        _readingText = text;
+        var pictures = Pictures;
+        _reading = Task.Run(() =>
+        {
+            var record = SaveDataJson.Read(text, out string? error);
+            var items = record is null ? null : RestoredItem.Of(record.shopList ?? [], pictures);
+            // The read leaves the collector a young generation full of items that all live on; collected here, the
+            // pause falls while the frames wait for their time instead of inside the frame that takes the items.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            return (record, error, items);
+        });
+        store.AwaitLoad(ApplyRead);
+        // The sign-in panels go as the load begins, so the menu under them answers at once; a tap there that
+        // reads the inventory applies the load first.
+        HideSignInPanels();
+    }
+
+    private void ApplyRead()
+    {
+        var reading = _reading!;
+        string text = _readingText!;
+        _reading = null;
+        _readingText = null;
+#pragma warning disable RS0030 // a reader that wants the inventory before the worker is done waits for the rest of the read: the items cannot be shown without it, and reading it again here would take longer
+        var (record, error, items) = reading.Result;
+#pragma warning restore RS0030
+        Apply(Store, text, record, error, items);
+        RecordVersion++;
+    }
+
+    /// <summary>Applies <paramref name="record"/> read from <paramref name="text"/>; <paramref name="restored"/> are its items when they were taken already.</summary>
+    private void Apply(SaveWeapon store, string text, SaveDataIn? record, string? error, List<RestoredItem>? restored)
+    {
+        var prefs = Scene.Prefs;
+        var menu = World.Menu;
         if (record is null)
         {
             Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
@@ -152,14 +210,20 @@ public sealed class SaveLoad : WorldComponent
         if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
         World.Ranks.Levels();
         var items = record.shopList ?? [];
+        restored ??= RestoredItem.Of(items, Pictures);
         // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
-        foreach (var item in items)
+        var list = store.invitems;
+        list.Capacity = Math.Max(list.Capacity, list.Count + restored.Count);
+        foreach (var r in restored)
         {
-            if (item is not null) RestoreItem(store, item, owe && store.invitems.Count >= CardsAtOnce);
-            prefs.SetInt(PrefKeys.WeapCount, items.Count);
+            bool owed = owe && list.Count >= CardsAtOnce;
+            list.Add(r.Weapon);
+            if (owed) store.Owe(r.Item, r.Sprite, _makeCard ??= MakeCard);
+            else MakeCard(r.Item, r.Sprite, r.Item.knifeID);
         }
+        if (items.Count > 0) prefs.SetInt(PrefKeys.WeapCount, items.Count);
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
         Scene.Log.Log("LOADED");
         store.SortFunc2();
@@ -204,18 +268,7 @@ public sealed class SaveLoad : WorldComponent
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
-    private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
-    {
-        string spriteName = item.SpriteName ?? "";
-        var sprites = Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName);
-        for (int i = 0; i < sprites.Count; i++)
-        {
-            var sprite = sprites[i];
-            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, item.type ?? "", item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
-            if (owe) store.Owe(item, sprite, _makeCard ??= MakeCard);
-            else MakeCard(item, sprite, item.knifeID);
-        }
-    }
+    private SpriteIndex Pictures => Scene.Assets.Index(MainMenu.PictureFolder);
 
     /// <summary>Makes the card of <paramref name="item"/> with picture <paramref name="sprite"/> as the last card, with the id <paramref name="id"/>.</summary>
     private void MakeCard(SaveItemIn item, Sprite sprite, int id)

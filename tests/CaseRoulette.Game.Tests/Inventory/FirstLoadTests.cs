@@ -5,8 +5,9 @@ using CaseRoulette.Game.Tests.Support;
 namespace CaseRoulette.Game.Tests.Inventory;
 
 /// <summary>
-/// A first load of a large inventory makes the cards of its first pages at once and the rest in the frames after;
-/// whoever reads the card list meanwhile finds every card, and the cards end as a load that made them at once.
+/// A first load of a large inventory reads its record away from the frame, makes the cards of its first pages at once
+/// and the rest in the frames after; whoever reads the inventory meanwhile finds every item and card, and the cards
+/// end as a load that made them at once.
 /// </summary>
 public sealed class FirstLoadTests
 {
@@ -48,6 +49,20 @@ public sealed class FirstLoadTests
         Assert.Equal(atOnce.Store.itemHolderList.Select(Owned.Look), spread.Store.itemHolderList.Select(Owned.Look));
         Assert.Equal(content.Children, spread.Store.itemHolderList);
         Assert.Equal(Enumerable.Range(0, Items), spread.Store.invitems.Select(r => r.knifeID));
+    }
+
+    [Fact]
+    public void A_save_made_while_a_large_record_is_still_being_read_writes_every_loaded_item_and_value()
+    {
+        using var game = Loaded();
+        Assert.True(game.Store.LoadUnapplied, "the record is read away from the frame");
+
+        game.SaveLoad.Saving();
+
+        var saved = SaveDataJson.Read(game.Prefs.GetString(PrefKeys.SaveData), out _)!;
+        Assert.Equal(Items, saved.shopList!.Count);
+        Assert.Equal((2, 5, 70, Items, "Hoarder"), (saved.rank, saved.exp, saved.money, saved.weaps, saved.name2));
+        Assert.Equal(Items, game.Store.itemHolderList.Count);
     }
 
     [Fact]
