@@ -49,7 +49,7 @@ public sealed class SaveLoad : WorldComponent
 
     protected override void Update()
     {
-        if (_reading is { IsCompleted: true }) Store.FinishLoad();
+        if (_reading is { IsCompleted: true }) Store.FinishLoad(wanted: false);
         else MakeOwedCards();
         // The store retries on its own; the player hears about it once for each spell of failed writes.
         bool failing = Scene.Prefs.WriteFailing;
@@ -142,14 +142,21 @@ public sealed class SaveLoad : WorldComponent
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
         var record = _written?.ReadBack(text);
         _written = null;
+        string? error = null;
         if (record is null && text.Length >= ReadAsideFrom && store.MadeCards.Count == 0 && !store.HasKeptCards)
         {
+            // The values besides the items are taken at once, so the coins and the rank are there from this frame on.
+            if (SaveDataJson.ReadHead(text, out error) is not { } head)
+            {
+                Unreadable(text, error);
+                return;
+            }
+            ApplyHead(head);
             ReadAside(store, text);
             return;
         }
-        string? error = null;
         record ??= SaveDataJson.Read(text, out error);
-        Apply(store, text, record, error, null);
+        Apply(store, text, record, error);
     }
 
     /// <summary>Reads <paramref name="text"/> on a worker; the frame it is done, or the first reader of the inventory, applies it.</summary>
@@ -161,9 +168,6 @@ public sealed class SaveLoad : WorldComponent
         {
             var record = SaveDataJson.Read(text, out string? error);
             var items = record is null ? null : RestoredItem.Of(record.shopList ?? [], pictures);
-            // The read leaves the collector a young generation full of items that all live on; collected here, the
-            // pause falls while the frames wait for their time instead of inside the frame that takes the items.
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             return (record, error, items);
         });
         store.AwaitLoad(ApplyRead);
@@ -172,7 +176,9 @@ public sealed class SaveLoad : WorldComponent
         HideSignInPanels();
     }
 
-    private void ApplyRead()
+    // A reader that wants the inventory now finds the cards of its first pages made; the frame the read is done
+    // has made none, so it owes them all and the next frames make them, the first pages first.
+    private void ApplyRead(bool wanted)
     {
         var reading = _reading!;
         string text = _readingText!;
@@ -181,27 +187,41 @@ public sealed class SaveLoad : WorldComponent
 #pragma warning disable RS0030 // a reader that wants the inventory before the worker is done waits for the rest of the read: the items cannot be shown without it, and reading it again here would take longer
         var (record, error, items) = reading.Result;
 #pragma warning restore RS0030
-        Apply(Store, text, record, error, items);
         RecordVersion++;
-    }
-
-    /// <summary>Applies <paramref name="record"/> read from <paramref name="text"/>; <paramref name="restored"/> are its items when they were taken already.</summary>
-    private void Apply(SaveWeapon store, string text, SaveDataIn? record, string? error, List<RestoredItem>? restored)
-    {
-        var prefs = Scene.Prefs;
-        var menu = World.Menu;
         if (record is null)
         {
-            Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
+            Unreadable(text, error);
+            return;
+        }
+        _readable = text;
+        ApplyItems(Store, record, items!, wanted ? CardsAtOnce : 0);
+    }
+
+    /// <summary>Applies <paramref name="record"/> read from <paramref name="text"/> into an empty inventory.</summary>
+    private void Apply(SaveWeapon store, string text, SaveDataIn? record, string? error)
+    {
+        if (record is null)
+        {
+            Unreadable(text, error);
             return;
         }
         _readable = text;
         if (store.itemHolderList.Count != 0)
         {
-            KeepFilled(menu);
+            KeepFilled(World.Menu);
             return;
         }
-        menu.promo = ReadPromo(record.promo);
+        ApplyHead(record);
+        ApplyItems(store, record, RestoredItem.Of(record.shopList ?? [], Pictures), CardsAtOnce);
+    }
+
+    private void Unreadable(string text, string? error) =>
+        Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
+
+    private void ApplyHead(SaveDataHead record)
+    {
+        var prefs = Scene.Prefs;
+        World.Menu.promo = ReadPromo(record.promo);
         prefs.SetInt(PrefKeys.Rank, record.rank);
         prefs.SetInt(PrefKeys.Exp, record.exp);
         prefs.SetInt(PrefKeys.Coins, record.money);
@@ -209,8 +229,14 @@ public sealed class SaveLoad : WorldComponent
         prefs.SetInt(PrefKeys.WeapCount, record.weaps);
         if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
         World.Ranks.Levels();
+    }
+
+    /// <summary>The items of <paramref name="record"/>, taken as <paramref name="restored"/>, into the empty inventory; the first <paramref name="atOnce"/> cards are made now.</summary>
+    private void ApplyItems(SaveWeapon store, SaveDataIn record, List<RestoredItem> restored, int atOnce)
+    {
+        var prefs = Scene.Prefs;
+        var menu = World.Menu;
         var items = record.shopList ?? [];
-        restored ??= RestoredItem.Of(items, Pictures);
         // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
@@ -218,7 +244,7 @@ public sealed class SaveLoad : WorldComponent
         list.Capacity = Math.Max(list.Capacity, list.Count + restored.Count);
         foreach (var r in restored)
         {
-            bool owed = owe && list.Count >= CardsAtOnce;
+            bool owed = owe && list.Count >= atOnce;
             list.Add(r.Weapon);
             if (owed) store.Owe(r.Item, r.Sprite, _makeCard ??= MakeCard);
             else MakeCard(r.Item, r.Sprite, r.Item.knifeID);

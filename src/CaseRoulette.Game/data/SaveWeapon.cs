@@ -85,7 +85,7 @@ public sealed partial class SaveWeapon : WorldComponent
 
     // A large first load reads its record away from the frames; until it is applied the inventory is empty, and
     // the first reader of the lists applies it at once.
-    private Action? _unappliedLoad;
+    private Action<bool>? _unappliedLoad;
 
     // The cards a large first load still owes, in record order: the save controller makes them in a share of each
     // frame after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
@@ -113,14 +113,14 @@ public sealed partial class SaveWeapon : WorldComponent
     internal bool LoadUnapplied => _unappliedLoad is not null;
 
     /// <summary>Leaves the inventory empty until <paramref name="apply"/> has run: the next frame or reader runs it.</summary>
-    internal void AwaitLoad(Action apply) => _unappliedLoad = apply;
+    internal void AwaitLoad(Action<bool> apply) => _unappliedLoad = apply;
 
-    /// <summary>Applies the load that waits for its record, if there is one.</summary>
-    internal void FinishLoad()
+    /// <summary>Applies the load that waits for its record, if there is one; <paramref name="wanted"/> when a reader needs the inventory now.</summary>
+    internal void FinishLoad(bool wanted = true)
     {
         if (_unappliedLoad is not { } apply) return;
         _unappliedLoad = null;
-        apply();
+        apply(wanted);
     }
 
     /// <summary>Makes at most <paramref name="most"/> owed cards, in record order.</summary>

@@ -52,10 +52,11 @@ public sealed class FirstLoadTests
     }
 
     [Fact]
-    public void A_save_made_while_a_large_record_is_still_being_read_writes_every_loaded_item_and_value()
+    public void While_a_large_record_is_still_being_read_its_values_are_there_and_a_save_writes_every_loaded_item()
     {
         using var game = Loaded();
         Assert.True(game.Store.LoadUnapplied, "the record is read away from the frame");
+        Assert.Equal((2, 5, 70), (game.Prefs.GetInt(PrefKeys.Rank), game.Prefs.GetInt(PrefKeys.Exp), game.Prefs.GetInt(PrefKeys.Coins)));
 
         game.SaveLoad.Saving();
 
