@@ -31,16 +31,11 @@ public static class SaveDataJson
     }
 
     /// <summary>The record in <paramref name="text"/>, or null with the reason when it is not a readable save record.</summary>
-    public static SaveDataIn? Read(string text, out string? error) => Read(text, Context.SaveDataIn, out error);
-
-    /// <summary>The values of the record in <paramref name="text"/> besides its items (skipped unread), or null with the reason.</summary>
-    public static SaveDataHead? ReadHead(string text, out string? error) => Read(text, Context.SaveDataHead, out error);
-
-    private static T? Read<T>(string text, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type, out string? error) where T : class
+    public static SaveDataIn? Read(string text, out string? error)
     {
         try
         {
-            var record = JsonSerializer.Deserialize(text, type);
+            var record = JsonSerializer.Deserialize(text, Context.SaveDataIn);
             error = record is null ? "the text is JSON null" : null;
             return record;
         }

@@ -6,5 +6,4 @@ namespace CaseRoulette.Game.Data;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(SaveData))]
 [JsonSerializable(typeof(SaveDataIn))]
-[JsonSerializable(typeof(SaveDataHead))]
 internal sealed partial class SaveDataJsonContext : JsonSerializerContext;

@@ -25,16 +25,10 @@ public sealed class SaveLoad : WorldComponent
     private const int CardsAtLeast = 20;
     private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(6);
 
-    // A first load of a record this long (some hundreds of items) reads it on a worker: reading ten thousand items
-    // takes longer than a frame. A shorter one is read at once.
-    private const int ReadAsideFrom = 100_000;
-
     private bool _toldNotSaved;
     private WrittenRecord? _written;
     private Action<SaveItemIn, Sprite, int>? _makeCard;
     private string? _readable;
-    private string? _readingText;
-    private Task<(SaveDataIn? Record, string? Error, List<RestoredItem>? Items)>? _reading;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -49,8 +43,7 @@ public sealed class SaveLoad : WorldComponent
 
     protected override void Update()
     {
-        if (_reading is { IsCompleted: true }) Store.FinishLoad(wanted: false);
-        else MakeOwedCards();
+        MakeOwedCards();
         // The store retries on its own; the player hears about it once for each spell of failed writes.
         bool failing = Scene.Prefs.WriteFailing;
         if (failing == _toldNotSaved) return;
@@ -99,14 +92,12 @@ public sealed class SaveLoad : WorldComponent
 
     /// <summary>
     /// Rebuilds the state from "SaveData": keys, promo codes and, into an empty inventory only, the items and
-    /// their cards. A text that is not a readable record changes nothing. A long record of a first load is read on a
-    /// worker and applied the frame it is done, or at once by the first reader of the inventory.
+    /// their cards. A text that is not a readable record changes nothing.
     /// </summary>
     public void Loading()
     {
         Load();
-        // A record read aside counts once it is applied.
-        if (_reading is null) RecordVersion++;
+        RecordVersion++;
     }
 
     /// <summary>
@@ -120,9 +111,6 @@ public sealed class SaveLoad : WorldComponent
         var prefs = Scene.Prefs;
         var menu = World.Menu;
         string text = prefs.GetString(PrefKeys.SaveData);
-        var store = Store;
-        // A load that waits for its record is applied first: the next one finds the inventory it filled.
-        store.FinishLoad();
         if (text.Length == 0)
         {
             menu.UpdateProfile();
@@ -132,6 +120,7 @@ public sealed class SaveLoad : WorldComponent
             if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
             return;
         }
+        var store = Store;
         // A text already read or written here is readable, and a filled inventory takes nothing from it: opening
         // the inventory tab does not parse ten thousand items only to put them aside.
         if (store.itemHolderList.Count != 0 && string.Equals(text, _readable, StringComparison.Ordinal))
@@ -140,88 +129,21 @@ public sealed class SaveLoad : WorldComponent
             return;
         }
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
-        var record = _written?.ReadBack(text);
-        _written = null;
         string? error = null;
-        if (record is null && text.Length >= ReadAsideFrom && store.MadeCards.Count == 0 && !store.HasKeptCards)
-        {
-            // The values besides the items are taken at once, so the coins and the rank are there from this frame on.
-            if (SaveDataJson.ReadHead(text, out error) is not { } head)
-            {
-                Unreadable(text, error);
-                return;
-            }
-            ApplyHead(head);
-            ReadAside(store, text);
-            return;
-        }
-        record ??= SaveDataJson.Read(text, out error);
-        Apply(store, text, record, error);
-    }
-
-    /// <summary>Reads <paramref name="text"/> on a worker; the frame it is done, or the first reader of the inventory, applies it.</summary>
-    private void ReadAside(SaveWeapon store, string text)
-    {
-        _readingText = text;
-        var pictures = Pictures;
-        _reading = Task.Run(() =>
-        {
-            var record = SaveDataJson.Read(text, out string? error);
-            var items = record is null ? null : RestoredItem.Of(record.shopList ?? [], pictures);
-            return (record, error, items);
-        });
-        store.AwaitLoad(ApplyRead);
-        // The sign-in panels go as the load begins, so the menu under them answers at once; a tap there that
-        // reads the inventory applies the load first.
-        HideSignInPanels();
-    }
-
-    // A reader that wants the inventory now finds the cards of its first pages made; the frame the read is done
-    // has made none, so it owes them all and the next frames make them, the first pages first.
-    private void ApplyRead(bool wanted)
-    {
-        var reading = _reading!;
-        string text = _readingText!;
-        _reading = null;
-        _readingText = null;
-#pragma warning disable RS0030 // a reader that wants the inventory before the worker is done waits for the rest of the read: the items cannot be shown without it, and reading it again here would take longer
-        var (record, error, items) = reading.Result;
-#pragma warning restore RS0030
-        RecordVersion++;
+        var record = _written?.ReadBack(text) ?? SaveDataJson.Read(text, out error);
+        _written = null;
         if (record is null)
         {
-            Unreadable(text, error);
-            return;
-        }
-        _readable = text;
-        ApplyItems(Store, record, items!, wanted ? CardsAtOnce : 0);
-    }
-
-    /// <summary>Applies <paramref name="record"/> read from <paramref name="text"/> into an empty inventory.</summary>
-    private void Apply(SaveWeapon store, string text, SaveDataIn? record, string? error)
-    {
-        if (record is null)
-        {
-            Unreadable(text, error);
+            Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
             return;
         }
         _readable = text;
         if (store.itemHolderList.Count != 0)
         {
-            KeepFilled(World.Menu);
+            KeepFilled(menu);
             return;
         }
-        ApplyHead(record);
-        ApplyItems(store, record, RestoredItem.Of(record.shopList ?? [], Pictures), CardsAtOnce);
-    }
-
-    private void Unreadable(string text, string? error) =>
-        Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
-
-    private void ApplyHead(SaveDataHead record)
-    {
-        var prefs = Scene.Prefs;
-        World.Menu.promo = ReadPromo(record.promo);
+        menu.promo = ReadPromo(record.promo);
         prefs.SetInt(PrefKeys.Rank, record.rank);
         prefs.SetInt(PrefKeys.Exp, record.exp);
         prefs.SetInt(PrefKeys.Coins, record.money);
@@ -229,27 +151,15 @@ public sealed class SaveLoad : WorldComponent
         prefs.SetInt(PrefKeys.WeapCount, record.weaps);
         if (!string.IsNullOrEmpty(record.name2)) prefs.SetString(PrefKeys.AnotherName, record.name2);
         World.Ranks.Levels();
-    }
-
-    /// <summary>The items of <paramref name="record"/>, taken as <paramref name="restored"/>, into the empty inventory; the first <paramref name="atOnce"/> cards are made now.</summary>
-    private void ApplyItems(SaveWeapon store, SaveDataIn record, List<RestoredItem> restored, int atOnce)
-    {
-        var prefs = Scene.Prefs;
-        var menu = World.Menu;
         var items = record.shopList ?? [];
         // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
-        var list = store.invitems;
-        list.Capacity = Math.Max(list.Capacity, list.Count + restored.Count);
-        foreach (var r in restored)
+        foreach (var item in items)
         {
-            bool owed = owe && list.Count >= atOnce;
-            list.Add(r.Weapon);
-            if (owed) store.Owe(r.Item, r.Sprite, _makeCard ??= MakeCard);
-            else MakeCard(r.Item, r.Sprite, r.Item.knifeID);
+            if (item is not null) RestoreItem(store, item, owe && store.invitems.Count >= CardsAtOnce);
+            prefs.SetInt(PrefKeys.WeapCount, items.Count);
         }
-        if (items.Count > 0) prefs.SetInt(PrefKeys.WeapCount, items.Count);
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
         Scene.Log.Log("LOADED");
         store.SortFunc2();
@@ -294,7 +204,18 @@ public sealed class SaveLoad : WorldComponent
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
-    private SpriteIndex Pictures => Scene.Assets.Index(MainMenu.PictureFolder);
+    private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
+    {
+        string spriteName = item.SpriteName ?? "";
+        var sprites = Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName);
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            store.invitems.Add(new InvWeapon(spriteName, item.knifeID, item.type ?? "", item.weapName ?? "", item.knifePrice, item.stattrack, item.model ?? ""));
+            if (owe) store.Owe(item, sprite, _makeCard ??= MakeCard);
+            else MakeCard(item, sprite, item.knifeID);
+        }
+    }
 
     /// <summary>Makes the card of <paramref name="item"/> with picture <paramref name="sprite"/> as the last card, with the id <paramref name="id"/>.</summary>
     private void MakeCard(SaveItemIn item, Sprite sprite, int id)

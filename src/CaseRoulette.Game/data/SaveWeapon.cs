@@ -37,24 +37,12 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         get
         {
-            FinishLoad();
             MakeOwedCards(int.MaxValue);
             return _holders;
         }
     }
 
-    /// <summary>
-    /// The owned items, record i for card i. Reading the list first applies a large first load whose record is
-    /// still being read, so every reader finds the loaded items.
-    /// </summary>
-    public List<InvWeapon> invitems
-    {
-        get
-        {
-            FinishLoad();
-            return _items;
-        }
-    }
+    public List<InvWeapon> invitems = [];
     public GameObject? holder;
     public HolderItem? holderScript;
     public GameObject holderTemplate = null!;
@@ -81,11 +69,6 @@ public sealed partial class SaveWeapon : WorldComponent
     private readonly Queue<GameObject> _kept = new();
 
     private readonly List<GameObject> _holders = [];
-    private readonly List<InvWeapon> _items = [];
-
-    // A large first load reads its record away from the frames; until it is applied the inventory is empty, and
-    // the first reader of the lists applies it at once.
-    private Action<bool>? _unappliedLoad;
 
     // The cards a large first load still owes, in record order: the save controller makes them in a share of each
     // frame after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
@@ -107,20 +90,6 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         _makeCard = makeCard;
         _owed.Enqueue((item, sprite));
-    }
-
-    /// <summary>True while a load waits for its record to be read.</summary>
-    internal bool LoadUnapplied => _unappliedLoad is not null;
-
-    /// <summary>Leaves the inventory empty until <paramref name="apply"/> has run: the next frame or reader runs it.</summary>
-    internal void AwaitLoad(Action<bool> apply) => _unappliedLoad = apply;
-
-    /// <summary>Applies the load that waits for its record, if there is one; <paramref name="wanted"/> when a reader needs the inventory now.</summary>
-    internal void FinishLoad(bool wanted = true)
-    {
-        if (_unappliedLoad is not { } apply) return;
-        _unappliedLoad = null;
-        apply(wanted);
     }
 
     /// <summary>Makes at most <paramref name="most"/> owed cards, in record order.</summary>
@@ -276,7 +245,6 @@ public sealed partial class SaveWeapon : WorldComponent
     /// <summary>Removes every card now under the content, rebuilds lists and cards from the save record and counts them.</summary>
     public void Destroychild()
     {
-        FinishLoad();
         MakeOwedCards(int.MaxValue);
         var pool = Cards;
         foreach (var child in Content.Children.ToArray())

@@ -5,9 +5,8 @@ using CaseRoulette.Game.Tests.Support;
 namespace CaseRoulette.Game.Tests.Inventory;
 
 /// <summary>
-/// A first load of a large inventory reads its record away from the frame, makes the cards of its first pages at once
-/// and the rest in the frames after; whoever reads the inventory meanwhile finds every item and card, and the cards
-/// end as a load that made them at once.
+/// A first load of a large inventory makes the cards of its first pages at once and the rest in the frames after;
+/// whoever reads the card list meanwhile finds every card, and the cards end as a load that made them at once.
 /// </summary>
 public sealed class FirstLoadTests
 {
@@ -49,21 +48,6 @@ public sealed class FirstLoadTests
         Assert.Equal(atOnce.Store.itemHolderList.Select(Owned.Look), spread.Store.itemHolderList.Select(Owned.Look));
         Assert.Equal(content.Children, spread.Store.itemHolderList);
         Assert.Equal(Enumerable.Range(0, Items), spread.Store.invitems.Select(r => r.knifeID));
-    }
-
-    [Fact]
-    public void While_a_large_record_is_still_being_read_its_values_are_there_and_a_save_writes_every_loaded_item()
-    {
-        using var game = Loaded();
-        Assert.True(game.Store.LoadUnapplied, "the record is read away from the frame");
-        Assert.Equal((2, 5, 70), (game.Prefs.GetInt(PrefKeys.Rank), game.Prefs.GetInt(PrefKeys.Exp), game.Prefs.GetInt(PrefKeys.Coins)));
-
-        game.SaveLoad.Saving();
-
-        var saved = SaveDataJson.Read(game.Prefs.GetString(PrefKeys.SaveData), out _)!;
-        Assert.Equal(Items, saved.shopList!.Count);
-        Assert.Equal((2, 5, 70, Items, "Hoarder"), (saved.rank, saved.exp, saved.money, saved.weaps, saved.name2));
-        Assert.Equal(Items, game.Store.itemHolderList.Count);
     }
 
     [Fact]
