@@ -44,9 +44,17 @@ public sealed class ObjectCloner
         int objects = 0, components = 0;
         Count(template, ref objects, ref components);
         cloner = new ObjectCloner(objects, components);
+        return cloner.Copy(template, parent);
+    }
+
+    /// <summary>A new copy of <paramref name="template"/> under <paramref name="parent"/>, made with this cloner's map anew.</summary>
+    internal GameObject Copy(GameObject template, GameObject? parent)
+    {
+        _map.Clear();
+        _components.Clear();
         // The copy joins its parent only once it is complete, so a template can be copied into itself.
-        var copy = cloner.CopyTree(template);
-        cloner.Finish(copy, parent);
+        var copy = CopyTree(template);
+        Finish(copy, parent);
         return copy;
     }
 
@@ -132,10 +140,9 @@ public sealed class ObjectCloner
 
     private GameObject CopyTree(GameObject source)
     {
-        var copy = new GameObject(source.Scene, source.Name);
+        var copy = new GameObject(source.Scene, source.Name, source.Transform.CopyPlacement(), LiveCount(source.ChildList), source.ComponentList.Count);
         copy.SetTagRaw(source.Tag);
         copy.SetActiveRaw(source.ActiveSelf);
-        copy.SetTransformRaw(source.Transform.CopyPlacement());
         _map[source] = copy;
         foreach (var comp in source.ComponentList)
         {
@@ -154,6 +161,14 @@ public sealed class ObjectCloner
             copy.ChildrenChanged();
         }
         return copy;
+    }
+
+    private static int LiveCount(List<GameObject> children)
+    {
+        int n = 0;
+        foreach (var child in children)
+            if (!child.IsDestroyed) n++;
+        return n;
     }
 
     // One compiled routine per component type: copying a thousand cards reads each field directly instead of through
