@@ -14,7 +14,8 @@ namespace CaseRoulette.Engine.Scene;
 public sealed class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly ConcurrentDictionary<Type, Action<Component, Component, ObjectCloner>> Fixers = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FixableCache = new();
+    private static readonly ConcurrentDictionary<Type, Task<Action<Component, Component, ObjectCloner>>> Fixers = new();
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
     private readonly Dictionary<object, object> _map;
     private readonly List<(Component Original, Component Copy)> _components;
@@ -170,12 +171,35 @@ public sealed class ObjectCloner
         return n;
     }
 
-    private void FixFields(Component original, Component copy) =>
-        Fixers.GetOrAdd(original.GetType(), BuildFixer)(original, copy, this);
+    // One compiled routine per component type: copying a thousand cards reads each field directly instead of through
+    // reflection. Compiling takes milliseconds (the first one tens, while the compiler loads), so it runs aside, and
+    // the copies made until it is done read their fields through reflection: the first screen's few copies do not
+    // wait for it, nor does the frame that first copies a card. A compile that failed throws at the next copy.
+    private void FixFields(Component original, Component copy)
+    {
+        var type = original.GetType();
+        var compiling = Fixers.GetOrAdd(type, static t => Task.Run(() => BuildFixer(t)));
+        if (compiling.IsCompleted) compiling.GetAwaiter().GetResult()(original, copy, this);
+        else FixThroughReflection(type, original, copy);
+    }
 
-    // One compiled routine per component type: copying a thousand cards reads each field directly
-    // instead of through reflection, and skips fields whose type can hold nothing to point anew
-    // (pictures, materials, texts).
+    /// <summary>The compile of the routine that fixes the fields of a <paramref name="type"/>'s copies (done when none was asked for).</summary>
+    internal static Task FixerOf(Type type) => Fixers.TryGetValue(type, out var compiling) ? compiling : Task.CompletedTask;
+
+    private void FixThroughReflection(Type type, Component original, Component copy)
+    {
+        foreach (var f in FixableFieldsOf(type))
+        {
+            if (f.GetValue(original) is not { } value) continue;
+            var fixedValue = FixValue(value);
+            if (!ReferenceEquals(fixedValue, value)) f.SetValue(copy, fixedValue);
+        }
+    }
+
+    // Fields whose type can hold nothing to point anew (pictures, materials, texts) are skipped.
+    private static FieldInfo[] FixableFieldsOf(Type type) =>
+        FixableCache.GetOrAdd(type, static t => FieldsOf(t).Where(f => MayNeedFixing(f.FieldType)).ToArray());
+
     private static Action<Component, Component, ObjectCloner> BuildFixer(Type type)
     {
         var original = Expression.Parameter(typeof(Component), "original");
@@ -187,9 +211,8 @@ public sealed class ObjectCloner
         var fixedValue = Expression.Variable(typeof(object), "fixedValue");
         var fix = typeof(ObjectCloner).GetMethod(nameof(FixValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
         var body = new List<Expression> { Expression.Assign(from, Expression.Convert(original, type)), Expression.Assign(to, Expression.Convert(copy, type)) };
-        foreach (var f in FieldsOf(type))
+        foreach (var f in FixableFieldsOf(type))
         {
-            if (!MayNeedFixing(f.FieldType)) continue;
             Expression write = f.IsInitOnly
                 ? Expression.Call(Expression.Constant(f), typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!, copy, fixedValue)
                 : Expression.Assign(Expression.Field(to, f), Expression.Convert(fixedValue, f.FieldType));
