@@ -59,9 +59,10 @@ internal sealed class WindowLoop : IDisposable
     public bool Open()
     {
         var options = _host.Options;
-        // The scene is built beside the opening of the window and the loading of the fonts; it draws nothing, so it
-        // needs neither. Whatever happens to the window, the build is over before this returns.
+        // The scene is built and the fonts are read beside the opening of the window: neither draws, so neither
+        // needs it. Whatever happens to the window, both are over before this returns.
         var building = _buildScene is { } build ? Task.Run(build) : Task.CompletedTask;
+        var reading = Task.Run(() => FontAtlas.Read(_host.Assets.Root, _host.Log, _host.Scene.Services.Glyphs));
         try
         {
             return OpenWindow(options);
@@ -69,6 +70,7 @@ internal sealed class WindowLoop : IDisposable
         finally
         {
             building.GetAwaiter().GetResult();
+            _atlas = reading.GetAwaiter().GetResult();
             if (_open) Prepare();
         }
     }
@@ -102,15 +104,14 @@ internal sealed class WindowLoop : IDisposable
         KeepPlacement();
         // Escape belongs to the input fields, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, _host.Scene.Services.Glyphs);
         return true;
     }
 
-    // Once window, fonts and scene are all there: the first screen's texts into the atlas, the screen, the renderer.
+    // Once window, fonts and scene are all there: the first page of the atlas with the first screen's texts, the screen, the renderer.
     private void Prepare()
     {
         var scene = _host.Scene;
-        _atlas!.Preload(SceneTexts(scene));
+        _atlas!.Open(SceneTexts(scene));
         scene.Input.Clipboard = WindowInput.Clipboard;
         WindowInput.FeedScreen(scene.Input);
         _renderer = new RaylibRenderer(_atlas, _host.Log);

@@ -69,8 +69,10 @@ public static class OnlineStart
 
     private static OnlineLink ConnectEmbedded(GameHost host, GameSettings settings)
     {
-        string localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
-        var options = EmbeddedOptions(host, settings, localSecret);
+        // The secret and the port each load a library of their own (cryptography, sockets): they are made side by side.
+        var secret = Task.Run(() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+        var options = EmbeddedOptions(host, settings);
+        string localSecret = options.LocalSecret = secret.GetAwaiter().GetResult();
         var baseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
         var started = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var checkedStore = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -123,12 +125,11 @@ public static class OnlineStart
 
     private static readonly TimeSpan DefaultTokenLifetime = TimeSpan.FromHours(12);
 
-    private static GameServerOptions EmbeddedOptions(GameHost host, GameSettings settings, string localSecret)
+    private static GameServerOptions EmbeddedOptions(GameHost host, GameSettings settings)
     {
         var options = new GameServerOptions
         {
             SqlitePath = Path.Combine(host.DataPath, SavesFileName),
-            LocalSecret = localSecret,
             AccessTokenLifetime = TokenLifetime(settings, host.Log),
             Port = FreePort(),
         };

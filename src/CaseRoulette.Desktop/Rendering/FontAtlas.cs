@@ -114,28 +114,42 @@ internal sealed unsafe class FontAtlas : IDisposable
     public Rectangle DiscSource { get; private set; }
 
     /// <summary>
-    /// Loads the fonts from "fonts" under <paramref name="assetsRoot"/> (the two named fonts, when
+    /// Reads the fonts from "fonts" under <paramref name="assetsRoot"/> (the two named fonts, when
     /// missing there, from the system's font folders; then every other font file of the folder in
-    /// name order) and builds the first atlas. Needs an open window. Without any font file the
+    /// name order) and rasterises the printable ASCII characters. Needs no window, so it runs while
+    /// the window opens; <see cref="Open"/> then makes the first page. Without any font file the
     /// window's built-in font is used, which has Latin letters only.
     /// </summary>
-    public static FontAtlas Load(string assetsRoot, DebugLog log, GlyphSet? glyphSet, IEnumerable<string>? texts = null)
+    public static FontAtlas Read(string assetsRoot, DebugLog log, GlyphSet? glyphSet)
     {
-        var fonts = NamedFontFiles.Select(f => Open(assetsRoot, f, log)).OfType<TrueTypeFile>().ToList();
+        var fonts = NamedFontFiles.Select(f => OpenFont(assetsRoot, f, log)).OfType<TrueTypeFile>().ToList();
         fonts.AddRange(OtherFonts(assetsRoot, log));
         var atlas = new FontAtlas(fonts, log, glyphSet);
         if (fonts.Count == 0)
         {
             log.Error("font: no font file found; texts use the built-in font and show Latin letters only");
-            atlas.UseDefaultFont();
             return atlas;
         }
         for (int c = FirstPageRange.First; c <= FirstPageRange.Last; c++) atlas.Request(c, logAbsent: false);
-        if (texts is not null) atlas.Preload(texts);
-        if (atlas._pending.Count > 0) atlas.Build();
+        atlas.RasterisePending();
         foreach (var (first, last) in LaterRanges)
             for (int c = first; c <= last; c++) atlas._later.Enqueue((c, false));
         return atlas;
+    }
+
+    /// <summary>
+    /// Makes the first page: the characters read so far and those of <paramref name="texts"/> (the first screen's),
+    /// so the first frame waits for nothing else. Needs an open window; called once.
+    /// </summary>
+    public void Open(IEnumerable<string?> texts)
+    {
+        if (_faces.Count == 0)
+        {
+            UseDefaultFont();
+            return;
+        }
+        foreach (var t in texts) Request(t);
+        Build();
     }
 
     /// <summary>Makes sure every character of these texts is in the atlas before it is drawn (rebuilding now if needed).</summary>
@@ -229,7 +243,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private static TrueTypeFile? Open(string assetsRoot, string file, DebugLog log)
+    private static TrueTypeFile? OpenFont(string assetsRoot, string file, DebugLog log)
     {
         string own = Path.Combine(assetsRoot, "fonts", file);
         var candidates = new[] { own }.Concat(SystemFontFolders.Select(f => Path.Combine(f, file)));
@@ -258,15 +272,21 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Build(bool restartInterval = true)
     {
-        var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
-        _pending.Clear();
-        foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
+        RasterisePending();
         Pack();
         _bitmaps.Clear();
         if (restartInterval) _sinceBuild.Restart();
         Version++;
     }
 
+    private void RasterisePending()
+    {
+        var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
+        _pending.Clear();
+        foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
+    }
+
+    // Needs no graphics context: the bitmaps wait in memory for the next page.
     private void Rasterise(FontFace face, int[] codepoints)
     {
         var font = face.File;

@@ -31,6 +31,8 @@ public sealed class Scene
     private readonly List<GameObject> _returning = [];
     private readonly Action<Exception> _onHandOverError;
     private bool _began;
+    private string? _clonedName;
+    private string _cloneName = "";
     private bool _quit;
 
     /// <summary>Creates an empty scene over the given services.</summary>
@@ -212,7 +214,7 @@ public sealed class Scene
     /// <summary>Makes a finished copy of <paramref name="template"/>, already under its parent, a live part of the scene.</summary>
     internal GameObject Adopt(GameObject copy, GameObject template)
     {
-        copy.Name = template.Name + "(Clone)";
+        copy.Name = CloneName(template);
         Register(copy);
         if (_began && copy.ActiveInHierarchy) AwakeTree(copy);
         return copy;
@@ -228,8 +230,15 @@ public sealed class Scene
     /// <summary>A copy made fresh where it stands: named as a copy and woken again like a new one.</summary>
     internal void AfterRenew(GameObject copy, GameObject template)
     {
-        copy.Name = template.Name + "(Clone)";
+        copy.Name = CloneName(template);
         if (_began && copy.ActiveInHierarchy) AwakeTree(copy);
+    }
+
+    // The copies of one template share one name text: ten thousand cards need not carry ten thousand.
+    private string CloneName(GameObject template)
+    {
+        if (!ReferenceEquals(_clonedName, template.Name)) (_clonedName, _cloneName) = (template.Name, template.Name + "(Clone)");
+        return _cloneName;
     }
 
     internal void OnComponentAdded(Component c)
