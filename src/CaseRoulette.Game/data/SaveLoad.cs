@@ -155,11 +155,11 @@ public sealed class SaveLoad : WorldComponent
         // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
+        var pictures = Scene.Assets.Index(MainMenu.PictureFolder);
+        store.Reserve(items.Count, owe ? items.Count - CardsAtOnce : 0);
         foreach (var item in items)
-        {
-            if (item is not null) RestoreItem(store, item, owe && store.invitems.Count >= CardsAtOnce);
-            prefs.SetInt(PrefKeys.WeapCount, items.Count);
-        }
+            if (item is not null) RestoreItem(store, pictures, item, owe && store.invitems.Count >= CardsAtOnce);
+        if (items.Count > 0) prefs.SetInt(PrefKeys.WeapCount, items.Count);
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
         Scene.Log.Log("LOADED");
         store.SortFunc2();
@@ -204,10 +204,10 @@ public sealed class SaveLoad : WorldComponent
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
-    private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
+    private void RestoreItem(SaveWeapon store, SpriteIndex pictures, SaveItemIn item, bool owe)
     {
         string spriteName = item.SpriteName ?? "";
-        var sprites = Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName);
+        var sprites = pictures.Named(spriteName);
         for (int i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];

@@ -92,6 +92,17 @@ public sealed partial class SaveWeapon : WorldComponent
         _owed.Enqueue((item, sprite));
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="items"/> more records and cards, <paramref name="owed"/> of them owed, so a large
+    /// load grows no list step by step.
+    /// </summary>
+    internal void Reserve(int items, int owed)
+    {
+        invitems.EnsureCapacity(invitems.Count + items);
+        _holders.EnsureCapacity(_holders.Count + items);
+        if (owed > 0) _owed.EnsureCapacity(_owed.Count + owed);
+    }
+
     /// <summary>Makes at most <paramref name="most"/> owed cards, in record order.</summary>
     internal void MakeOwedCards(int most)
     {
@@ -105,6 +116,8 @@ public sealed partial class SaveWeapon : WorldComponent
         {
             _making = false;
         }
+        // The queue of a large load is as long as the load; it is let go once the last card is made.
+        if (_owed.Count == 0) _owed.TrimExcess();
     }
 
     /// <summary>Seconds of game time after a sale during which taps on the cards are ignored: long enough for the

@@ -168,6 +168,7 @@ public sealed class SaveRecordTests
         ["an item price that is text"] = () => "{\"shopList\":[{\"SpriteName\":\"alpha_0\",\"knifePrice\":\"x\"}]}",
         ["a deep nest"] = () => new string('[', 5000),
         ["50 MB of text"] = () => "{\"name2\":\"" + new string('я', 25_000_000),
+        ["half of a letter pair"] = () => "{\"name2\":\"a\ud83db\"}",
     };
 
     public static TheoryData<string> Unreadable => [.. UnreadableTexts.Keys];
