@@ -38,11 +38,19 @@ public static class SaveDataJson
     private const int KeptBufferBytes = 4 << 20;
 
     /// <summary>The record in <paramref name="text"/>, or null with the reason when it is not a readable save record.</summary>
-    public static SaveDataIn? Read(string text, out string? error)
+    public static SaveDataIn? Read(string text, out string? error) => ReadWith(text, keepBuffer: true, out error);
+
+    /// <summary>
+    /// <see cref="Read(string, out string?)"/> for a worker: the bytes of the text are the read's own, so no thread of the pool keeps a
+    /// buffer the size of a record.
+    /// </summary>
+    public static SaveDataIn? ReadAside(string text, out string? error) => ReadWith(text, keepBuffer: false, out error);
+
+    private static SaveDataIn? ReadWith(string text, bool keepBuffer, out string? error)
     {
         try
         {
-            var record = JsonSerializer.Deserialize(Utf8(text), Context.SaveDataIn);
+            var record = JsonSerializer.Deserialize(Utf8(text, keepBuffer), Context.SaveDataIn);
             error = record is null ? "the text is JSON null" : null;
             return record;
         }
@@ -55,10 +63,10 @@ public static class SaveDataJson
 
     // Handed the text itself, the reader would take a buffer three times the record's length for its bytes, a
     // large-object array of megabytes at every load; the bytes go into the buffer the saves write instead.
-    private static ReadOnlySpan<byte> Utf8(string text)
+    private static ReadOnlySpan<byte> Utf8(string text, bool keepBuffer)
     {
         int length = StrictUtf8.GetByteCount(text);
-        if (length > KeptBufferBytes) return StrictUtf8.GetBytes(text);
+        if (!keepBuffer || length > KeptBufferBytes) return StrictUtf8.GetBytes(text);
         var buffer = t_buffer ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
         buffer.Advance(StrictUtf8.GetBytes(text, buffer.GetSpan(length)));

@@ -37,12 +37,21 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         get
         {
+            World.FinishLoad();
             MakeOwedCards(int.MaxValue);
             return _holders;
         }
     }
 
-    public List<InvWeapon> invitems = [];
+    /// <summary>The owned items, record i for card i. Reading the list first applies a large first load still being read.</summary>
+    public List<InvWeapon> invitems
+    {
+        get
+        {
+            World.FinishLoad();
+            return _items;
+        }
+    }
     public GameObject? holder;
     public HolderItem? holderScript;
     public GameObject holderTemplate = null!;
@@ -69,6 +78,7 @@ public sealed partial class SaveWeapon : WorldComponent
     private readonly Queue<GameObject> _kept = new();
 
     private readonly List<GameObject> _holders = [];
+    private readonly List<InvWeapon> _items = [];
 
     // The cards a large first load still owes, in record order: the save controller makes them in a share of each
     // frame after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.

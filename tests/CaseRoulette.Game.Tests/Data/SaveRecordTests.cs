@@ -189,10 +189,11 @@ public sealed class SaveRecordTests
 
         game.SaveLoad.Loading();
 
+        // A long text is read aside: the first look at the values ends its read.
+        Assert.Equal(321, game.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(lines + 1, game.Log.LineCount);
         Assert.Contains("unreadable", game.Log.Lines[^1]);
         Assert.True(game.Log.Lines[^1].Length < 400, what);
-        Assert.Equal(321, game.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(text, game.Prefs.GetString(PrefKeys.SaveData));
         Assert.Empty(game.Store.invitems);
     }
