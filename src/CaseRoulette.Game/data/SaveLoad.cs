@@ -39,6 +39,16 @@ public sealed class SaveLoad : WorldComponent
         saveload = this;
 #pragma warning restore RS0030
         Scene.Services.Glyphs.Preload(SaveNotes.All());
+        // The first purchase of a large inventory would otherwise compile the record's writing in its own frame.
+        _ = Task.Run(WarmUpRecord);
+    }
+
+    // Writes and reads back a record of one item aside, off the frame; nothing it makes is kept.
+    private static void WarmUpRecord()
+    {
+        var record = new SaveData { shopList = [new InvWeapon("a", 0, "simple", "b", 1, true, "c")], promo = [new promolist("d", 1)] };
+        string text = SaveDataJson.Write(record);
+        WrittenRecord.Of(record, text).ReadBack(text);
     }
 
     protected override void Update()
@@ -155,11 +165,10 @@ public sealed class SaveLoad : WorldComponent
         // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
+        var pictures = Scene.Assets.Index(MainMenu.PictureFolder);
         foreach (var item in items)
-        {
-            if (item is not null) RestoreItem(store, item, owe && store.invitems.Count >= CardsAtOnce);
-            prefs.SetInt(PrefKeys.WeapCount, items.Count);
-        }
+            if (item is not null) RestoreItem(store, pictures, item, owe && store.invitems.Count >= CardsAtOnce);
+        if (items.Count > 0) prefs.SetInt(PrefKeys.WeapCount, items.Count);
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
         Scene.Log.Log("LOADED");
         store.SortFunc2();
@@ -204,10 +213,10 @@ public sealed class SaveLoad : WorldComponent
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
-    private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
+    private void RestoreItem(SaveWeapon store, SpriteIndex pictures, SaveItemIn item, bool owe)
     {
         string spriteName = item.SpriteName ?? "";
-        var sprites = Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName);
+        var sprites = pictures.Named(spriteName);
         for (int i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
@@ -223,7 +232,7 @@ public sealed class SaveLoad : WorldComponent
         var store = Store;
         string spriteName = item.SpriteName ?? "";
         var card = store.NewCard();
-        var holder = card.GetComponent<HolderItem>()!;
+        var holder = store.holderScript!;
         string type = item.type ?? "";
         bool known = Scene.Tags.IsRegistered(type) && type.Length > 0;
         if (!known) Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");
