@@ -142,11 +142,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Hands the first page, laid out by <see cref="Read"/>, to the graphics card and adds the characters of
-    /// <paramref name="texts"/> (the first screen's) that it lacks, so the first frame waits for nothing else.
-    /// Needs an open window; called once.
+    /// Hands the first page, laid out by <see cref="Read"/>, to the graphics card (or takes the window's built-in
+    /// font when there was no font file). Needs an open window; called once, before <see cref="Preload"/> adds the
+    /// first screen's texts.
     /// </summary>
-    public void Open(IEnumerable<string?> texts)
+    public void Open()
     {
         if (_faces.Count == 0)
         {
@@ -157,7 +157,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         _firstPage = null;
         _sinceBuild.Restart();
         Version++;
-        Preload(texts);
     }
 
     /// <summary>Makes sure every character of these texts is in the atlas before it is drawn (rebuilding now if needed).</summary>
