@@ -69,8 +69,10 @@ internal sealed class WindowLoop : IDisposable
         }
         finally
         {
-            building.GetAwaiter().GetResult();
+            // The fonts are read well before the scene is built: the renderer is made and warmed meanwhile.
             _atlas = reading.GetAwaiter().GetResult();
+            if (_open) MakeRenderer();
+            building.GetAwaiter().GetResult();
             if (_open) Prepare();
         }
     }
@@ -107,14 +109,21 @@ internal sealed class WindowLoop : IDisposable
         return true;
     }
 
-    // Once window, fonts and scene are all there: the first page of the atlas with the first screen's texts, the screen, the renderer.
+    // Once window and fonts are there: the atlas's first page, the renderer, and the graphics driver's programs.
+    private void MakeRenderer()
+    {
+        _atlas!.Open();
+        _renderer = new RaylibRenderer(_atlas, _host.Log);
+        _renderer.Warm();
+    }
+
+    // Once the scene is there too: the first screen's texts into the atlas, and the screen.
     private void Prepare()
     {
         var scene = _host.Scene;
-        _atlas!.Open(SceneTexts(scene));
+        _atlas!.Preload(SceneTexts(scene));
         scene.Input.Clipboard = WindowInput.Clipboard;
         WindowInput.FeedScreen(scene.Input);
-        _renderer = new RaylibRenderer(_atlas, _host.Log);
     }
 
     /// <summary>Runs one frame; false when the run is over.</summary>

@@ -25,10 +25,16 @@ public sealed class SaveLoad : WorldComponent
     private const int CardsAtLeast = 20;
     private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(6);
 
+    // A first load of a record this long (some six hundred items) reads it on a worker while the frame that asked for
+    // it ends and is drawn: reading ten thousand items takes longer than a frame. A shorter record is read at once.
+    private const int ReadAsideFrom = 100_000;
+
     private bool _toldNotSaved;
     private WrittenRecord? _written;
     private Action<SaveItemIn, Sprite, int>? _makeCard;
     private string? _readable;
+    private int _recordVersion;
+    private long _appliedFrame = -1;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -64,7 +70,8 @@ public sealed class SaveLoad : WorldComponent
     private void MakeOwedCards()
     {
         var store = Store;
-        if (store.OwedCards == 0) return;
+        // The frame that applied a load has made its first pages; the rest start in the next one.
+        if (store.OwedCards == 0 || Scene.Time.FrameCount == _appliedFrame) return;
         var budget = FrameBudget.Of(CardTime);
         store.MakeOwedCards(CardsAtLeast);
         while (store.OwedCards > 0 && !budget.Spent) store.MakeOwedCards(1);
@@ -95,28 +102,38 @@ public sealed class SaveLoad : WorldComponent
         prefs.SetString(PrefKeys.SaveData, text);
         _written = WrittenRecord.Of(record, text);
         _readable = text;
-        RecordVersion++;
+        _recordVersion++;
         StartUpload();
         Scene.Log.Log("Saved");
     }
 
     /// <summary>
     /// Rebuilds the state from "SaveData": keys, promo codes and, into an empty inventory only, the items and
-    /// their cards. A text that is not a readable record changes nothing.
+    /// their cards. A text that is not a readable record changes nothing. A long record of a first load is read on a
+    /// worker and applied whole as the next frame begins, or earlier by the first reader of the inventory, the promo
+    /// codes or the keys.
     /// </summary>
     public void Loading()
     {
-        Load();
-        RecordVersion++;
+        // A record read aside counts once it is applied.
+        if (Load()) _recordVersion++;
     }
 
     /// <summary>
     /// Counts the writes and reads of the save record. Every change of the inventory that lasts writes the
     /// record and every rebuild reads it, so a view of the inventory that saw this number is up to date.
     /// </summary>
-    public int RecordVersion { get; private set; }
+    public int RecordVersion
+    {
+        get
+        {
+            World.FinishLoad();
+            return _recordVersion;
+        }
+    }
 
-    private void Load()
+    // False when the record is read aside: it is applied, and counted, later.
+    private bool Load()
     {
         var prefs = Scene.Prefs;
         var menu = World.Menu;
@@ -128,7 +145,7 @@ public sealed class SaveLoad : WorldComponent
             menu.NameCheck();
             // A new account has no record yet: its free openings count down as a returning player's do.
             if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
-            return;
+            return true;
         }
         var store = Store;
         // A text already read or written here is readable, and a filled inventory takes nothing from it: opening
@@ -136,12 +153,49 @@ public sealed class SaveLoad : WorldComponent
         if (store.itemHolderList.Count != 0 && string.Equals(text, _readable, StringComparison.Ordinal))
         {
             KeepFilled(menu);
-            return;
+            return true;
         }
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
-        string? error = null;
-        var record = _written?.ReadBack(text) ?? SaveDataJson.Read(text, out error);
+        var record = _written?.ReadBack(text);
         _written = null;
+        if (record is null && text.Length >= ReadAsideFrom && store.invitems.Count == 0 && store.itemHolderList.Count == 0 && !store.HasKeptCards)
+        {
+            ReadAside(text);
+            return false;
+        }
+        string? error = null;
+        Apply(text, record ?? SaveDataJson.Read(text, out error), error);
+        return true;
+    }
+
+    // The whole record, values and items, is read on the worker while this frame ends and is drawn; nothing of it is
+    // applied before all of it is read. It is applied as the next frame begins, before its taps, or at once by
+    // whoever reads what it sets before then.
+    private void ReadAside(string text)
+    {
+        var reading = Task.Run(() =>
+        {
+            var record = SaveDataJson.ReadAside(text, out string? error);
+            return (record, error);
+        });
+        World.AwaitLoad(() => ApplyRead(text, reading));
+        Scene.HandOver.Post(World.FinishLoad);
+    }
+
+    private void ApplyRead(string text, Task<(SaveDataIn? Record, string? Error)> reading)
+    {
+        // A reader that needs the record before the worker is done waits for the rest of the read: reading it again
+        // here would take longer. A fault of the read comes out as it would have on the frame.
+        var (record, error) = reading.GetAwaiter().GetResult();
+        Apply(text, record, error);
+        _recordVersion++;
+    }
+
+    private void Apply(string text, SaveDataIn? record, string? error)
+    {
+        var prefs = Scene.Prefs;
+        var menu = World.Menu;
+        var store = Store;
         if (record is null)
         {
             Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
@@ -166,8 +220,10 @@ public sealed class SaveLoad : WorldComponent
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
         var pictures = Scene.Assets.Index(MainMenu.PictureFolder);
+        store.Reserve(items.Count, owe ? items.Count - CardsAtOnce : 0);
         foreach (var item in items)
             if (item is not null) RestoreItem(store, pictures, item, owe && store.invitems.Count >= CardsAtOnce);
+        _appliedFrame = Scene.Time.FrameCount;
         if (items.Count > 0) prefs.SetInt(PrefKeys.WeapCount, items.Count);
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
         Scene.Log.Log("LOADED");

@@ -37,12 +37,21 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         get
         {
+            World.FinishLoad();
             MakeOwedCards(int.MaxValue);
             return _holders;
         }
     }
 
-    public List<InvWeapon> invitems = [];
+    /// <summary>The owned items, record i for card i. Reading the list first applies a large first load still being read.</summary>
+    public List<InvWeapon> invitems
+    {
+        get
+        {
+            World.FinishLoad();
+            return _items;
+        }
+    }
     public GameObject? holder;
     public HolderItem? holderScript;
     public GameObject holderTemplate = null!;
@@ -72,6 +81,7 @@ public sealed partial class SaveWeapon : WorldComponent
     private readonly Queue<GameObject> _kept = new();
 
     private readonly List<GameObject> _holders = [];
+    private readonly List<InvWeapon> _items = [];
 
     // The cards a large first load still owes, in record order: the save controller makes them in a share of each
     // frame after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
@@ -95,6 +105,17 @@ public sealed partial class SaveWeapon : WorldComponent
         _owed.Enqueue((item, sprite));
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="items"/> more records and cards, <paramref name="owed"/> of them owed, so a large
+    /// load grows no list step by step.
+    /// </summary>
+    internal void Reserve(int items, int owed)
+    {
+        invitems.EnsureCapacity(invitems.Count + items);
+        _holders.EnsureCapacity(_holders.Count + items);
+        if (owed > 0) _owed.EnsureCapacity(_owed.Count + owed);
+    }
+
     /// <summary>Makes at most <paramref name="most"/> owed cards, in record order.</summary>
     internal void MakeOwedCards(int most)
     {
@@ -108,6 +129,8 @@ public sealed partial class SaveWeapon : WorldComponent
         {
             _making = false;
         }
+        // The queue of a large load is as long as the load; it is let go once the last card is made.
+        if (_owed.Count == 0) _owed.TrimExcess();
     }
 
     /// <summary>Seconds of game time after a sale during which taps on the cards are ignored: long enough for the
