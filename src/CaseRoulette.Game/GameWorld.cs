@@ -40,6 +40,9 @@ public sealed class GameWorld
     private GameWebClient? _web;
     private Notes? _notes;
 
+    // A large first load reads its record on a worker; until it is applied, whoever reads what it sets applies it.
+    private Action? _unappliedLoad;
+
     public GameWorld(Scene scene, GameSettings settings)
     {
         Scene = scene;
@@ -109,6 +112,28 @@ public sealed class GameWorld
 
     /// <summary>The buy view shown last, if any; a new one takes the place of the old.</summary>
     public Buybutton? OpenBuyView { get; set; }
+
+    /// <summary>
+    /// Leaves the inventory, the promo codes and the keys as they are until <paramref name="apply"/> has run: the first
+    /// reader of any of them (<see cref="FinishLoad"/>) runs it, as does the save controller once its record is read.
+    /// </summary>
+    internal void AwaitLoad(Action apply)
+    {
+        _unappliedLoad = apply;
+        Scene.Prefs.BeforeNextUse(FinishLoad);
+    }
+
+    /// <summary>True while a load waits for its record to be read.</summary>
+    internal bool LoadUnapplied => _unappliedLoad is not null;
+
+    /// <summary>Applies the load that waits for its record, if there is one; whoever reads what a load sets calls this first.</summary>
+    internal void FinishLoad()
+    {
+        if (_unappliedLoad is not { } apply) return;
+        _unappliedLoad = null;
+        Scene.Prefs.BeforeNextUse(null);
+        apply();
+    }
 
     /// <summary>Adds a controller of this world to <paramref name="obj"/>.</summary>
     public T Attach<T>(GameObject obj) where T : WorldComponent, new()

@@ -134,6 +134,19 @@ public sealed class CopyPoolTests : IDisposable
     }
 
     [Fact]
+    public void New_copies_made_one_after_another_each_point_at_their_own_parts()
+    {
+        var pool = new CopyPool(_template, maxSpare: 10);
+        var copies = Enumerable.Range(0, 3).Select(_ => pool.Take(_list)).ToList();
+
+        foreach (var copy in copies) AssertFresh(copy);
+        Assert.Equal(3, copies.Select(c => c.GetComponent<CardView>()!.Label).Distinct().Count());
+        copies[0].Transform.AnchoredPosition = new(40, 40);
+        Assert.Equal(_template.Transform.AnchoredPosition, copies[1].Transform.AnchoredPosition);
+        Assert.Same(copies[1], copies[1].Transform.Owner);
+    }
+
+    [Fact]
     public void Pool_keeps_no_more_than_its_spare_limit_and_refuses_other_copies()
     {
         var pool = new CopyPool(_template, maxSpare: 2);

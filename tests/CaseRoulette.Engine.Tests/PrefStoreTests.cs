@@ -65,6 +65,45 @@ public sealed class PrefStoreTests : IDisposable
         Assert.False(reopened.HasKey("Absent"));
     }
 
+    // Each read or write of the store, with the coins it leaves after a change that added 70 ran first.
+    private static readonly Dictionary<string, (Action<PrefStore> Use, int Coins)> UsesOfTheStore = new()
+    {
+        ["GetInt"] = (p => p.GetInt("Coins"), 70),
+        ["GetString"] = (p => p.GetString("Name"), 70),
+        ["HasKey"] = (p => p.HasKey("Name"), 70),
+        ["Keys"] = (p => _ = p.Keys.Count, 70),
+        ["SetInt"] = (p => p.SetInt("Coins", 5), 5),
+        ["SetString"] = (p => p.SetString("Name", "n"), 70),
+        ["DeleteKey"] = (p => p.DeleteKey("Coins"), 0),
+        ["DeleteAll"] = (p => p.DeleteAll(), 0),
+    };
+
+    public static TheoryData<string> Uses => [.. UsesOfTheStore.Keys];
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void A_change_set_for_the_next_use_lands_once_before_that_use(string use)
+    {
+        var prefs = new PrefStore(null, _log);
+        int runs = 0;
+        prefs.BeforeNextUse(() =>
+        {
+            runs++;
+            prefs.SetInt("Coins", prefs.GetInt("Coins") + 70);
+        });
+        prefs.Flush();
+        Assert.Equal(0, runs);
+
+        UsesOfTheStore[use].Use(prefs);
+
+        Assert.Equal(1, runs);
+        Assert.Equal(UsesOfTheStore[use].Coins, prefs.GetInt("Coins"));
+        prefs.BeforeNextUse(() => runs++);
+        prefs.BeforeNextUse(null);
+        prefs.SetInt("Coins", 1);
+        Assert.Equal(1, runs);
+    }
+
     [Fact]
     public void DeleteAll_wipes_the_file_too()
     {

@@ -1,3 +1,4 @@
+using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tests.Support;
 using CaseRoulette.Engine.Ui;
 
@@ -82,6 +83,37 @@ public sealed class SceneObjectTests : IDisposable
         copy.GetComponent<Button>()!.Click();
         Assert.Equal((1, 7), (copyCard.Clicks, copyCard.Picked));
         Assert.Equal((0, 0), (card.Clicks, card.Picked));
+    }
+
+    [Fact]
+    public async Task A_copy_made_while_its_type_compiles_points_anew_as_one_made_after()
+    {
+        var outside = Scene.Create("Outside");
+        var template = Scene.Create("Card");
+        var inside = Scene.Create("Inside", template);
+        var card = template.AddComponent<LinkedCard>();
+        card.Fixed.Add(inside);
+        card.Inside = inside;
+        card.Outside = outside;
+        card.Marks = [inside, outside];
+        card.OnPick = card.Pick;
+
+        var first = Scene.Instantiate(template);
+        await ObjectCloner.FixerOf(typeof(LinkedCard));
+        var second = Scene.Instantiate(template);
+
+        foreach (var copy in new[] { first, second })
+        {
+            var c = copy.GetComponent<LinkedCard>()!;
+            var own = copy.FindChild("Inside");
+            Assert.Same(own, c.Inside);
+            Assert.Same(outside, c.Outside);
+            Assert.Equal([own!], c.Fixed);
+            Assert.Equal([own!, outside], c.Marks);
+            Assert.NotSame(card.Marks, c.Marks);
+            c.OnPick!();
+            Assert.Equal((1, 0), (c.Picks, card.Picks));
+        }
     }
 
     [Fact]

@@ -59,15 +59,19 @@ internal sealed class WindowLoop : IDisposable
     public bool Open()
     {
         var options = _host.Options;
-        // The scene is built beside the opening of the window and the loading of the fonts; it draws nothing, so it
-        // needs neither. Whatever happens to the window, the build is over before this returns.
+        // The scene is built and the fonts are read beside the opening of the window: neither draws, so neither
+        // needs it. Whatever happens to the window, both are over before this returns.
         var building = _buildScene is { } build ? Task.Run(build) : Task.CompletedTask;
+        var reading = Task.Run(() => FontAtlas.Read(_host.Assets.Root, _host.Log, _host.Scene.Services.Glyphs));
         try
         {
             return OpenWindow(options);
         }
         finally
         {
+            // The fonts are read well before the scene is built: the renderer is made and warmed meanwhile.
+            _atlas = reading.GetAwaiter().GetResult();
+            if (_open) MakeRenderer();
             building.GetAwaiter().GetResult();
             if (_open) Prepare();
         }
@@ -102,18 +106,24 @@ internal sealed class WindowLoop : IDisposable
         KeepPlacement();
         // Escape belongs to the input fields, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _atlas = FontAtlas.Load(_host.Assets.Root, _host.Log, _host.Scene.Services.Glyphs);
         return true;
     }
 
-    // Once window, fonts and scene are all there: the first screen's texts into the atlas, the screen, the renderer.
+    // Once window and fonts are there: the atlas's first page, the renderer, and the graphics driver's programs.
+    private void MakeRenderer()
+    {
+        _atlas!.Open();
+        _renderer = new RaylibRenderer(_atlas, _host.Log);
+        _renderer.Warm();
+    }
+
+    // Once the scene is there too: the first screen's texts into the atlas, and the screen.
     private void Prepare()
     {
         var scene = _host.Scene;
         _atlas!.Preload(SceneTexts(scene));
         scene.Input.Clipboard = WindowInput.Clipboard;
         WindowInput.FeedScreen(scene.Input);
-        _renderer = new RaylibRenderer(_atlas, _host.Log);
     }
 
     /// <summary>Runs one frame; false when the run is over.</summary>

@@ -24,20 +24,22 @@ public static class OnlineStart
     /// <summary>The SQLite file of the embedded server, in the data folder.</summary>
     public const string SavesFileName = "saves.db";
 
-    /// <summary>Runs <paramref name="build"/> after the run's <see cref="OnlineLink"/> joined the host's owned objects.</summary>
+    /// <summary>Runs <paramref name="build"/> with the run's <see cref="OnlineLink"/> among the host's owned objects (see the other overload).</summary>
     public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost> build) =>
         Around((scene, host, _) => build(scene, host));
 
     /// <summary>
-    /// Reads the run's settings once, connects with them, and hands them to <paramref name="build"/> after the
-    /// run's <see cref="OnlineLink"/> joined the host's owned objects.
+    /// Reads the run's settings once and hands them to <paramref name="build"/>, while the run's
+    /// <see cref="OnlineLink"/> is made with them beside it: it stands among the host's owned objects as a
+    /// <see cref="PendingLink"/>, which <see cref="OnlineLink.Of"/> waits for, and it is the host's own once the build is over.
     /// </summary>
     public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost, GameSettings> build) => (scene, host) =>
     {
         var settings = GameSettings.Load(host.Assets.Root, host.Options, host.Log);
-        var link = Connect(host, settings);
-        host.Owned.Add(link);
+        // The port and the secret load the socket and cryptography libraries: the first builders need neither.
+        host.Owned.Add(new PendingLink(Task.Run(() => Connect(host, settings))));
         build(scene, host, settings);
+        var link = OnlineLink.Of(host)!;
         // The store's check ran beside the build; the first frame says whether it found damage.
         link.StoreChecked.GetAwaiter().GetResult();
     };
@@ -69,8 +71,10 @@ public static class OnlineStart
 
     private static OnlineLink ConnectEmbedded(GameHost host, GameSettings settings)
     {
-        string localSecret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
-        var options = EmbeddedOptions(host, settings, localSecret);
+        // The secret and the port each load a library of their own (cryptography, sockets): they are made side by side.
+        var secret = Task.Run(() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+        var options = EmbeddedOptions(host, settings);
+        string localSecret = options.LocalSecret = secret.GetAwaiter().GetResult();
         var baseAddress = new Uri($"http://127.0.0.1:{options.Port}/");
         var started = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var checkedStore = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -123,12 +127,11 @@ public static class OnlineStart
 
     private static readonly TimeSpan DefaultTokenLifetime = TimeSpan.FromHours(12);
 
-    private static GameServerOptions EmbeddedOptions(GameHost host, GameSettings settings, string localSecret)
+    private static GameServerOptions EmbeddedOptions(GameHost host, GameSettings settings)
     {
         var options = new GameServerOptions
         {
             SqlitePath = Path.Combine(host.DataPath, SavesFileName),
-            LocalSecret = localSecret,
             AccessTokenLifetime = TokenLifetime(settings, host.Log),
             Port = FreePort(),
         };

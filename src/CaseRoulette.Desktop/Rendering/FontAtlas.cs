@@ -10,8 +10,9 @@ namespace CaseRoulette.Desktop.Rendering;
 /// drawn scaled with trilinear filtering. Characters come from the main font (Latin, Cyrillic) and,
 /// where it has none, from the fallback fonts in turn (Chinese and Japanese, then Korean, then any
 /// other font of the fonts folder), each sized to the same em and set on the main font's baseline.
-/// The atlas is a set of pages. The first holds the printable ASCII characters and those of the texts
-/// given to it (the first screen's), so the first frame waits for nothing else; characters met later on
+/// The atlas is a set of pages. The first holds the printable ASCII characters and is laid out before the
+/// window is open; the characters of the first screen's texts that it lacks follow at once in a page of their own,
+/// so the first frame waits for nothing else; characters met later on
 /// screen (typed names, new notes) go into a new page at most once per <see cref="RebuildInterval"/>,
 /// and the rest of Latin, Cyrillic and punctuation and the characters the game preloads follow in pages
 /// of <see cref="LaterPerPage"/>, one per frame. The first page also holds a white block that plain
@@ -66,6 +67,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Stopwatch _sinceBuild = new();
     private int _glyphSetVersion = -1;
     private bool _ownsPages;
+    private AtlasPage? _firstPage;
     private int _updates;
 
     private FontAtlas(List<TrueTypeFile> fonts, DebugLog log, GlyphSet? glyphSet)
@@ -114,28 +116,47 @@ internal sealed unsafe class FontAtlas : IDisposable
     public Rectangle DiscSource { get; private set; }
 
     /// <summary>
-    /// Loads the fonts from "fonts" under <paramref name="assetsRoot"/> (the two named fonts, when
+    /// Reads the fonts from "fonts" under <paramref name="assetsRoot"/> (the two named fonts, when
     /// missing there, from the system's font folders; then every other font file of the folder in
-    /// name order) and builds the first atlas. Needs an open window. Without any font file the
+    /// name order), rasterises the printable ASCII characters and lays out the first page. Needs no
+    /// window, so it runs while the window opens; <see cref="Open"/> then uploads it. Without any font file the
     /// window's built-in font is used, which has Latin letters only.
     /// </summary>
-    public static FontAtlas Load(string assetsRoot, DebugLog log, GlyphSet? glyphSet, IEnumerable<string>? texts = null)
+    public static FontAtlas Read(string assetsRoot, DebugLog log, GlyphSet? glyphSet)
     {
-        var fonts = NamedFontFiles.Select(f => Open(assetsRoot, f, log)).OfType<TrueTypeFile>().ToList();
+        var fonts = NamedFontFiles.Select(f => OpenFont(assetsRoot, f, log)).OfType<TrueTypeFile>().ToList();
         fonts.AddRange(OtherFonts(assetsRoot, log));
         var atlas = new FontAtlas(fonts, log, glyphSet);
         if (fonts.Count == 0)
         {
             log.Error("font: no font file found; texts use the built-in font and show Latin letters only");
-            atlas.UseDefaultFont();
             return atlas;
         }
         for (int c = FirstPageRange.First; c <= FirstPageRange.Last; c++) atlas.Request(c, logAbsent: false);
-        if (texts is not null) atlas.Preload(texts);
-        if (atlas._pending.Count > 0) atlas.Build();
+        atlas.RasterisePending();
+        atlas._firstPage = atlas.Lay();
+        atlas._bitmaps.Clear();
         foreach (var (first, last) in LaterRanges)
             for (int c = first; c <= last; c++) atlas._later.Enqueue((c, false));
         return atlas;
+    }
+
+    /// <summary>
+    /// Hands the first page, laid out by <see cref="Read"/>, to the graphics card (or takes the window's built-in
+    /// font when there was no font file). Needs an open window; called once, before <see cref="Preload"/> adds the
+    /// first screen's texts.
+    /// </summary>
+    public void Open()
+    {
+        if (_faces.Count == 0)
+        {
+            UseDefaultFont();
+            return;
+        }
+        if (_firstPage is { } page) Upload(page);
+        _firstPage = null;
+        _sinceBuild.Restart();
+        Version++;
     }
 
     /// <summary>Makes sure every character of these texts is in the atlas before it is drawn (rebuilding now if needed).</summary>
@@ -213,10 +234,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             .Where(f => !NamedFontFiles.Contains(Path.GetFileName(f), StringComparer.OrdinalIgnoreCase))
             .Order(StringComparer.Ordinal);
         foreach (var path in files)
-            if (Read(path, log) is { } font) yield return font;
+            if (ReadFont(path, log) is { } font) yield return font;
     }
 
-    private static TrueTypeFile? Read(string path, DebugLog log)
+    private static TrueTypeFile? ReadFont(string path, DebugLog log)
     {
         try
         {
@@ -229,13 +250,13 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private static TrueTypeFile? Open(string assetsRoot, string file, DebugLog log)
+    private static TrueTypeFile? OpenFont(string assetsRoot, string file, DebugLog log)
     {
         string own = Path.Combine(assetsRoot, "fonts", file);
         var candidates = new[] { own }.Concat(SystemFontFolders.Select(f => Path.Combine(f, file)));
         foreach (var path in candidates)
         {
-            if (!File.Exists(path) || Read(path, log) is not { } font) continue;
+            if (!File.Exists(path) || ReadFont(path, log) is not { } font) continue;
             if (path != own) log.Warning($"font: {own} is missing; using {path}");
             return font;
         }
@@ -258,15 +279,21 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private void Build(bool restartInterval = true)
     {
-        var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
-        _pending.Clear();
-        foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
+        RasterisePending();
         Pack();
         _bitmaps.Clear();
         if (restartInterval) _sinceBuild.Restart();
         Version++;
     }
 
+    private void RasterisePending()
+    {
+        var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
+        _pending.Clear();
+        foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
+    }
+
+    // Needs no graphics context: the bitmaps wait in memory for the next page.
     private void Rasterise(FontFace face, int[] codepoints)
     {
         var font = face.File;
@@ -292,11 +319,19 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.UnloadFontData(infos, codepoints.Length);
     }
 
-    /// <summary>Packs the new bitmaps (on the first page with the white block and the disc) into rows of one grey-and-alpha picture and uploads it as a new page.</summary>
     private void Pack()
     {
+        if (Lay() is { } page) Upload(page);
+    }
+
+    /// <summary>
+    /// Packs the new bitmaps (on the first page with the white block and the disc) into rows of one grey-and-alpha
+    /// picture with its smaller levels, the next page; null when there is nothing new. Needs no graphics context.
+    /// </summary>
+    private AtlasPage? Lay()
+    {
         bool first = _pages.Count == 0;
-        if (!first && _bitmaps.Count == 0) return;
+        if (!first && _bitmaps.Count == 0) return null;
         var fresh = first ? _bitmaps.Values.Append(WhiteBlock()).Append(Disc()) : _bitmaps.Values;
         var items = fresh.OrderByDescending(b => b.Height).ThenBy(b => b.Codepoint).ToList();
         int page = _pages.Count;
@@ -338,16 +373,21 @@ internal sealed unsafe class FontAtlas : IDisposable
             else _glyphs[b.Codepoint] = new Glyph(source, b.OffsetX, b.OffsetY, b.Advance, page);
         }
 
-        Texture2D texture;
         var levels = MipChain.GreyAlpha(pixels, width, height, out int count);
-        fixed (byte* data = levels)
+        return new AtlasPage(levels, width, height, count, first);
+    }
+
+    private void Upload(AtlasPage page)
+    {
+        Texture2D texture;
+        fixed (byte* data = page.Levels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = page.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        if (first) Raylib.SetShapesTexture(texture, WhiteSource);
+        if (page.First) Raylib.SetShapesTexture(texture, WhiteSource);
         _pages.Add(texture);
         _ownsPages = true;
     }

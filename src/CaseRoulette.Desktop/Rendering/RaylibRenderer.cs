@@ -61,6 +61,32 @@ internal sealed class RaylibRenderer : IDisposable
         DrawBars(list.Area);
     }
 
+    /// <summary>
+    /// Draws one pixel of the atlas and one of a picture, each with and without a clip rectangle, into the back
+    /// buffer, which the first frame clears before it is shown. The graphics driver makes its program for each such
+    /// state the first time it is drawn with, which a software renderer takes milliseconds for: made here, while the
+    /// scene is still being built, the first frame need not wait for them.
+    /// </summary>
+    public void Warm()
+    {
+        var image = Raylib.GenImageColor(2, 2, Color.White);
+        Raylib.ImageMipmaps(ref image);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(picture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(picture, TextureWrap.Clamp);
+        var pixel = new Rectangle(0, 0, 1, 1);
+        foreach (var (texture, source) in new[] { (_atlas.Texture, _atlas.WhiteSource), (picture, pixel) })
+        {
+            Raylib.DrawTexturePro(texture, source, pixel, Vector2.Zero, 0, Color.White);
+            Raylib.BeginScissorMode(0, 0, 1, 1);
+            Raylib.DrawTexturePro(texture, source, pixel, Vector2.Zero, 0, Color.White);
+            Raylib.EndScissorMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(picture);
+    }
+
     /// <summary>Blanks the bars around the canvases, so what reaches past their edge shows no more than a 16:9 window would.</summary>
     private static void DrawBars(Engine.Scene.RectF area)
     {

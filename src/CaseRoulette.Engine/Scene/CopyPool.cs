@@ -16,7 +16,7 @@ public sealed class CopyPool
     private readonly int _maxSpare;
 
     // The map from template parts to a copy's parts lives only while a copy is made or refilled, so one serves
-    // every copy: ten thousand cards do not each carry a map of their own.
+    // every copy: ten thousand cards neither carry nor leave behind a map of their own.
     private ObjectCloner? _cloner;
 
     /// <summary>A pool of copies of <paramref name="template"/> that keeps at most <paramref name="maxSpare"/> released copies.</summary>
@@ -25,6 +25,7 @@ public sealed class CopyPool
         ArgumentOutOfRangeException.ThrowIfNegative(maxSpare);
         Template = template;
         _maxSpare = maxSpare;
+        ObjectCloner.PrepareCopiers(template);
     }
 
     /// <summary>The template the copies come from.</summary>
@@ -41,8 +42,7 @@ public sealed class CopyPool
             if (_cloner!.Refill(Template, spare, parent)) return Template.Scene.Adopt(spare, Template);
             spare.PoolSlot = null;
         }
-        var copy = ObjectCloner.Clone(Template, parent, out var cloner);
-        _cloner ??= cloner;
+        var copy = _cloner is { } cloner ? cloner.Copy(Template, parent) : ObjectCloner.Clone(Template, parent, out _cloner);
         copy.PoolSlot = new PoolSlot(this);
         return Template.Scene.Adopt(copy, Template);
     }

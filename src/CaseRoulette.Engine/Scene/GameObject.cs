@@ -7,8 +7,8 @@ namespace CaseRoulette.Engine.Scene;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<GameObject> _children = [];
-    private readonly List<Component> _components = [];
+    private readonly List<GameObject> _children;
+    private readonly List<Component> _components;
     private string _tag = Tags.Untagged;
     // The active children in sibling order, rebuilt only after a child is added, removed, moved, shown or hidden:
     // a frame over a list of ten thousand hidden cards then walks only the shown ones.
@@ -16,11 +16,20 @@ public sealed class GameObject
     private int _activeCount;
     private bool _activeStale = true;
 
-    internal GameObject(Scene scene, string name)
+    internal GameObject(Scene scene, string name) : this(scene, name, new Transform(), 0, 0)
+    {
+    }
+
+    // A copy comes with its placement and the sizes of its lists, so copying ten thousand cards leaves no
+    // placement or list array behind per part.
+    internal GameObject(Scene scene, string name, Transform transform, int children, int components)
     {
         Scene = scene;
         Name = name;
-        Transform.Owner = this;
+        _children = new List<GameObject>(children);
+        _components = new List<Component>(components);
+        Transform = transform;
+        transform.Owner = this;
     }
 
     /// <summary>The scene the object lives in.</summary>
@@ -40,7 +49,7 @@ public sealed class GameObject
     }
 
     /// <summary>Placement of the object.</summary>
-    public Transform Transform { get; private set; } = new();
+    public Transform Transform { get; }
 
     /// <summary>The parent, or null for a root object.</summary>
     public GameObject? Parent { get; private set; }
@@ -53,6 +62,15 @@ public sealed class GameObject
 
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>
+    /// <see cref="Children"/> as a span, for walks over thousands of objects that the list's interface would slow; it
+    /// is valid only until the children change.
+    /// </summary>
+    public ReadOnlySpan<GameObject> ChildSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children);
+
+    /// <summary><see cref="Components"/> as a span, valid only until a component is added or removed.</summary>
+    public ReadOnlySpan<Component> ComponentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
@@ -252,13 +270,6 @@ public sealed class GameObject
     {
         ActiveSelf = value;
         Parent?.ChildrenChanged();
-        MarkLayoutDirty();
-    }
-
-    internal void SetTransformRaw(Transform t)
-    {
-        Transform = t;
-        t.Owner = this;
         MarkLayoutDirty();
     }
 

@@ -14,7 +14,8 @@ namespace CaseRoulette.Engine.Scene;
 public sealed class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly ConcurrentDictionary<Type, Action<Component, Component, ObjectCloner>> Fixers = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FixableCache = new();
+    private static readonly ConcurrentDictionary<Type, Task<Action<Component, Component, ObjectCloner>>> Fixers = new();
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
     private readonly Dictionary<object, object> _map;
     private readonly List<(Component Original, Component Copy)> _components;
@@ -43,9 +44,17 @@ public sealed class ObjectCloner
         int objects = 0, components = 0;
         Count(template, ref objects, ref components);
         cloner = new ObjectCloner(objects, components);
+        return cloner.Copy(template, parent);
+    }
+
+    /// <summary>A new copy of <paramref name="template"/> under <paramref name="parent"/>, made with this cloner's map anew.</summary>
+    internal GameObject Copy(GameObject template, GameObject? parent)
+    {
+        _map.Clear();
+        _components.Clear();
         // The copy joins its parent only once it is complete, so a template can be copied into itself.
-        var copy = cloner.CopyTree(template);
-        cloner.Finish(copy, parent);
+        var copy = CopyTree(template);
+        Finish(copy, parent);
         return copy;
     }
 
@@ -77,6 +86,26 @@ public sealed class ObjectCloner
         foreach (var (original, clone) in _components) FixFields(original, clone);
         foreach (var (_, clone) in _components) clone.OnCloned(this);
         return true;
+    }
+
+    /// <summary>
+    /// Makes, off the frame, the field copiers of every part of <paramref name="template"/>, each tried once on a
+    /// loose copy of its part, so the first refill of a pooled copy does not compile them in its frame.
+    /// </summary>
+    internal static void PrepareCopiers(GameObject template)
+    {
+        var parts = new List<Component>();
+        AddParts(template, parts);
+        _ = Task.Run(() =>
+        {
+            foreach (var part in parts) CopyFields(part, part.ShallowCopy());
+        });
+    }
+
+    private static void AddParts(GameObject obj, List<Component> parts)
+    {
+        parts.AddRange(obj.ComponentList);
+        foreach (var child in obj.ChildList) AddParts(child, parts);
     }
 
     /// <summary>Copies every field of <paramref name="from"/> into <paramref name="to"/>, an object of the same type.</summary>
@@ -131,10 +160,9 @@ public sealed class ObjectCloner
 
     private GameObject CopyTree(GameObject source)
     {
-        var copy = new GameObject(source.Scene, source.Name);
+        var copy = new GameObject(source.Scene, source.Name, source.Transform.CopyPlacement(), LiveCount(source.ChildList), source.ComponentList.Count);
         copy.SetTagRaw(source.Tag);
         copy.SetActiveRaw(source.ActiveSelf);
-        copy.SetTransformRaw(source.Transform.CopyPlacement());
         _map[source] = copy;
         foreach (var comp in source.ComponentList)
         {
@@ -155,12 +183,43 @@ public sealed class ObjectCloner
         return copy;
     }
 
-    private void FixFields(Component original, Component copy) =>
-        Fixers.GetOrAdd(original.GetType(), BuildFixer)(original, copy, this);
+    private static int LiveCount(List<GameObject> children)
+    {
+        int n = 0;
+        foreach (var child in children)
+            if (!child.IsDestroyed) n++;
+        return n;
+    }
 
-    // One compiled routine per component type: copying a thousand cards reads each field directly
-    // instead of through reflection, and skips fields whose type can hold nothing to point anew
-    // (pictures, materials, texts).
+    // One compiled routine per component type: copying a thousand cards reads each field directly instead of through
+    // reflection. Compiling takes milliseconds (the first one tens, while the compiler loads), so it runs aside, and
+    // the copies made until it is done read their fields through reflection: the first screen's few copies do not
+    // wait for it, nor does the frame that first copies a card. A compile that failed throws at the next copy.
+    private void FixFields(Component original, Component copy)
+    {
+        var type = original.GetType();
+        var compiling = Fixers.GetOrAdd(type, static t => Task.Run(() => BuildFixer(t)));
+        if (compiling.IsCompleted) compiling.GetAwaiter().GetResult()(original, copy, this);
+        else FixThroughReflection(type, original, copy);
+    }
+
+    /// <summary>The compile of the routine that fixes the fields of a <paramref name="type"/>'s copies (done when none was asked for).</summary>
+    internal static Task FixerOf(Type type) => Fixers.TryGetValue(type, out var compiling) ? compiling : Task.CompletedTask;
+
+    private void FixThroughReflection(Type type, Component original, Component copy)
+    {
+        foreach (var f in FixableFieldsOf(type))
+        {
+            if (f.GetValue(original) is not { } value) continue;
+            var fixedValue = FixValue(value);
+            if (!ReferenceEquals(fixedValue, value)) f.SetValue(copy, fixedValue);
+        }
+    }
+
+    // Fields whose type can hold nothing to point anew (pictures, materials, texts) are skipped.
+    private static FieldInfo[] FixableFieldsOf(Type type) =>
+        FixableCache.GetOrAdd(type, static t => FieldsOf(t).Where(f => MayNeedFixing(f.FieldType)).ToArray());
+
     private static Action<Component, Component, ObjectCloner> BuildFixer(Type type)
     {
         var original = Expression.Parameter(typeof(Component), "original");
@@ -172,9 +231,8 @@ public sealed class ObjectCloner
         var fixedValue = Expression.Variable(typeof(object), "fixedValue");
         var fix = typeof(ObjectCloner).GetMethod(nameof(FixValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
         var body = new List<Expression> { Expression.Assign(from, Expression.Convert(original, type)), Expression.Assign(to, Expression.Convert(copy, type)) };
-        foreach (var f in FieldsOf(type))
+        foreach (var f in FixableFieldsOf(type))
         {
-            if (!MayNeedFixing(f.FieldType)) continue;
             Expression write = f.IsInitOnly
                 ? Expression.Call(Expression.Constant(f), typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!, copy, fixedValue)
                 : Expression.Assign(Expression.Field(to, f), Expression.Convert(fixedValue, f.FieldType));

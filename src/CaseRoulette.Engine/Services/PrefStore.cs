@@ -44,6 +44,7 @@ public sealed class PrefStore : IDisposable
     private volatile bool _failing;
     private long _writes;
     private long _failedWrites;
+    private Action? _beforeUse;
 
     /// <summary>
     /// Opens the store kept in <paramref name="path"/>, or a store kept in memory only when it is null.
@@ -77,14 +78,21 @@ public sealed class PrefStore : IDisposable
     /// <summary>Number of writes that failed.</summary>
     public long FailedWrites => Interlocked.Read(ref _failedWrites);
 
+    /// <summary>
+    /// Sets a change that must land before anyone reads or writes the store again: the next read or write of a key (or
+    /// of <see cref="Keys"/>) runs it first, once, and it may read and write the store itself. A second call replaces a
+    /// change not yet run; null takes it back. The writer's copies (<see cref="Flush"/>) do not run it.
+    /// </summary>
+    public void BeforeNextUse(Action? change) => _beforeUse = change;
+
     /// <summary>The integer under <paramref name="key"/>, or 0.</summary>
-    public int GetInt(string key) => _values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    public int GetInt(string key) => Values.TryGetValue(key, out var v) && v is int i ? i : 0;
 
     /// <summary>The text under <paramref name="key"/>, or the empty text.</summary>
-    public string GetString(string key) => _values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public string GetString(string key) => Values.TryGetValue(key, out var v) && v is string s ? s : "";
 
     /// <summary>True when the key holds a value of either kind.</summary>
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
     /// <summary>Stores an integer.</summary>
     public void SetInt(string key, int value) => Set(key, value);
@@ -95,18 +103,32 @@ public sealed class PrefStore : IDisposable
     /// <summary>Removes one key.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) _changed = true;
+        if (Values.Remove(key)) _changed = true;
     }
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
-        _values.Clear();
+        Values.Clear();
         _changed = true;
     }
 
     /// <summary>The keys in the store.</summary>
-    public IReadOnlyCollection<string> Keys => _values.Keys;
+    public IReadOnlyCollection<string> Keys => Values.Keys;
+
+    // Every read and write goes through here, so a change set with BeforeNextUse lands before it.
+    private Dictionary<string, object> Values
+    {
+        get
+        {
+            if (_beforeUse is { } change)
+            {
+                _beforeUse = null;
+                change();
+            }
+            return _values;
+        }
+    }
 
     /// <summary>
     /// Hands the changes made since the last call to the background writer and returns without waiting for it;
@@ -285,8 +307,9 @@ public sealed class PrefStore : IDisposable
 
     private void Set(string key, object value)
     {
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
-        _values[key] = value;
+        var values = Values;
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
         _changed = true;
     }
 

@@ -196,8 +196,9 @@ public sealed class CaseScript : WorldComponent
     }
 
     /// <summary>
-    /// The game closes during an opening: its drop, paid for and drawn already, is kept rather than lost. A strip
-    /// still running comes to rest on the card it would have stopped on, as Skip brings it.
+    /// The game closes during an opening: its drop, paid for and drawn already, is kept rather than lost, or sold
+    /// when the inventory has no room for it. A strip still running comes to rest on the card it would have
+    /// stopped on, as Skip brings it.
     /// </summary>
     protected override void OnQuit()
     {
@@ -207,6 +208,8 @@ public sealed class CaseScript : WorldComponent
             Run(RestHold.Seconds);
         }
         SaveKnife();
+        // Keep leaves a drop that finds no room on show; no one is left to tap Sell, so the close sells it.
+        Sellknife();
     }
 
     /// <summary>Keeps the drop: the coin case pays its coins, every other case hands the item to the inventory.</summary>

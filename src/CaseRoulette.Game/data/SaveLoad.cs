@@ -25,10 +25,16 @@ public sealed class SaveLoad : WorldComponent
     private const int CardsAtLeast = 20;
     private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(6);
 
+    // A first load of a record this long (some six hundred items) reads it on a worker while the frame that asked for
+    // it ends and is drawn: reading ten thousand items takes longer than a frame. A shorter record is read at once.
+    private const int ReadAsideFrom = 100_000;
+
     private bool _toldNotSaved;
     private WrittenRecord? _written;
     private Action<SaveItemIn, Sprite, int>? _makeCard;
     private string? _readable;
+    private int _recordVersion;
+    private long _appliedFrame = -1;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -39,6 +45,16 @@ public sealed class SaveLoad : WorldComponent
         saveload = this;
 #pragma warning restore RS0030
         Scene.Services.Glyphs.Preload(SaveNotes.All());
+        // The first purchase of a large inventory would otherwise compile the record's writing in its own frame.
+        _ = Task.Run(WarmUpRecord);
+    }
+
+    // Writes and reads back a record of one item aside, off the frame; nothing it makes is kept.
+    private static void WarmUpRecord()
+    {
+        var record = new SaveData { shopList = [new InvWeapon("a", 0, "simple", "b", 1, true, "c")], promo = [new promolist("d", 1)] };
+        string text = SaveDataJson.Write(record);
+        WrittenRecord.Of(record, text).ReadBack(text);
     }
 
     protected override void Update()
@@ -54,7 +70,8 @@ public sealed class SaveLoad : WorldComponent
     private void MakeOwedCards()
     {
         var store = Store;
-        if (store.OwedCards == 0) return;
+        // The frame that applied a load has made its first pages; the rest start in the next one.
+        if (store.OwedCards == 0 || Scene.Time.FrameCount == _appliedFrame) return;
         var budget = FrameBudget.Of(CardTime);
         store.MakeOwedCards(CardsAtLeast);
         while (store.OwedCards > 0 && !budget.Spent) store.MakeOwedCards(1);
@@ -85,28 +102,38 @@ public sealed class SaveLoad : WorldComponent
         prefs.SetString(PrefKeys.SaveData, text);
         _written = WrittenRecord.Of(record, text);
         _readable = text;
-        RecordVersion++;
+        _recordVersion++;
         StartUpload();
         Scene.Log.Log("Saved");
     }
 
     /// <summary>
     /// Rebuilds the state from "SaveData": keys, promo codes and, into an empty inventory only, the items and
-    /// their cards. A text that is not a readable record changes nothing.
+    /// their cards. A text that is not a readable record changes nothing. A long record of a first load is read on a
+    /// worker and applied whole as the next frame begins, or earlier by the first reader of the inventory, the promo
+    /// codes or the keys.
     /// </summary>
     public void Loading()
     {
-        Load();
-        RecordVersion++;
+        // A record read aside counts once it is applied.
+        if (Load()) _recordVersion++;
     }
 
     /// <summary>
     /// Counts the writes and reads of the save record. Every change of the inventory that lasts writes the
     /// record and every rebuild reads it, so a view of the inventory that saw this number is up to date.
     /// </summary>
-    public int RecordVersion { get; private set; }
+    public int RecordVersion
+    {
+        get
+        {
+            World.FinishLoad();
+            return _recordVersion;
+        }
+    }
 
-    private void Load()
+    // False when the record is read aside: it is applied, and counted, later.
+    private bool Load()
     {
         var prefs = Scene.Prefs;
         var menu = World.Menu;
@@ -118,7 +145,7 @@ public sealed class SaveLoad : WorldComponent
             menu.NameCheck();
             // A new account has no record yet: its free openings count down as a returning player's do.
             if (prefs.GetString(PrefKeys.GoogleId).Length > 0) prefs.SetInt(PrefKeys.GoToTimer, 1);
-            return;
+            return true;
         }
         var store = Store;
         // A text already read or written here is readable, and a filled inventory takes nothing from it: opening
@@ -126,12 +153,49 @@ public sealed class SaveLoad : WorldComponent
         if (store.itemHolderList.Count != 0 && string.Equals(text, _readable, StringComparison.Ordinal))
         {
             KeepFilled(menu);
-            return;
+            return true;
         }
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
-        string? error = null;
-        var record = _written?.ReadBack(text) ?? SaveDataJson.Read(text, out error);
+        var record = _written?.ReadBack(text);
         _written = null;
+        if (record is null && text.Length >= ReadAsideFrom && store.invitems.Count == 0 && store.itemHolderList.Count == 0 && !store.HasKeptCards)
+        {
+            ReadAside(text);
+            return false;
+        }
+        string? error = null;
+        Apply(text, record ?? SaveDataJson.Read(text, out error), error);
+        return true;
+    }
+
+    // The whole record, values and items, is read on the worker while this frame ends and is drawn; nothing of it is
+    // applied before all of it is read. It is applied as the next frame begins, before its taps, or at once by
+    // whoever reads what it sets before then.
+    private void ReadAside(string text)
+    {
+        var reading = Task.Run(() =>
+        {
+            var record = SaveDataJson.ReadAside(text, out string? error);
+            return (record, error);
+        });
+        World.AwaitLoad(() => ApplyRead(text, reading));
+        Scene.HandOver.Post(World.FinishLoad);
+    }
+
+    private void ApplyRead(string text, Task<(SaveDataIn? Record, string? Error)> reading)
+    {
+        // A reader that needs the record before the worker is done waits for the rest of the read: reading it again
+        // here would take longer. A fault of the read comes out as it would have on the frame.
+        var (record, error) = reading.GetAwaiter().GetResult();
+        Apply(text, record, error);
+        _recordVersion++;
+    }
+
+    private void Apply(string text, SaveDataIn? record, string? error)
+    {
+        var prefs = Scene.Prefs;
+        var menu = World.Menu;
+        var store = Store;
         if (record is null)
         {
             Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
@@ -155,11 +219,12 @@ public sealed class SaveLoad : WorldComponent
         // A first load (no cards of an earlier rebuild to hand out again) of many items owes the cards after its
         // first pages; the following frames make them.
         bool owe = !store.HasKeptCards;
+        var pictures = Scene.Assets.Index(MainMenu.PictureFolder);
+        store.Reserve(items.Count, owe ? items.Count - CardsAtOnce : 0);
         foreach (var item in items)
-        {
-            if (item is not null) RestoreItem(store, item, owe && store.invitems.Count >= CardsAtOnce);
-            prefs.SetInt(PrefKeys.WeapCount, items.Count);
-        }
+            if (item is not null) RestoreItem(store, pictures, item, owe && store.invitems.Count >= CardsAtOnce);
+        _appliedFrame = Scene.Time.FrameCount;
+        if (items.Count > 0) prefs.SetInt(PrefKeys.WeapCount, items.Count);
         menu.WeapCount.Value = prefs.GetInt(PrefKeys.WeapCount).ToString(CultureInfo.InvariantCulture);
         Scene.Log.Log("LOADED");
         store.SortFunc2();
@@ -204,10 +269,10 @@ public sealed class SaveLoad : WorldComponent
 
     private SaveWeapon Store => content.GetComponent<SaveWeapon>() ?? World.Store;
 
-    private void RestoreItem(SaveWeapon store, SaveItemIn item, bool owe)
+    private void RestoreItem(SaveWeapon store, SpriteIndex pictures, SaveItemIn item, bool owe)
     {
         string spriteName = item.SpriteName ?? "";
-        var sprites = Scene.Assets.Index(MainMenu.PictureFolder).Named(spriteName);
+        var sprites = pictures.Named(spriteName);
         for (int i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
@@ -223,7 +288,7 @@ public sealed class SaveLoad : WorldComponent
         var store = Store;
         string spriteName = item.SpriteName ?? "";
         var card = store.NewCard();
-        var holder = card.GetComponent<HolderItem>()!;
+        var holder = store.holderScript!;
         string type = item.type ?? "";
         bool known = Scene.Tags.IsRegistered(type) && type.Length > 0;
         if (!known) Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");

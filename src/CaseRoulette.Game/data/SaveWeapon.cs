@@ -37,12 +37,21 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         get
         {
+            World.FinishLoad();
             MakeOwedCards(int.MaxValue);
             return _holders;
         }
     }
 
-    public List<InvWeapon> invitems = [];
+    /// <summary>The owned items, record i for card i. Reading the list first applies a large first load still being read.</summary>
+    public List<InvWeapon> invitems
+    {
+        get
+        {
+            World.FinishLoad();
+            return _items;
+        }
+    }
     public GameObject? holder;
     public HolderItem? holderScript;
     public GameObject holderTemplate = null!;
@@ -59,6 +68,9 @@ public sealed partial class SaveWeapon : WorldComponent
     // one inventory's worth; beyond this many, spare cards are let go.
     private const int MaxSpareCards = 10_000;
 
+    // Cards printed by one worker at a time when a rebuild checks them.
+    private const int PrintBatch = 64;
+
     // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
     // copying the template a thousand times and leaving the collector a thousand dead cards.
     private CopyPool? _cards;
@@ -69,6 +81,7 @@ public sealed partial class SaveWeapon : WorldComponent
     private readonly Queue<GameObject> _kept = new();
 
     private readonly List<GameObject> _holders = [];
+    private readonly List<InvWeapon> _items = [];
 
     // The cards a large first load still owes, in record order: the save controller makes them in a share of each
     // frame after the first pages, so no frame makes ten thousand; reading the card list makes the rest at once.
@@ -92,6 +105,17 @@ public sealed partial class SaveWeapon : WorldComponent
         _owed.Enqueue((item, sprite));
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="items"/> more records and cards, <paramref name="owed"/> of them owed, so a large
+    /// load grows no list step by step.
+    /// </summary>
+    internal void Reserve(int items, int owed)
+    {
+        invitems.EnsureCapacity(invitems.Count + items);
+        _holders.EnsureCapacity(_holders.Count + items);
+        if (owed > 0) _owed.EnsureCapacity(_owed.Count + owed);
+    }
+
     /// <summary>Makes at most <paramref name="most"/> owed cards, in record order.</summary>
     internal void MakeOwedCards(int most)
     {
@@ -105,6 +129,8 @@ public sealed partial class SaveWeapon : WorldComponent
         {
             _making = false;
         }
+        // The queue of a large load is as long as the load; it is let go once the last card is made.
+        if (_owed.Count == 0) _owed.TrimExcess();
     }
 
     /// <summary>Seconds of game time after a sale during which taps on the cards are ignored: long enough for the
@@ -247,10 +273,12 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         MakeOwedCards(int.MaxValue);
         var pool = Cards;
-        foreach (var child in Content.Children.ToArray())
+        var cards = Content.Children.ToArray();
+        var unchanged = Unchanged(pool, cards);
+        for (int i = 0; i < cards.Length; i++)
         {
-            if (Keeps(pool, child)) _kept.Enqueue(child);
-            else pool.Release(child);
+            if (unchanged[i] || Renews(pool, cards[i])) _kept.Enqueue(cards[i]);
+            else pool.Release(cards[i]);
         }
         try
         {
@@ -295,8 +323,26 @@ public sealed partial class SaveWeapon : WorldComponent
         return card;
     }
 
-    private static bool Keeps(CopyPool pool, GameObject card) =>
-        pool.InUse(card) && card.GetComponent<HolderItem>() is { Untouched: true } h && (CardPrint.Of(card) == h.Print || pool.Renew(card));
+    // Which cards still show what the last rebuild gave them. Printing ten thousand cards is the largest part of a
+    // rebuild, and it only reads them: the pool's threads share it with the frame thread, which waits for nothing else.
+    private static bool[] Unchanged(CopyPool pool, GameObject[] cards)
+    {
+        var unchanged = new bool[cards.Length];
+        Parallel.For(0, (cards.Length + PrintBatch - 1) / PrintBatch, batch =>
+        {
+            int end = Math.Min(cards.Length, (batch + 1) * PrintBatch);
+            for (int i = batch * PrintBatch; i < end; i++)
+                unchanged[i] = Untouched(pool, cards[i]) is { } h && CardPrint.Of(cards[i]) == h.Print;
+        });
+        return unchanged;
+    }
+
+    // A card of this pool, in use, that no one has tapped or sold since the last rebuild; null for any other.
+    private static HolderItem? Untouched(CopyPool pool, GameObject card) =>
+        pool.InUse(card) && card.GetComponent<HolderItem>() is { Untouched: true } h ? h : null;
+
+    // An untouched card whose print changed is made fresh where it stands and kept.
+    private static bool Renews(CopyPool pool, GameObject card) => Untouched(pool, card) is not null && pool.Renew(card);
 
     private CopyPool Cards => _cards is { } pool && pool.Template == holderTemplate ? pool : _cards = new CopyPool(holderTemplate, MaxSpareCards);
 

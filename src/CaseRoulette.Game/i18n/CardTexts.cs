@@ -16,7 +16,7 @@ public static class CardTexts
     private static readonly string[] Sell = ["Sell", "Продать", "Zu verkaufen", "À vendre", "Para vender", "Para vender", "卖", "売る", "판매하기"];
     // Our own: the sell control asks once more before an item worth more than a thousand coins goes.
     private static readonly string[] ConfirmSell =
-        ["Really sell?", "Точно продать?", "Wirklich verkaufen?", "Vraiment vendre ?", "¿Vender de verdad?", "Vender mesmo?", "确定出售？", "真的要卖吗？", "정말 판매할까요?"];
+        ["Really sell?", "Точно продать?", "Wirklich verkaufen?", "Vraiment vendre ?", "¿Vender de verdad?", "Vender mesmo?", "确定出售？", "本当に売りますか？", "정말 판매할까요?"];
     private static readonly string[] Close = ["Close", "Закрыть", "Schließen", "Fermer", "Cerrar", "Fechar", "闭嘴", "黙れ", "종료"];
     private static readonly string[] Sold =
         [" has sold for ", " продан за ", " verkauft für ", " vendu pour ", " vendido por ", " vendido por ", " 成功售罄 ", " 販売に成功しました ", " 성공적으로 판매 된 "];
@@ -31,11 +31,18 @@ public static class CardTexts
         "당신은 동전이 충분하지 않습니다!",
     ];
 
-    // Our own note for a contract that has nothing to give; English stands in for the languages without a translation.
+    // Our own note for a contract that has nothing to give.
     private static readonly string[] NoExchange =
     [
         "No item can be received for these items. Nothing was taken.",
         "За эти предметы нельзя ничего получить. Предметы остались у вас.",
+        "Für diese Gegenstände gibt es nichts zu erhalten. Nichts wurde genommen.",
+        "Aucun objet ne peut être obtenu pour ces objets. Rien n'a été pris.",
+        "No se puede recibir ningún objeto por estos objetos. No se ha quitado nada.",
+        "Nenhum item pode ser recebido por estes itens. Nada foi retirado.",
+        "这些物品换不到任何物品。物品仍在您的库存中。",
+        "これらのアイテムと交換できるアイテムはありません。何も取られていません。",
+        "이 아이템들로 받을 수 있는 아이템이 없습니다. 아무것도 가져가지 않았습니다.",
     ];
 
     /// <summary>The language the texts are chosen in, by its stored name.</summary>

@@ -31,8 +31,15 @@ public sealed partial class MainMenu
         sendpromo.SetActive(true);
     }
 
+    // The account the running promo chain asks for; its coins and its used code are that account's alone.
+    private string _promoAccount = "";
+
     /// <summary>The send button: the first step of the promo chain.</summary>
-    public void SendPromoCode() => StartPromoStep(0);
+    public void SendPromoCode()
+    {
+        _promoAccount = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        StartPromoStep(0);
+    }
 
     /// <summary>
     /// One step of the promo chain: asks the step's slot and compares the reply with what the input holds
@@ -52,6 +59,12 @@ public sealed partial class MainMenu
             Scene.Log.Log("Ошибка" + error);
             yield break;
         }
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId) != _promoAccount)
+        {
+            Scene.Log.Log("promo: the account that sent the code has signed out; the code is not redeemed");
+            ClosePromoEntry();
+            yield break;
+        }
         if (string.Equals(inputpromo.Text, reply.Text, StringComparison.Ordinal))
         {
             CheckPromo(slot.Money, reply.Text);
@@ -63,9 +76,7 @@ public sealed partial class MainMenu
             yield break;
         }
         Scene.Log.Log("null");
-        vvestpromo.SetActive(true);
-        progbar.SetActive(false);
-        inputpromooj.SetActive(false);
+        ClosePromoEntry();
         World.Notes.Show(OnlineNotes.NoSuchCode(Scene));
     }
 
@@ -76,9 +87,7 @@ public sealed partial class MainMenu
         {
             World.Texts.mmenu3();
             World.Notes.Show();
-            vvestpromo.SetActive(true);
-            progbar.SetActive(false);
-            inputpromooj.SetActive(false);
+            ClosePromoEntry();
             return;
         }
         var prefs = Scene.Prefs;
@@ -96,4 +105,11 @@ public sealed partial class MainMenu
     }
 
     private void StartPromoStep(int step) => StartTask(PromoStep(step), PromoSlots.Chain[step].TaskName);
+
+    private void ClosePromoEntry()
+    {
+        vvestpromo.SetActive(true);
+        progbar.SetActive(false);
+        inputpromooj.SetActive(false);
+    }
 }

@@ -51,7 +51,18 @@ public sealed partial class MainMenu : WorldComponent
     public List<GameObject> offbut = [];
     public Sprite? Active, Noactive;
     public Camera mycam = null!;
-    public List<promolist> promo = [];
+    /// <summary>The promo codes redeemed; reading them first applies a large first load still being read.</summary>
+    public List<promolist> promo
+    {
+        get
+        {
+            World.FinishLoad();
+            return _promo;
+        }
+        set => _promo = value;
+    }
+
+    private List<promolist> _promo = [];
     public Sprite? profilesp, casesp, inventsp, settimgsp;
     public Sprite? profilesppres, casesppres, inventsppres, settimgsppres;
     public List<Sprite> weaps0 = [], weaps1 = [], weaps2 = [], weaps3 = [], weaps4 = [], weaps5 = [], weaps6 = [], weaps7 = [], weaps8 = [], weaps9 = [];

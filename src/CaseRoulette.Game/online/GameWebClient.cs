@@ -58,9 +58,10 @@ public sealed class GameWebClient : IDisposable
     public WebReply Post(string path, IReadOnlyList<FormField> fields, string? bearerToken = null, bool finishOnClose = false)
     {
         if (BaseAddress is null) return NoServer();
-        var content = new ByteArrayContent(FormBody.Encode(fields));
-        content.Headers.ContentType = new MediaTypeHeaderValue(FormBody.MediaType);
-        return Send(HttpMethod.Post, ServerAddress(path), content, bearerToken, finishOnClose);
+        // The body of an upload is the save record percent-encoded, megabytes for a full inventory: it is encoded on
+        // the pool, not in the frame, from the fields as they are now.
+        var now = fields.ToArray();
+        return Send(HttpMethod.Post, ServerAddress(path), () => FormContent(now), bearerToken, finishOnClose);
     }
 
     /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
@@ -99,9 +100,16 @@ public sealed class GameWebClient : IDisposable
         return reply;
     }
 
-    private WebReply Send(HttpMethod method, Uri uri, HttpContent? content, string? bearerToken, bool finishOnClose = false)
+    private static ByteArrayContent FormContent(FormField[] fields)
     {
-        var request = new HttpRequestMessage(method, uri) { Content = content };
+        var content = new ByteArrayContent(FormBody.Encode(fields));
+        content.Headers.ContentType = new MediaTypeHeaderValue(FormBody.MediaType);
+        return content;
+    }
+
+    private WebReply Send(HttpMethod method, Uri uri, Func<HttpContent>? content, string? bearerToken, bool finishOnClose = false)
+    {
+        var request = new HttpRequestMessage(method, uri);
         if (!string.IsNullOrEmpty(bearerToken))
         {
             if (!AuthenticationHeaderValue.TryParse("Bearer " + bearerToken, out var header) || header.Parameter != bearerToken)
@@ -112,7 +120,7 @@ public sealed class GameWebClient : IDisposable
             request.Headers.Authorization = header;
         }
         var reply = new WebReply();
-        var run = RunAsync(request, reply);
+        var run = RunAsync(request, content, reply);
         if (finishOnClose && !run.IsCompleted)
         {
             _finishOnClose[reply] = run;
@@ -121,15 +129,16 @@ public sealed class GameWebClient : IDisposable
         return reply;
     }
 
-    private async Task RunAsync(HttpRequestMessage request, WebReply reply)
+    private async Task RunAsync(HttpRequestMessage request, Func<HttpContent>? content, WebReply reply)
     {
         string? error;
         byte[] body = [];
         try
         {
             using (request)
-            using (var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _closing.Token).ConfigureAwait(false))
             {
+                if (content is not null) request.Content = await Task.Run(content).ConfigureAwait(false);
+                using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _closing.Token).ConfigureAwait(false);
                 error = StatusError(response);
                 if (error is null) (body, error) = await ReadCapped(response.Content).ConfigureAwait(false);
             }

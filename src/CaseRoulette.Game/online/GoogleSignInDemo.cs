@@ -156,10 +156,12 @@ public sealed class GoogleSignInDemo : WorldComponent
         backend.SignInWithGoogleCredential(idToken, errors => handOver.Post(() => OnBackendSignIn(errors)));
     }
 
-    /// <summary>The change-account button: save, empty the inventory and the store, sign out, back to the connect button.</summary>
+    /// <summary>The change-account button: save, forget the used promo codes, empty the inventory and the store, sign out, back to the connect button.</summary>
     public void SignOutFromGoogle()
     {
         World.SaveLoad.Saving();
+        // The used promo codes were the signed-out account's: the next one starts with its own record's, or none.
+        World.Menu.promo = [];
         if (World.Store is { } store)
         {
             store.invitems.Clear();

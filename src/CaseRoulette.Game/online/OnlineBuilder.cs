@@ -18,7 +18,7 @@ public static class OnlineBuilder
         var scene = build.Scene;
         var host = build.Host;
         var menu = build.Menu;
-        var link = host.Owned.OfType<OnlineLink>().FirstOrDefault();
+        var link = OnlineLink.Of(host);
         var client = new GameWebClient(link?.ServerBase ?? AddressSetting(build), scene.HandOver, link?.Gate(GameWebClient.NewNetwork()));
         // The link closes the client before the server it may have started, so a last upload still lands.
         if (link is not null) link.Own(client);

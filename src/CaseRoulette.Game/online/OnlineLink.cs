@@ -1,10 +1,12 @@
+using CaseRoulette.Engine.Hosting;
+
 namespace CaseRoulette.Game.Online;
 
 /// <summary>
 /// How this run reaches its game server and signs accounts in: the server's base address, the client of its
 /// identity service, and the picture address of an account. The program that hosts the game makes it (starting an
-/// embedded server when none is configured) and puts it among the host's owned objects before the scene is built;
-/// disposing it stops what it started.
+/// embedded server when none is configured) and puts it among the host's owned objects before the scene is built,
+/// or a <see cref="PendingLink"/> that stands for it while it is made; disposing it stops what it started.
 /// </summary>
 public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<string, string?>? imageAddress, bool offerBackend = true,
     Task<bool>? started = null) : IDisposable
@@ -37,6 +39,21 @@ public sealed class OnlineLink(Uri serverBase, IdentityClient? identity, Func<st
 
     /// <summary>Completes once the local save store has been checked and <see cref="DamagedStoreKeptAs"/> set; done at once without a local store.</summary>
     public Task StoreChecked { get; init; } = Task.CompletedTask;
+
+    /// <summary>
+    /// The run's link among <paramref name="host"/>'s owned objects, or null when it has none. One still being made
+    /// (<see cref="PendingLink"/>) is waited for and takes the pending one's place, so the host owns the link itself
+    /// from then on. Called while the scene is built.
+    /// </summary>
+    public static OnlineLink? Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var owned = host.Owned;
+        int i = owned.FindIndex(o => o is OnlineLink or PendingLink);
+        if (i < 0) return null;
+        if (owned[i] is PendingLink pending) owned[i] = pending.Link;
+        return (OnlineLink)owned[i];
+    }
 
     /// <summary>Stops <paramref name="part"/> with the link (an embedded server, for example).</summary>
     public void Own(IDisposable part) => _owned.Add(part);

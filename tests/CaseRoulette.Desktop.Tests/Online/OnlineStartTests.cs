@@ -13,7 +13,7 @@ public sealed class OnlineStartTests
     private static (GameHost Host, OnlineLink Link) Start(params string[] args)
     {
         OnlineLink? link = null;
-        var host = new GameHost(HostOptions.Parse(["--headless", .. args]), OnlineStart.Around((_, h) => link = h.Owned.OfType<OnlineLink>().Single()), openLinks: false);
+        var host = new GameHost(HostOptions.Parse(["--headless", .. args]), OnlineStart.Around((_, h) => link = OnlineLink.Of(h)), openLinks: false);
         return (host, link!);
     }
 

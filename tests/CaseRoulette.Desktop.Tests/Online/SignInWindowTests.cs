@@ -130,6 +130,93 @@ public sealed class SignInWindowTests
     }
 
     [WindowFact]
+    public async Task A_drop_that_finds_a_full_inventory_when_the_game_closes_is_sold_for_its_sale_price()
+    {
+        using var dir = new TempDir();
+        using var display = await XvfbDisplay.StartAsync();
+        string data = dir.File("data");
+        const string Email = "full@example.org";
+        const string Open = """
+            tap casestab
+            call casechoose.opencase 6
+            frames 2
+            tap opencasebut
+            tap Ok
+            wait 1
+            """;
+        string signedIn = $"""
+            frames 10
+            tap podklbut
+            wait 3
+            expect-active autpan false
+            expect-pref WeapCount {Full}
+            """;
+        var runs = new[]
+        {
+            // Closed with the drop panel up, after Keep found no room.
+            $"""
+            frames 10
+            {WindowScript.SignInNew(Email, "Full")}
+            set-pref SaveData {FullRecord(coins: 1000)}
+            call SaveLoad.Loading
+            frames 30
+            {Open}
+            tap skipbttn
+            wait 2
+            expect-active dropPan true
+            tap savebttn
+            frames 2
+            expect-active dropPan true
+            quit
+            """,
+            // Closed while the strip still runs.
+            $"""
+            {signedIn}
+            {Open}
+            expect-active skipbttn true
+            quit
+            """,
+        };
+        for (int i = 0; i < runs.Length; i++)
+        {
+            var (code, output) = await DesktopProcess.RunAsync(display.Display, "--data", data, "--script", dir.Write($"run{i}.txt", runs[i]));
+            Assert.True(code == 0, $"run {i + 1}: {output}");
+        }
+        var sold = SoldOpenings(Game.Journal.JournalFiles.PathFor(data, Email));
+
+        Assert.Equal(2, sold.Count);
+        Assert.All(sold, s => Assert.True(s.SoldFor == s.Value && s.Value > 0, $"sold for {s.SoldFor}, shown at {s.Value}"));
+        var (last, lastOutput) = await DesktopProcess.RunAsync(display.Display, "--data", data, "--script", dir.Write("run2.txt", $"""
+            {signedIn}
+            expect-pref Coins {1000 - 2 * 70 + sold.Sum(s => s.SoldFor)}
+            quit
+            """));
+        Assert.True(last == 0, $"run 3: {lastOutput}");
+    }
+
+    private const int Full = 10_000;
+
+    // A save record whose inventory holds its limit of one plain catalogue item.
+    private static string FullRecord(int coins)
+    {
+        const string Item = "\"SpriteName\":\"alpha_0\",\"knifePrice\":42,\"bought\":false,\"stattrack\":false,\"type\":\"aqua\",\"weapName\":\"Frost Pack\",\"model\":\"rifle\"";
+        var items = string.Join(',', Enumerable.Range(0, Full).Select(i => $"{{\"knifeID\":{i},{Item}}}"));
+        return $"{{\"shopList\":[{items}],\"promo\":[],\"rank\":1,\"exp\":0,\"money\":{coins},\"weaps\":{Full},\"cases\":0,\"name\":\"Full\",\"name2\":\"\"}}";
+    }
+
+    private static List<(int Value, int SoldFor)> SoldOpenings(string journal)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={journal};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT value, sold_for FROM openings WHERE outcome = 'sold' ORDER BY event_id";
+        using var rows = read.ExecuteReader();
+        var sold = new List<(int, int)>();
+        while (rows.Read()) sold.Add((rows.GetInt32(0), rows.GetInt32(1)));
+        return sold;
+    }
+
+    [WindowFact]
     public async Task Changing_the_account_again_and_again_keeps_the_sign_in_steps_inside_the_account_card()
     {
         using var dir = new TempDir();

@@ -168,6 +168,7 @@ public sealed class SaveRecordTests
         ["an item price that is text"] = () => "{\"shopList\":[{\"SpriteName\":\"alpha_0\",\"knifePrice\":\"x\"}]}",
         ["a deep nest"] = () => new string('[', 5000),
         ["50 MB of text"] = () => "{\"name2\":\"" + new string('я', 25_000_000),
+        ["half of a letter pair"] = () => "{\"name2\":\"a\ud83db\"}",
     };
 
     public static TheoryData<string> Unreadable => [.. UnreadableTexts.Keys];
@@ -188,10 +189,11 @@ public sealed class SaveRecordTests
 
         game.SaveLoad.Loading();
 
+        // A long text is read aside: the first look at the values ends its read.
+        Assert.Equal(321, game.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(lines + 1, game.Log.LineCount);
         Assert.Contains("unreadable", game.Log.Lines[^1]);
         Assert.True(game.Log.Lines[^1].Length < 400, what);
-        Assert.Equal(321, game.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(text, game.Prefs.GetString(PrefKeys.SaveData));
         Assert.Empty(game.Store.invitems);
     }

@@ -47,4 +47,25 @@ public sealed class NoteTextTests
         foreach (var lang in new[] { GameLanguage.Russian, GameLanguage.Chinese, GameLanguage.Korean, GameLanguage.Japanese, GameLanguage.Portuguese })
             Assert.Contains("Google Play Services", Notes(lang).NoGamesService);
     }
+
+    [Theory]
+    [InlineData(GameLanguage.Russian)]
+    [InlineData(GameLanguage.Chinese)]
+    [InlineData(GameLanguage.Korean)]
+    [InlineData(GameLanguage.Japanese)]
+    [InlineData(GameLanguage.German)]
+    [InlineData(GameLanguage.French)]
+    [InlineData(GameLanguage.Spanish)]
+    [InlineData(GameLanguage.Portuguese)]
+    public void The_card_words_of_our_own_read_in_the_players_language(GameLanguage lang)
+    {
+        string name = LanguageRule.StoredName(lang), english = LanguageRule.StoredName(GameLanguage.English);
+        string[] own = [CardTexts.ConfirmSellCaption(name), CardTexts.NothingToExchange(name)];
+        string[] inEnglish = [CardTexts.ConfirmSellCaption(english), CardTexts.NothingToExchange(english)];
+
+        for (int i = 0; i < own.Length; i++) Assert.NotEqual(inEnglish[i], own[i]);
+        // Japanese is written with kana beside its kanji; a text of kanji alone is Chinese.
+        if (lang == GameLanguage.Japanese)
+            Assert.All(own, text => Assert.Contains(text, c => c is >= '\u3040' and <= '\u30FF'));
+    }
 }

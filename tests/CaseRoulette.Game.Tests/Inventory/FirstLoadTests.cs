@@ -5,8 +5,10 @@ using CaseRoulette.Game.Tests.Support;
 namespace CaseRoulette.Game.Tests.Inventory;
 
 /// <summary>
-/// A first load of a large inventory makes the cards of its first pages at once and the rest in the frames after;
-/// whoever reads the card list meanwhile finds every card, and the cards end as a load that made them at once.
+/// A first load of a large inventory reads its record away from the frame and applies all of it, or none of it, when
+/// the next frame begins or whoever looks first at what it sets asks; it makes the cards of its first pages at once and
+/// the rest in the frames after; whoever reads the card list meanwhile finds every card, and the cards end as a load
+/// that made them at once.
 /// </summary>
 public sealed class FirstLoadTests
 {
@@ -18,9 +20,71 @@ public sealed class FirstLoadTests
         game.Frames(1);
         var catalogue = game.Shop.knifelist;
         var items = Enumerable.Range(0, Items).Select(i => SaveText.Item(i, catalogue[i * 11 % catalogue.Count], stattrack: i % 4 == 1));
-        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record(items, rank: 2, exp: 5, money: 70, weaps: Items, name2: "Hoarder"));
+        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record(items, rank: 2, exp: 5, money: 70, weaps: Items, name2: "Hoarder",
+            promo: "{\"boolean\":1,\"name\":\"WELCOME\"}"));
         game.SaveLoad.Loading();
         return game;
+    }
+
+    // Whatever looks first at what a large load sets while its record is still being read: each ends the read.
+    private static readonly Dictionary<string, Action<HeadlessGame>> FirstLooks = new()
+    {
+        ["the coins"] = g => g.Prefs.GetInt(PrefKeys.Coins),
+        ["the items"] = g => _ = g.Store.invitems.Count,
+        ["the cards"] = g => _ = g.Store.itemHolderList.Count,
+        ["the promo codes"] = g => _ = g.Menu.promo.Count,
+        ["the next frame"] = g => g.Frames(1),
+        ["a save"] = g => g.SaveLoad.Saving(),
+    };
+
+    public static TheoryData<string> FirstLook => [.. FirstLooks.Keys];
+
+    [Theory]
+    [MemberData(nameof(FirstLook))]
+    public void Whatever_looks_first_at_a_large_load_still_being_read_finds_all_of_it_and_a_save_then_writes_all_of_it(string first)
+    {
+        using var game = Loaded();
+        Assert.True(game.World.LoadUnapplied, "the record is read away from the frame");
+
+        FirstLooks[first](game);
+
+        Assert.False(game.World.LoadUnapplied);
+        Assert.Equal((2, 5, 70, "Hoarder"), (game.Prefs.GetInt(PrefKeys.Rank), game.Prefs.GetInt(PrefKeys.Exp), game.Prefs.GetInt(PrefKeys.Coins), game.Prefs.GetString(PrefKeys.AnotherName)));
+        Assert.Equal("WELCOME", Assert.Single(game.Menu.promo).name);
+        game.SaveLoad.Saving();
+        var saved = SaveDataJson.Read(game.Prefs.GetString(PrefKeys.SaveData), out _)!;
+        Assert.Equal((Items, 2, 5, 70, Items, "Hoarder"), (saved.shopList!.Count, saved.rank, saved.exp, saved.money, saved.weaps, saved.name2));
+        Assert.Equal(Items, game.Store.itemHolderList.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstLook))]
+    public void A_large_record_whose_items_do_not_read_is_not_applied_in_part_and_a_save_then_keeps_the_state_before_it(string first)
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        game.Prefs.SetInt(PrefKeys.Coins, 321);
+        game.Prefs.SetInt(PrefKeys.Rank, 4);
+        var catalogue = game.Shop.knifelist;
+        var items = Enumerable.Range(0, Items).Select(i => SaveText.Item(i, catalogue[i % catalogue.Count]))
+            .Append("{\"SpriteName\":\"alpha_0\",\"knifePrice\":\"x\"}");
+        game.Prefs.SetString(PrefKeys.SaveData, SaveText.Record(items, rank: 2, money: 70, weaps: Items + 1, name2: "Hoarder",
+            promo: "{\"boolean\":1,\"name\":\"WELCOME\"}"));
+        game.SaveLoad.Loading();
+        Assert.True(game.World.LoadUnapplied, "the record is read away from the frame");
+
+        FirstLooks[first](game);
+
+        Assert.Equal((321, 4), (game.Prefs.GetInt(PrefKeys.Coins), game.Prefs.GetInt(PrefKeys.Rank)));
+        Assert.NotEqual("Hoarder", game.Prefs.GetString(PrefKeys.AnotherName));
+        Assert.Empty(game.Menu.promo);
+        Assert.Empty(game.Store.invitems);
+        Assert.Empty(game.Store.itemHolderList);
+        Assert.Single(game.Log.Lines, l => l.Contains("unreadable", StringComparison.Ordinal));
+        game.SaveLoad.Saving();
+        var saved = SaveDataJson.Read(game.Prefs.GetString(PrefKeys.SaveData), out _)!;
+        Assert.Equal((0, 4, 321), (saved.shopList!.Count, saved.rank, saved.money));
+        Assert.NotEqual("Hoarder", saved.name2);
     }
 
     [Fact]

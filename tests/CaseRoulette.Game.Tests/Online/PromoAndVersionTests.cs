@@ -120,6 +120,63 @@ public sealed class PromoAndVersionTests
     }
 
     [Fact]
+    public async Task The_next_account_signed_in_here_redeems_a_code_the_account_before_it_used()
+    {
+        var (server, proxy, game) = await Start();
+        await using (server)
+        await using (proxy)
+        using (game)
+        {
+            Send(game, "FIRST");
+            UntilFinished(game);
+            OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+            game.Connect();
+            game.ChooseAnother("bob@example.org", "Bob");
+            game.UntilLoaded();
+
+            Send(game, "FIRST");
+            UntilFinished(game);
+
+            Assert.Equal(2000, game.Prefs.GetInt(PrefKeys.Coins));
+            Assert.StartsWith("Congratulations!", game.Menu.notetxt.Value);
+            game.UntilUploaded();
+            Assert.Contains("\"promo\":[{\"boolean\":1,\"name\":\"FIRST\"}]", await server.StoredAsync("bob@example.org"));
+            Assert.Contains("\"promo\":[{\"boolean\":1,\"name\":\"FIRST\"}]", await server.StoredAsync("ann@example.org"));
+        }
+    }
+
+    [Fact]
+    public async Task A_code_still_being_asked_when_the_account_changes_goes_to_neither_account()
+    {
+        var (server, proxy, game) = await Start();
+        await using (server)
+        await using (proxy)
+        using (game)
+        {
+            proxy.Hold = r => r.Path == Promo;
+            Send(game, "FIRST");
+            game.Until(() => proxy.HeldCount == 1, "the first slot query to reach the server");
+            OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+            game.Connect();
+            game.ChooseAnother("bob@example.org", "Bob");
+            game.UntilLoaded();
+            proxy.Hold = null;
+            proxy.Release();
+            UntilFinished(game);
+
+            Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
+            Assert.Empty(game.Menu.promo);
+            Assert.True(game.Menu.vvestpromo.ActiveSelf, "the next account cannot enter a code");
+            Assert.False(game.Menu.progbar.ActiveSelf);
+            Send(game, "FIRST");
+            UntilFinished(game);
+            Assert.Equal(2000, game.Prefs.GetInt(PrefKeys.Coins));
+            game.UntilUploaded();
+            Assert.DoesNotContain("FIRST", await server.StoredAsync("ann@example.org"));
+        }
+    }
+
+    [Fact]
     public async Task A_code_no_slot_holds_costs_fifteen_queries_and_shows_the_note()
     {
         var (server, proxy, game) = await Start();
