@@ -161,4 +161,28 @@ public sealed class LifecycleTests : IDisposable
         _t.Step();
         Assert.All(probes, p => Assert.Equal(2, p.Updates));
     }
+
+    // A frame that removes a few objects finds their components in the scene's lists by their place; one that
+    // removes more than a thousand sweeps the lists. Either way the others keep stepping, in creation order.
+    [Theory]
+    [InlineData(40, new[] { 0 })]
+    [InlineData(40, new[] { 39 })]
+    [InlineData(40, new[] { 3, 4, 17, 38 })]
+    [InlineData(1_300, new[] { -1 })]
+    public void Removed_objects_leave_the_frame_steps_and_the_others_keep_their_order(int count, int[] removed)
+    {
+        var probes = Enumerable.Range(0, count).Select(i => ProbeOn("P" + i)).ToList();
+        // -1: every object but the first hundred.
+        var gone = removed is [-1] ? Enumerable.Range(100, count - 100).ToHashSet() : removed.ToHashSet();
+        _t.Step();
+        foreach (int i in gone) Scene.Destroy(probes[i].GameObject);
+        _t.Step();
+        _journal.Lines.Clear();
+
+        _t.Step();
+
+        var expected = Enumerable.Range(0, count).Where(i => !gone.Contains(i)).Select(i => $"P{i}.Update@3");
+        Assert.Equal(expected, _journal.Lines.Where(l => l.Contains(".Update")));
+        Assert.Equal(count - gone.Count, Scene.AllComponents.OfType<Probe>().Count());
+    }
 }

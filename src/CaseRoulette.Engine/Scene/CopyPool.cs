@@ -25,6 +25,7 @@ public sealed class CopyPool
         ArgumentOutOfRangeException.ThrowIfNegative(maxSpare);
         Template = template;
         _maxSpare = maxSpare;
+        ObjectCloner.PrepareCopiers(template);
     }
 
     /// <summary>The template the copies come from.</summary>

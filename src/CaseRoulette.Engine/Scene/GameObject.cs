@@ -63,6 +63,15 @@ public sealed class GameObject
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// <see cref="Children"/> as a span, for walks over thousands of objects that the list's interface would slow; it
+    /// is valid only until the children change.
+    /// </summary>
+    public ReadOnlySpan<GameObject> ChildSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children);
+
+    /// <summary><see cref="Components"/> as a span, valid only until a component is added or removed.</summary>
+    public ReadOnlySpan<Component> ComponentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
 

@@ -88,6 +88,26 @@ public sealed class ObjectCloner
         return true;
     }
 
+    /// <summary>
+    /// Makes, off the frame, the field copiers of every part of <paramref name="template"/>, each tried once on a
+    /// loose copy of its part, so the first refill of a pooled copy does not compile them in its frame.
+    /// </summary>
+    internal static void PrepareCopiers(GameObject template)
+    {
+        var parts = new List<Component>();
+        AddParts(template, parts);
+        _ = Task.Run(() =>
+        {
+            foreach (var part in parts) CopyFields(part, part.ShallowCopy());
+        });
+    }
+
+    private static void AddParts(GameObject obj, List<Component> parts)
+    {
+        parts.AddRange(obj.ComponentList);
+        foreach (var child in obj.ChildList) AddParts(child, parts);
+    }
+
     /// <summary>Copies every field of <paramref name="from"/> into <paramref name="to"/>, an object of the same type.</summary>
     internal static void CopyFields(object from, object to) => Copiers.GetOrAdd(from.GetType(), BuildCopier)(from, to);
 

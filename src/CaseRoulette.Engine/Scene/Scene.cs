@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Input;
 using CaseRoulette.Engine.Services;
@@ -15,6 +16,11 @@ public sealed class Scene
 {
     private static readonly Predicate<Component> Gone = static c => c.GameObjectOrNull is null || c.GameObject.IsRemoved;
     private readonly List<Component> _components = [];
+    // Beyond this many components removed in one pass, each list is swept once instead.
+    private const int FewGone = 1024;
+    // The components of the objects the current end-of-frame pass removes, and where they stand in one list.
+    private readonly List<Component> _gone = [];
+    private readonly List<int> _goneAt = [];
     // Only components whose type has a per-frame or after-frame step, in registration order.
     private readonly List<Component> _stepped = [];
     // Components awake and active (or waiting to be) whose first frame has not come yet.
@@ -368,12 +374,54 @@ public sealed class Scene
         _shrunkLists.Clear();
         foreach (var parent in _shrunkParents) parent.ChildrenChanged();
         _shrunkParents.Clear();
-        _components.RemoveAll(Gone);
-        _stepped.RemoveAll(Gone);
-        _colliders.RemoveAll(Gone);
-        _models.RemoveAll(Gone);
+        RemoveGone(_components);
+        RemoveGone(_stepped);
+        RemoveGone(_colliders);
+        RemoveGone(_models);
+        _gone.Clear();
         foreach (var obj in _returning) obj.PoolSlot!.Pool.Accept(obj);
         _returning.Clear();
+    }
+
+    // The component lists are in registration order, which is the order of Seq: the few components a frame removes
+    // are found by halving, without visiting each of the hundred thousand a full inventory keeps. Many are removed in
+    // one sweep of each list.
+    private void RemoveGone<T>(List<T> list) where T : Component
+    {
+        if (_gone.Count > FewGone)
+        {
+            list.RemoveAll(Gone);
+            return;
+        }
+        _goneAt.Clear();
+        foreach (var c in _gone)
+            if (IndexOf(list, c) is int at and >= 0) _goneAt.Add(at);
+        if (_goneAt.Count == 0) return;
+        _goneAt.Sort();
+        // The stretches between the removed ones move down whole.
+        var items = CollectionsMarshal.AsSpan(list);
+        int write = _goneAt[0];
+        for (int k = 0; k < _goneAt.Count; k++)
+        {
+            int from = _goneAt[k] + 1, to = k + 1 < _goneAt.Count ? _goneAt[k + 1] : items.Length;
+            items[from..to].CopyTo(items[write..]);
+            write += to - from;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private static int IndexOf<T>(List<T> list, Component c) where T : Component
+    {
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = lo + (hi - lo) / 2;
+            long seq = list[mid].Seq;
+            if (seq == c.Seq) return ReferenceEquals(list[mid], c) ? mid : -1;
+            if (seq < c.Seq) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return -1;
     }
 
     private void RemoveTree(GameObject obj)
@@ -382,7 +430,10 @@ public sealed class Scene
         foreach (var child in obj.ChildList)
             if (!child.IsRemoved) RemoveTree(child);
         foreach (var c in obj.ComponentList)
+        {
+            _gone.Add(c);
             if (c.Awoken) Run(c, "removal", static x => x.OnDestroy());
+        }
         obj.IsDestroyed = true;
         obj.IsRemoved = true;
     }

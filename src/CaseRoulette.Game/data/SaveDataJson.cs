@@ -22,10 +22,15 @@ public static class SaveDataJson
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? t_buffer;
 
+    // About what an item takes in the record: the buffer is sized once for the whole record instead of doubling its
+    // way up to a megabyte and a half, leaving each smaller copy behind.
+    private const int ItemBytes = 160;
+
     public static string Write(SaveData record)
     {
         var buffer = t_buffer ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
+        buffer.GetSpan(record.shopList.Count * ItemBytes + 1024);
         using (var writer = new Utf8JsonWriter(buffer, Compact)) JsonSerializer.Serialize(writer, record, Context.SaveData);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }

@@ -46,6 +46,16 @@ public sealed class SaveLoad : WorldComponent
         saveload = this;
 #pragma warning restore RS0030
         Scene.Services.Glyphs.Preload(SaveNotes.All());
+        // The first purchase of a large inventory would otherwise compile the record's writing in its own frame.
+        _ = Task.Run(WarmUpRecord);
+    }
+
+    // Writes and reads back a record of one item aside, off the frame; nothing it makes is kept.
+    private static void WarmUpRecord()
+    {
+        var record = new SaveData { shopList = [new InvWeapon("a", 0, "simple", "b", 1, true, "c")], promo = [new promolist("d", 1)] };
+        string text = SaveDataJson.Write(record);
+        WrittenRecord.Of(record, text).ReadBack(text);
     }
 
     protected override void Update()
@@ -279,7 +289,7 @@ public sealed class SaveLoad : WorldComponent
         var store = Store;
         string spriteName = item.SpriteName ?? "";
         var card = store.NewCard();
-        var holder = card.GetComponent<HolderItem>()!;
+        var holder = store.holderScript!;
         string type = item.type ?? "";
         bool known = Scene.Tags.IsRegistered(type) && type.Length > 0;
         if (!known) Scene.Log.Warning($"SaveLoad: item \"{spriteName}\" has the unknown rarity \"{type}\"; its card stays untagged");

@@ -68,6 +68,9 @@ public sealed partial class SaveWeapon : WorldComponent
     // one inventory's worth; beyond this many, spare cards are let go.
     private const int MaxSpareCards = 10_000;
 
+    // Cards printed by one worker at a time when a rebuild checks them.
+    private const int PrintBatch = 64;
+
     // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
     // copying the template a thousand times and leaving the collector a thousand dead cards.
     private CopyPool? _cards;
@@ -270,10 +273,12 @@ public sealed partial class SaveWeapon : WorldComponent
     {
         MakeOwedCards(int.MaxValue);
         var pool = Cards;
-        foreach (var child in Content.Children.ToArray())
+        var cards = Content.Children.ToArray();
+        var unchanged = Unchanged(pool, cards);
+        for (int i = 0; i < cards.Length; i++)
         {
-            if (Keeps(pool, child)) _kept.Enqueue(child);
-            else pool.Release(child);
+            if (unchanged[i] || Renews(pool, cards[i])) _kept.Enqueue(cards[i]);
+            else pool.Release(cards[i]);
         }
         try
         {
@@ -318,8 +323,26 @@ public sealed partial class SaveWeapon : WorldComponent
         return card;
     }
 
-    private static bool Keeps(CopyPool pool, GameObject card) =>
-        pool.InUse(card) && card.GetComponent<HolderItem>() is { Untouched: true } h && (CardPrint.Of(card) == h.Print || pool.Renew(card));
+    // Which cards still show what the last rebuild gave them. Printing ten thousand cards is the largest part of a
+    // rebuild, and it only reads them: the pool's threads share it with the frame thread, which waits for nothing else.
+    private static bool[] Unchanged(CopyPool pool, GameObject[] cards)
+    {
+        var unchanged = new bool[cards.Length];
+        Parallel.For(0, (cards.Length + PrintBatch - 1) / PrintBatch, batch =>
+        {
+            int end = Math.Min(cards.Length, (batch + 1) * PrintBatch);
+            for (int i = batch * PrintBatch; i < end; i++)
+                unchanged[i] = Untouched(pool, cards[i]) is { } h && CardPrint.Of(cards[i]) == h.Print;
+        });
+        return unchanged;
+    }
+
+    // A card of this pool, in use, that no one has tapped or sold since the last rebuild; null for any other.
+    private static HolderItem? Untouched(CopyPool pool, GameObject card) =>
+        pool.InUse(card) && card.GetComponent<HolderItem>() is { Untouched: true } h ? h : null;
+
+    // An untouched card whose print changed is made fresh where it stands and kept.
+    private static bool Renews(CopyPool pool, GameObject card) => Untouched(pool, card) is not null && pool.Renew(card);
 
     private CopyPool Cards => _cards is { } pool && pool.Template == holderTemplate ? pool : _cards = new CopyPool(holderTemplate, MaxSpareCards);
 

@@ -25,12 +25,9 @@ public static class CardPrint
         sum.Add(RuntimeHelpers.GetHashCode(obj.Tag));
         if (!root) sum.Add(obj.ActiveSelf);
         sum.Add(obj.ChildCount);
-        // Counted loops: the lists are read through their interfaces, whose enumerators would each be an object, and a
-        // rebuild prints ten thousand cards.
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        // Spans, not the lists' interfaces: a rebuild prints ten thousand cards, and every call through an interface counts.
+        foreach (var c in obj.ComponentSpan)
         {
-            var c = components[i];
             sum.Add(c.Enabled);
             switch (c)
             {
@@ -46,7 +43,6 @@ public static class CardPrint
                     break;
             }
         }
-        var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Add(ref sum, children[i], root: false);
+        foreach (var child in obj.ChildSpan) Add(ref sum, child, root: false);
     }
 }
