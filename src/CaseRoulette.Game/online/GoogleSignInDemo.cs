@@ -169,6 +169,7 @@ public sealed class GoogleSignInDemo : WorldComponent
             foreach (var card in store.GameObject.Children.ToArray()) Scene.Destroy(card);
         }
         Scene.Prefs.DeleteAll();
+        World.Db.ForgetReconnect();
         if (_idToken is { } token) StartTask(RevokeAfterUploads(token), nameof(RevokeAfterUploads));
         _idToken = null;
         _idTokenAccount = null;

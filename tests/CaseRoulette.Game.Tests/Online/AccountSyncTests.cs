@@ -104,6 +104,34 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task After_the_server_restarts_with_fresh_files_reconnect_puts_the_players_state_on_it()
+    {
+        await using var first = await TestServer.StartAsync();
+        await using var proxy = await MovableProxy.StartAsync(first.BaseAddress);
+        using var game = new OnlineGame(first.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        game.Prefs.SetInt(PrefKeys.Coins, 500);
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+
+        // The same address, a server with new keys and an empty store: the tokens of the last one are refused.
+        await using var fresh = await TestServer.StartAsync(o => o.LocalSecret = first.LocalSecret);
+        proxy.Target = fresh.BaseAddress;
+        game.Prefs.SetInt(PrefKeys.Coins, 650);
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        game.Until(() => game.Log.Lines.Count(l => l.StartsWith("Login1", StringComparison.Ordinal)) == 2 && !game.Db.Uploads.InFlight, "the fetch of the new sign-in");
+        game.UntilUploaded();
+        game.Frames(2);
+
+        Assert.False(game.Db.errorpan!.ActiveSelf);
+        Assert.Equal(650, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Contains("\"money\":650", await fresh.StoredAsync(Ann));
+    }
+
+    [Fact]
     public async Task Reconnect_without_a_network_shows_the_note_and_keeps_the_panel()
     {
         await using var server = await TestServer.StartAsync();
