@@ -207,11 +207,18 @@ public sealed class GoogleSignInDemo : WorldComponent
     /// <summary>The avatar download: the whole picture goes into the three avatar images; a failure is only logged.</summary>
     public IEnumerator DownloadImage(string MediaUrl)
     {
+        string account = Scene.Prefs.GetString(PrefKeys.GoogleId);
         var reply = World.Web.Download(MediaUrl);
         yield return reply;
         if (reply.Error is { } error)
         {
             Scene.Log.Log(error);
+            yield break;
+        }
+        // A slow picture of an account that signed out meanwhile must not become the face of the next one.
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId) != account)
+        {
+            Scene.Log.Log("The profile picture belongs to an account that is no longer signed in; it is not shown");
             yield break;
         }
         if (AvatarSprite(reply.Body.Span) is not { } sprite) yield break;
