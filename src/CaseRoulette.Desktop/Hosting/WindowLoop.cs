@@ -72,10 +72,16 @@ internal sealed class WindowLoop : IDisposable
         }
         finally
         {
-            // The fonts are read well before the scene is built: the renderer is made and warmed meanwhile.
-            _atlas = reading.GetAwaiter().GetResult();
-            if (_open) MakeRenderer();
-            building.GetAwaiter().GetResult();
+            try
+            {
+                // The fonts are read well before the scene is built: the renderer is made and warmed meanwhile.
+                _atlas = reading.GetAwaiter().GetResult();
+                if (_open) MakeRenderer();
+            }
+            finally
+            {
+                building.GetAwaiter().GetResult();
+            }
             if (_open) Prepare();
         }
     }
