@@ -134,6 +134,10 @@ public sealed class GoogleSignInDemo : WorldComponent
         AddToInformation("Welcome: " + account.DisplayName + "!");
         AddToInformation("Email = " + account.Email);
         var prefs = Scene.Prefs;
+        // A reconnect whose sign-in was made with another account: the state on the device is the last account's
+        // and must not go up as this one's. Its last save went up with the reconnect.
+        string before = prefs.GetString(PrefKeys.GoogleId);
+        if (before.Length > 0 && before != account.Email) ForgetAccount();
         prefs.SetString(PrefKeys.Username, account.DisplayName);
         prefs.SetString(PrefKeys.GoogleId, account.Email);
         _idToken = account.IdToken;
@@ -160,7 +164,14 @@ public sealed class GoogleSignInDemo : WorldComponent
     public void SignOutFromGoogle()
     {
         World.SaveLoad.Saving();
-        // The used promo codes were the signed-out account's: the next one starts with its own record's, or none.
+        ForgetAccount();
+        OnSignOut();
+        World.Ranks.ShowSignedOut();
+    }
+
+    // Everything of the signed-in account leaves the device: its used promo codes, its items, the store, its token.
+    private void ForgetAccount()
+    {
         World.Menu.promo = [];
         if (World.Store is { } store)
         {
@@ -173,8 +184,6 @@ public sealed class GoogleSignInDemo : WorldComponent
         if (_idToken is { } token) StartTask(RevokeAfterUploads(token), nameof(RevokeAfterUploads));
         _idToken = null;
         _idTokenAccount = null;
-        OnSignOut();
-        World.Ranks.ShowSignedOut();
     }
 
     public void OnSignOut()
