@@ -34,6 +34,59 @@ public sealed class ServerProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_killed_amid_uploads_keeps_every_upload_it_had_answered()
+    {
+        // Each player uploads numbered records one after another; the kill comes while many are still being written.
+        const int players = 16;
+        const int answeredBeforeKill = 400;
+        var answered = new int[players];
+        var sent = new int[players];
+        var total = 0;
+        var enough = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using (var first = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database, "--require-token", "false"))
+        {
+            using var client = new HttpClient { BaseAddress = await first.ListeningAsync() };
+            var uploading = Enumerable.Range(0, players).Select(p => Task.Run(async () =>
+            {
+                try
+                {
+                    for (var n = 1; ; n++)
+                    {
+                        sent[p] = n;
+                        var reply = await ServerUnderTest.PostAsync(client, Paths.Upload, null, ServerUnderTest.UploadFields(Player(p), Numbered(p, n)));
+                        Assert.Equal(HttpStatusCode.OK, reply.Status);
+                        answered[p] = n;
+                        if (Interlocked.Increment(ref total) == answeredBeforeKill)
+                        {
+                            enough.SetResult();
+                        }
+                    }
+                }
+                catch (HttpRequestException)
+                {
+                    // The kill cut this upload off unanswered.
+                }
+            })).ToArray();
+            await enough.Task;
+            await first.KillAsync();
+            await Task.WhenAll(uploading);
+        }
+
+        await using var second = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database, "--require-token", "false");
+        using var again = new HttpClient { BaseAddress = await second.ListeningAsync() };
+        for (var p = 0; p < players; p++)
+        {
+            var fetch = await ServerUnderTest.PostAsync(again, Paths.Fetch, null, ("Id", Player(p)), ("SaveFile", ""));
+            var kept = Enumerable.Range(answered[p], sent[p] - answered[p] + 1).Select(n => n == 0 ? "" : Numbered(p, n));
+            Assert.Contains(fetch.Text, kept);
+        }
+
+        static string Player(int p) => string.Create(CultureInfo.InvariantCulture, $"player{p}@example.org");
+
+        static string Numbered(int p, int n) => string.Create(CultureInfo.InvariantCulture, $"{{\"player\":{p},\"upload\":{n},\"pad\":\"{new string('x', 3000 + n % 7 * 1000)}\"}}");
+    }
+
+    [Fact]
     public async Task The_program_makes_its_identity_keys_for_its_user_alone_and_keeps_them_across_restarts()
     {
         var keyFile = Path.Combine(_folder, "identity-keys.pem");

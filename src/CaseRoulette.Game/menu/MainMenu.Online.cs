@@ -44,7 +44,7 @@ public sealed partial class MainMenu
     /// <summary>
     /// One step of the promo chain: asks the step's slot and compares the reply with what the input holds
     /// when the reply arrives. A match redeems the slot's coins; otherwise the next step runs, and after the
-    /// last one the no-such-code note shows. A failed query ends the chain where it stands.
+    /// last one the no-such-code note shows. A failed query ends the chain, closes the entry and says the code could not be checked.
     /// </summary>
     public IEnumerator PromoStep(int step)
     {
@@ -57,6 +57,10 @@ public sealed partial class MainMenu
         if (reply.Error is { } error)
         {
             Scene.Log.Log("Ошибка" + error);
+            // No later slot is asked, but the entry is handed back: the player may send the code again.
+            ClosePromoEntry();
+            World.Audio.SoundError();
+            World.Notes.Show(OnlineNotes.PromoFailed(Scene));
             yield break;
         }
         if (Scene.Prefs.GetString(PrefKeys.GoogleId) != _promoAccount)

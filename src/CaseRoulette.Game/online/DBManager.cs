@@ -35,6 +35,9 @@ public sealed class DBManager : WorldComponent
 
     private readonly UploadQueue _uploads = new();
 
+    // The account whose state a reconnect kept on the device, until its sign-in ends.
+    private string? _reconnecting;
+
     /// <summary>The uploads waiting and in flight (tests read it).</summary>
     public UploadQueue Uploads => _uploads;
 
@@ -75,7 +78,13 @@ public sealed class DBManager : WorldComponent
     /// <summary>After a sign-in: the register request and the save fetch, in this order and in the same step, when an account is signed in.</summary>
     public void Aut()
     {
-        if (Scene.Prefs.GetString(PrefKeys.GoogleId).Length == 0) return;
+        string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        bool reconnected = id == _reconnecting;
+        _reconnecting = null;
+        if (id.Length == 0) return;
+        // The reconnect's own upload went out with the token of before, which a restarted server refuses: the state
+        // on the device goes up again with this sign-in's token before the fetch asks for it.
+        if (reconnected) World.SaveLoad.Saving();
         StartTask(RegisterUser(), nameof(RegisterUser));
         StartTask(GetUser(), nameof(GetUser));
     }
@@ -144,6 +153,7 @@ public sealed class DBManager : WorldComponent
     {
         if (Scene.Platform.IsNetworkReachable)
         {
+            _reconnecting = Scene.Prefs.GetString(PrefKeys.GoogleId);
             World.SaveLoad.Saving();
             if (World.Store is { } store)
             {
@@ -159,6 +169,9 @@ public sealed class DBManager : WorldComponent
         World.Audio.SoundError();
         World.Notes.Show(OnlineNotes.NoConnection(Scene));
     }
+
+    /// <summary>A sign-out: the state a reconnect kept is gone with it, and the next sign-in of that account does not upload the empty one.</summary>
+    public void ForgetReconnect() => _reconnecting = null;
 
     /// <summary>Hides the account controller's progress indicator and the error panel (every loading of the save record does).</summary>
     public void HidePanels()

@@ -134,6 +134,10 @@ public sealed class GoogleSignInDemo : WorldComponent
         AddToInformation("Welcome: " + account.DisplayName + "!");
         AddToInformation("Email = " + account.Email);
         var prefs = Scene.Prefs;
+        // A reconnect whose sign-in was made with another account: the state on the device is the last account's
+        // and must not go up as this one's. Its last save went up with the reconnect.
+        string before = prefs.GetString(PrefKeys.GoogleId);
+        if (before.Length > 0 && before != account.Email) ForgetAccount();
         prefs.SetString(PrefKeys.Username, account.DisplayName);
         prefs.SetString(PrefKeys.GoogleId, account.Email);
         _idToken = account.IdToken;
@@ -160,7 +164,14 @@ public sealed class GoogleSignInDemo : WorldComponent
     public void SignOutFromGoogle()
     {
         World.SaveLoad.Saving();
-        // The used promo codes were the signed-out account's: the next one starts with its own record's, or none.
+        ForgetAccount();
+        OnSignOut();
+        World.Ranks.ShowSignedOut();
+    }
+
+    // Everything of the signed-in account leaves the device: its used promo codes, its items, the store, its token.
+    private void ForgetAccount()
+    {
         World.Menu.promo = [];
         if (World.Store is { } store)
         {
@@ -169,11 +180,10 @@ public sealed class GoogleSignInDemo : WorldComponent
             foreach (var card in store.GameObject.Children.ToArray()) Scene.Destroy(card);
         }
         Scene.Prefs.DeleteAll();
+        World.Db.ForgetReconnect();
         if (_idToken is { } token) StartTask(RevokeAfterUploads(token), nameof(RevokeAfterUploads));
         _idToken = null;
         _idTokenAccount = null;
-        OnSignOut();
-        World.Ranks.ShowSignedOut();
     }
 
     public void OnSignOut()
@@ -207,11 +217,18 @@ public sealed class GoogleSignInDemo : WorldComponent
     /// <summary>The avatar download: the whole picture goes into the three avatar images; a failure is only logged.</summary>
     public IEnumerator DownloadImage(string MediaUrl)
     {
+        string account = Scene.Prefs.GetString(PrefKeys.GoogleId);
         var reply = World.Web.Download(MediaUrl);
         yield return reply;
         if (reply.Error is { } error)
         {
             Scene.Log.Log(error);
+            yield break;
+        }
+        // A slow picture of an account that signed out meanwhile must not become the face of the next one.
+        if (Scene.Prefs.GetString(PrefKeys.GoogleId) != account)
+        {
+            Scene.Log.Log("The profile picture belongs to an account that is no longer signed in; it is not shown");
             yield break;
         }
         if (AvatarSprite(reply.Body.Span) is not { } sprite) yield break;

@@ -7,15 +7,11 @@ namespace CaseRoulette.Server.Endpoints;
 
 /// <summary>Register, fetch and upload: the three requests that act on one account's save record.</summary>
 internal sealed class AccountRequests(
-    ISaveStore store, AccountForms forms, ArrivingWrites arriving, GameServerOptions options, ILogger<AccountRequests> log)
+    ISaveStore store, AccountForms forms, GameServerOptions options, ILogger<AccountRequests> log)
 {
     public async Task<IResult> RegisterAsync(HttpContext context)
     {
-        FormRead form;
-        using (arriving.Track())
-        {
-            form = await forms.ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
-        }
+        var form = await forms.ReadAsync(context, "Register", keepSave: false, FieldNames.Id, FieldNames.SaveFile);
 
         if (form.Refusal is not null)
         {
@@ -63,12 +59,8 @@ internal sealed class AccountRequests(
 
     public async Task<IResult> UploadAsync(HttpContext context)
     {
-        FormRead form;
-        using (arriving.Track())
-        {
-            form = await forms.ReadAsync(
-                context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
-        }
+        var form = await forms.ReadAsync(
+            context, "Upload", keepSave: true, FieldNames.Id, FieldNames.SaveFile, FieldNames.LastSeen, FieldNames.Coins);
 
         if (form.Refusal is not null)
         {

@@ -37,9 +37,7 @@ public static class GameServerSetup
         builder.Services.AddRateLimiter(limiter => RequestQueue.Configure(limiter, options.Limits));
         builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<ArrivingWrites>();
-        builder.Services.AddSingleton<ISaveStore>(services =>
-            OpenStore(options, services.GetRequiredService<ILoggerFactory>(), services.GetRequiredService<ArrivingWrites>()));
+        builder.Services.AddSingleton<ISaveStore>(services => OpenStore(options, services.GetRequiredService<ILoggerFactory>()));
         builder.Services.AddSingleton<IFairStore>(_ => OpenFairStore(options));
         // Added as plain hosted services: two of one type through AddHostedService would keep only the first.
         builder.Services.AddSingleton<IHostedService>(services => new StoreStartup(services.GetRequiredService<ISaveStore>().InitialiseAsync));
@@ -84,7 +82,7 @@ public static class GameServerSetup
             ? new SqliteFairStore(SqliteFairStore.PathBeside(options.SqlitePath))
             : new PostgresFairStore(options.PostgresConnection);
 
-    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs, ArrivingWrites arriving)
+    private static ISaveStore OpenStore(GameServerOptions options, ILoggerFactory logs)
     {
         var log = logs.CreateLogger("CaseRoulette.Server");
         if (!options.RequireToken)
@@ -99,6 +97,6 @@ public static class GameServerSetup
         }
 
         ServerLog.StoreOpened(log, "SQLite file " + Path.GetFullPath(options.SqlitePath));
-        return new SqliteSaveStore(options.SqlitePath, arriving, logs.CreateLogger<SqliteSaveStore>());
+        return new SqliteSaveStore(options.SqlitePath, logs.CreateLogger<SqliteSaveStore>());
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -6,11 +5,12 @@ namespace CaseRoulette.Server.Storage;
 
 /// <summary>
 /// Saves in one SQLite file (WAL). All writes go through one writer that commits whatever has queued up
-/// in a single transaction, waiting a moment for uploads still being read and applying those at hand
-/// meanwhile, so many uploads share one fsync. synchronous=FULL syncs the WAL at every commit, and no
-/// write is answered before its commit returns: an answered upload survives a killed process and a power
-/// cut alike. A checkpointer copies the log back beside the writer. Reads run on connections of their
-/// own, each with its query prepared once, and copy a record from its pages straight into the reply.
+/// in a single transaction, and keeps adding what queues while no sync is free for it. The writer's commits
+/// write the log without syncing it; <see cref="SqliteLogSync"/> syncs it beside the writer, one sync for
+/// every commit written before it, and answers a write only once its commit is synced: an answered upload
+/// survives a killed process and a power cut alike. A checkpointer copies the
+/// log back beside both. Reads run on connections of their own, each with its query prepared once, wait
+/// until what they read is synced, and copy a record from its pages straight into the reply.
 /// Records go in and out as UTF-8 bytes, never as strings.
 /// </summary>
 internal sealed partial class SqliteSaveStore : ISaveStore
@@ -20,8 +20,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     // Besides its record a row rewrites a page of the table and one of its index.
     private const int RowOverheadBytes = 8192;
 
-    // Long enough for requests already being read to be queued, short beside the sync the commit waits for.
-    private static readonly long GatherTicks = Stopwatch.Frequency / 500;
+    // A second sync may start while one runs: a commit written meanwhile need not wait for the first to return.
+    private const int LogSyncs = 2;
 
     // Records are read through the mapping instead of copied through a page cache per connection.
     private const string ReadPragmas = "PRAGMA mmap_size=1073741824; PRAGMA query_only=1; PRAGMA busy_timeout=30000;";
@@ -29,7 +29,6 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private readonly string _connectionString;
     private readonly string _path;
     private readonly ILogger _log;
-    private readonly ArrivingWrites _arriving;
     // A request that queues a write wakes the writer itself rather than through a thread-pool turn, which on a busy
     // machine can be long to come; what runs inline either way is only a wake-up, or a request's wait for its commit.
     private readonly Channel<PendingWrite> _queue = Channel.CreateBounded<PendingWrite>(
@@ -39,11 +38,12 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private SqliteWriteStatements? _statements;
     private SqliteReadPool? _reads;
     private SqliteCheckpointer? _checkpointer;
+    private FileStream? _logFile;
+    private SqliteLogSync? _logSync;
     private Task _writing = Task.CompletedTask;
 
-    public SqliteSaveStore(string path, ArrivingWrites arriving, ILogger log)
+    public SqliteSaveStore(string path, ILogger log)
     {
-        _arriving = arriving;
         _log = log;
         _path = Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
@@ -66,6 +66,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         _writer = new SqliteConnection(_connectionString);
         await _writer.OpenAsync(cancellationToken);
         Execute(_writer, "PRAGMA journal_mode=WAL;");
+
+        // FULL while the file is set up; the writer's own commits leave their sync to the log sync thread.
         Execute(_writer, "PRAGMA synchronous=FULL;");
         Execute(_writer, "PRAGMA journal_size_limit=67108864;");
 
@@ -84,6 +86,11 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         _statements = new SqliteWriteStatements(_writer);
         _reads = new SqliteReadPool(_connectionString, ReadPragmas, "SELECT rowid FROM accounts WHERE id = ?1");
         _checkpointer = new SqliteCheckpointer(_connectionString, _log);
+
+        // The log exists once the schema's transaction is committed, and stays while the writer holds the file open.
+        _logFile = new FileStream(_path + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        _logSync = new SqliteLogSync(() => _logFile.Flush(flushToDisk: true), LogSyncs, _log);
+        Execute(_writer, "PRAGMA synchronous=NORMAL;");
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -97,13 +104,22 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         _reads!.ReadAsync(async fetch =>
         {
             fetch.Bind(1, id);
-            return fetch.Step() && await SqliteRecordCopy.CopyAsync(fetch, "accounts", "save", fetch.Int64(0), sink);
+            if (!fetch.Step())
+            {
+                return false;
+            }
+
+            // The row may be a commit's whose log is not synced yet: nothing is shown that a power cut could take back.
+            await _logSync!.DurableAsync();
+            return await SqliteRecordCopy.CopyAsync(fetch, "accounts", "save", fetch.Int64(0), sink);
         });
 
     public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
         await _writing;
+        _logSync?.Dispose();
+        _logFile?.Dispose();
         _checkpointer?.Dispose();
         _statements?.Dispose();
         if (_writer is not null)
@@ -126,7 +142,6 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     {
         var statements = _statements!;
         var batch = new List<PendingWrite>(MaxBatch);
-        var results = new bool[MaxBatch];
         while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             batch.Clear();
@@ -135,62 +150,88 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 batch.Add(write);
             }
 
+            long number;
             try
             {
-                statements.Begin.Run();
-                var bytes = 0L;
-                try
-                {
-                    for (var i = 0; i < batch.Count; i++)
-                    {
-                        results[i] = Apply(batch[i], statements);
-                    }
-
-                    Gather(batch, results, statements);
-                    statements.Commit.Run();
-                }
-                catch
-                {
-                    statements.RollbackIfOpen();
-                    throw;
-                }
-
-                for (var i = 0; i < batch.Count; i++)
-                {
-                    batch[i].Done.TrySetResult(results[i]);
-                    bytes += batch[i].Row.SaveFile.Length + RowOverheadBytes;
-                }
-
-                _checkpointer!.Committed(bytes);
+                number = _logSync!.Begin();
             }
-            catch (Exception e)
+            catch (IOException e)
             {
-                // The writer must outlive a failed batch, or every later upload would wait for ever.
-                LogBatchFailed(_log, batch.Count, e);
+                Fail(batch, e);
+                continue;
+            }
+
+            _logSync.Hand(number, Commit(batch, statements));
+        }
+    }
+
+    /// <summary>The batch's writes once committed, or none when the commit failed and its writes were failed.</summary>
+    private PendingWrite[] Commit(List<PendingWrite> batch, SqliteWriteStatements statements)
+    {
+        try
+        {
+            statements.Begin.Run();
+            try
+            {
                 foreach (var write in batch)
                 {
-                    write.Done.TrySetException(e);
+                    Apply(write, statements);
                 }
+
+                Gather(batch, statements);
+                statements.Commit.Run();
             }
+            catch
+            {
+                statements.RollbackIfOpen();
+                throw;
+            }
+
+            var bytes = 0L;
+            foreach (var write in batch)
+            {
+                bytes += write.Row.SaveFile.Length + RowOverheadBytes;
+            }
+
+            _checkpointer!.Committed(bytes);
+            return batch.ToArray();
+        }
+        catch (Exception e)
+        {
+            Fail(batch, e);
+            return [];
+        }
+    }
+
+    private void Fail(List<PendingWrite> batch, Exception e)
+    {
+        // The writer must outlive a failed batch, or every later upload would wait for ever.
+        LogBatchFailed(_log, batch.Count, e);
+        foreach (var write in batch)
+        {
+            write.Done.TrySetException(e);
         }
     }
 
     /// <summary>
-    /// Writes whose requests are still being read join this commit if they are queued within a moment; each is
-    /// applied as it comes, so the wait for the others is spent on the work of those at hand.
+    /// Writes queued while no sync could start for this commit join it, each applied as it comes: a commit waits for a
+    /// free sync instead of queueing behind one, and grows meanwhile.
     /// </summary>
-    private void Gather(List<PendingWrite> batch, bool[] results, SqliteWriteStatements statements)
+    private void Gather(List<PendingWrite> batch, SqliteWriteStatements statements)
     {
-        var until = Stopwatch.GetTimestamp() + GatherTicks;
         var spinner = default(SpinWait);
-        while (batch.Count < MaxBatch && _arriving.Count > 0 && Stopwatch.GetTimestamp() < until)
+        while (batch.Count < MaxBatch)
         {
             if (_queue.Reader.TryRead(out var write))
             {
                 // Added first, so that a write its statement fails on fails with the batch.
                 batch.Add(write);
-                results[batch.Count - 1] = Apply(write, statements);
+                Apply(write, statements);
                 spinner.Reset();
+            }
+            else if (_logSync!.CanSync)
+            {
+                return;
             }
             else
             {
@@ -199,14 +240,15 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         }
     }
 
-    private static bool Apply(PendingWrite write, SqliteWriteStatements statements)
+    private static void Apply(PendingWrite write, SqliteWriteStatements statements)
     {
         var row = write.Row;
         if (write.IsRegister)
         {
             statements.Register.Bind(1, row.Id);
             statements.Register.Bind(2, row.ReceivedAt.ToUnixTimeMilliseconds());
-            return statements.Register.Run() == 1;
+            write.Changed = statements.Register.Run() == 1;
+            return;
         }
 
         var upload = statements.Upload;
@@ -216,7 +258,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         upload.Bind(4, row.Coins);
         upload.Bind(5, row.ReceivedAt.ToUnixTimeMilliseconds());
         upload.Run();
-        return true;
+        write.Changed = true;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -228,9 +270,4 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 
     [LoggerMessage(Level = LogLevel.Error, Message = "A batch of {Count} save writes failed; none of them was stored")]
     private static partial void LogBatchFailed(ILogger logger, int count, Exception exception);
-
-    private sealed record PendingWrite(SaveUpload Row, bool IsRegister)
-    {
-        public TaskCompletionSource<bool> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
 }

@@ -104,6 +104,75 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task After_the_server_restarts_with_fresh_files_reconnect_puts_the_players_state_on_it()
+    {
+        await using var first = await TestServer.StartAsync();
+        await using var proxy = await MovableProxy.StartAsync(first.BaseAddress);
+        using var game = new OnlineGame(first.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        game.Prefs.SetInt(PrefKeys.Coins, 500);
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+
+        // The same address, a server with new keys and an empty store: the tokens of the last one are refused.
+        await using var fresh = await TestServer.StartAsync(o => o.LocalSecret = first.LocalSecret);
+        proxy.Target = fresh.BaseAddress;
+        game.Prefs.SetInt(PrefKeys.Coins, 650);
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        game.Until(() => game.Log.Lines.Count(l => l.StartsWith("Login1", StringComparison.Ordinal)) == 2 && !game.Db.Uploads.InFlight, "the fetch of the new sign-in");
+        game.UntilUploaded();
+        game.Frames(2);
+
+        Assert.False(game.Db.errorpan!.ActiveSelf);
+        Assert.Equal(650, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Contains("\"money\":650", await fresh.StoredAsync(Ann));
+    }
+
+    [Fact]
+    public async Task Another_account_signed_in_by_a_reconnect_starts_from_its_own_state_not_the_last_ones()
+    {
+        await using var first = await TestServer.StartAsync(o => o.LocalSecret = null);
+        await using var proxy = await MovableProxy.StartAsync(first.BaseAddress);
+        using var poll = new SemaphoreSlim(0);
+        using var game = new OnlineGame(first.Link(proxy.BaseAddress, wait: (_, cancel) => poll.WaitAsync(cancel)));
+        string lastCode = "";
+        async Task InBrowser(TestServer server, string email, string name)
+        {
+            game.Until(() => game.Chooser.CodePage.ActiveSelf && game.Chooser.CodeText.Value.Length > 0 && game.Chooser.CodeText.Value != lastCode, "the code of the browser sign-in");
+            lastCode = game.Chooser.CodeText.Value;
+            var shown = new CaseRoulette.Game.Online.DeviceSignIn("", game.Chooser.CodeText.Value, game.Chooser.CodeAddress.Value, TimeSpan.Zero);
+            Assert.True(await Browser.ApproveAsync(server.BaseAddress, shown, email, "a long password of " + name, name));
+            poll.Release();
+        }
+        game.Connect();
+        await InBrowser(first, Ann, "Ann");
+        game.UntilLoaded();
+        game.Store.invitems.Add(Plain(game.World.Shop.knifelist[0]));
+        game.Prefs.SetInt(PrefKeys.Coins, 500);
+        game.Store.Reload();
+        game.UntilUploaded();
+
+        // A restart with fresh files refuses Ann's tokens; the reconnect's browser sign-in is made with Bob.
+        await using var fresh = await TestServer.StartAsync(o => o.LocalSecret = null);
+        proxy.Target = fresh.BaseAddress;
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        await InBrowser(fresh, "bob@example.org", "Bob");
+        game.Until(() => game.Prefs.GetString(PrefKeys.GoogleId) == "bob@example.org"
+            && game.Log.Lines.Count(l => l.StartsWith("Login1", StringComparison.Ordinal)) == 2, "Bob's fetch");
+        game.UntilUploaded();
+        game.Frames(2);
+
+        Assert.Empty(game.Store.invitems);
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal("Bob", game.Prefs.GetString(PrefKeys.Username));
+    }
+
+    [Fact]
     public async Task Reconnect_without_a_network_shows_the_note_and_keeps_the_panel()
     {
         await using var server = await TestServer.StartAsync();

@@ -159,6 +159,31 @@ public sealed class SignInFlowTests
     }
 
     [Fact]
+    public async Task A_picture_of_the_account_before_that_arrives_after_the_next_sign_in_is_not_shown()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        string annPicture = CaseRoulette.Server.Avatars.AvatarLink.For(proxy.BaseAddress, Ann).AbsolutePath;
+        proxy.Hold = r => r.Path == annPicture;
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        var before = game.Ranks.avatar!.Sprite;
+        game.SignInNew(Ann, "Ann");
+        game.Until(() => proxy.HeldCount == 1, "Ann's picture on its way");
+
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+        game.SignInNew("bob@example.org", "Bob");
+        game.Until(() => game.Ranks.avatar!.Sprite != before, "Bob's picture");
+        var bobs = game.Ranks.avatar!.Sprite;
+        proxy.Release();
+        game.Until(() => game.Ranks.avatar!.Sprite != bobs
+            || game.Log.Lines.Any(l => l.Contains("no longer signed in", StringComparison.Ordinal)), "Ann's picture to arrive");
+
+        Assert.Same(bobs, game.Ranks.avatar!.Sprite);
+        Assert.Same(bobs, game.Ranks.avatar3!.Sprite);
+        Assert.Same(bobs, game.Ranks.avatar4!.Sprite);
+    }
+
+    [Fact]
     public async Task An_account_without_a_picture_keeps_the_scene_pictures_and_syncs()
     {
         await using var server = await TestServer.StartAsync();
