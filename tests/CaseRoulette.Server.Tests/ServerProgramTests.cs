@@ -142,5 +142,26 @@ public sealed class ServerProgramTests : IDisposable
         Assert.False(File.Exists(Database));
     }
 
+    [Theory]
+    [InlineData("a file where the folder should be")]
+    [InlineData("a damaged key file")]
+    public async Task A_store_folder_the_server_cannot_use_stops_the_start_with_a_clear_message(string why)
+    {
+        string folder = Path.Combine(_folder, "store");
+        if (why == "a damaged key file")
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "identity-keys.pem"), "not a key");
+        }
+        else File.WriteAllText(folder, "a file");
+
+        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "saves.db"));
+
+        Assert.Equal(3, await server.ExitCodeAsync());
+        Assert.StartsWith("The game server cannot open its store: ", server.Errors.TrimStart(), StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", server.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", server.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
