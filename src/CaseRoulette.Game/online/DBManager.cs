@@ -18,9 +18,6 @@ public sealed class DBManager : WorldComponent
 {
     public static DBManager? dBManager;
 
-    /// <summary>How long a save fetch, with the uploads it waits for, may take before the connect button comes back.</summary>
-    public const double FetchPatienceSeconds = 60;
-
     /// <summary>The error panel: connection lost, with the reconnect button.</summary>
     public GameObject? errorpan;
 
@@ -110,7 +107,7 @@ public sealed class DBManager : WorldComponent
     {
         string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
         // A server that takes the request and never answers would keep the spinner turning for the rest of the run.
-        double giveUp = Scene.Time.Time + FetchPatienceSeconds;
+        double giveUp = Scene.Time.Time + GameWebClient.PatienceSeconds;
         // The last saves of this account (a sign-out's, a reconnect's) reach the server before its record
         // is asked for; otherwise an older record comes back and the next save overwrites the newer one.
         while (_uploads.Pending(id))
@@ -123,7 +120,7 @@ public sealed class DBManager : WorldComponent
         while (reply is { IsDone: false } && Scene.Time.Time < giveUp) yield return null;
         if (reply is not { IsDone: true })
         {
-            Scene.Log.Log($"Login1: the server did not answer within {FetchPatienceSeconds} seconds");
+            Scene.Log.Log($"Login1: the server did not answer within {GameWebClient.PatienceSeconds} seconds");
             if (Scene.Prefs.GetString(PrefKeys.GoogleId) == id) GiveConnectBack(OnlineNotes.FetchFailed(Scene));
             yield break;
         }

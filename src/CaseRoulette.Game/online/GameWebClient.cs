@@ -15,6 +15,12 @@ namespace CaseRoulette.Game.Online;
 /// </summary>
 public sealed class GameWebClient : IDisposable
 {
+    /// <summary>
+    /// How long the game waits, in game seconds, on a request the player is kept waiting for (the save fetch behind the
+    /// sign-in spinner, a promo check) before it gives up on it; the client itself never gives up on a request.
+    /// </summary>
+    public const double PatienceSeconds = 60;
+
     /// <summary>The largest reply body read: a save record of thousands of items fits many times over.</summary>
     public const int DefaultMaxReplyBytes = 8 * 1024 * 1024;
 

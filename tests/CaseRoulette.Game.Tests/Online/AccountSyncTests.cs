@@ -354,7 +354,7 @@ public sealed class AccountSyncTests
         game.Connect();
         game.ChooseAnother(Ann, "Ann");
         game.Until(() => proxy.HeldCount == 1, "the fetch to reach the server");
-        game.Seconds(CaseRoulette.Game.Online.DBManager.FetchPatienceSeconds - 1);
+        game.Seconds(CaseRoulette.Game.Online.GameWebClient.PatienceSeconds - 1);
         Assert.False(game.Ranks.podklbut!.ActiveSelf, "the connect button came back before the fetch had its time");
         game.Seconds(2);
 
