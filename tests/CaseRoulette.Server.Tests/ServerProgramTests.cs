@@ -163,5 +163,19 @@ public sealed class ServerProgramTests : IDisposable
         Assert.DoesNotContain("   at ", server.Errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Host=127.0.0.1;Password=Secret-7781;;=")]
+    [InlineData("Host=127.0.0.1;Passwrd=Secret-7781")]
+    [InlineData("Host=127.0.0.1;Port=many;Password=Secret-7781")]
+    public async Task A_postgres_setting_that_is_no_connection_string_stops_the_start_without_repeating_it(string connection)
+    {
+        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database, "--postgres", connection);
+
+        Assert.Equal(2, await server.ExitCodeAsync());
+        Assert.StartsWith("The game server cannot start: Storage:Postgres is not a PostgreSQL connection string", server.Errors.TrimStart(), StringComparison.Ordinal);
+        Assert.DoesNotContain("Secret-7781", server.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", server.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
