@@ -24,7 +24,7 @@ public static class GameServerSettings
         }
 
         options.SqlitePath = configuration["Storage:Sqlite"] ?? options.SqlitePath;
-        options.PostgresConnection = configuration["Storage:Postgres"];
+        options.PostgresConnection = ReadPostgres(configuration["Storage:Postgres"]);
         options.RequireToken = ReadBool(configuration, "Auth:RequireToken", options.RequireToken);
         options.IdentityStore = NonEmpty(configuration["Auth:Store"]);
         options.IdentityKeyFile = NonEmpty(configuration["Auth:KeyFile"]);
@@ -49,6 +49,25 @@ public static class GameServerSettings
 
         options.Validate();
         return options;
+    }
+
+    // A connection string that does not parse is told at once; its text holds the password and is never repeated.
+    private static string? ReadPostgres(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return text;
+        }
+
+        try
+        {
+            _ = new Npgsql.NpgsqlConnectionStringBuilder(text);
+            return text;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            throw new GameServerSetupException("Storage:Postgres is not a PostgreSQL connection string (Host=...;Username=...;Password=...): " + e.Message);
+        }
     }
 
     private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();

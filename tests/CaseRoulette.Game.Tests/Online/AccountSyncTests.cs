@@ -275,6 +275,31 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task A_save_waiting_behind_a_slow_upload_when_the_game_closes_goes_up_after_it()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        proxy.Hold = r => r.Path == "/db/getdata3.php";
+        game.Prefs.SetInt(PrefKeys.Coins, 300);
+        game.Menu.ChangeName();
+        game.Until(() => proxy.HeldCount == 1, "the first upload to reach the server");
+        game.Prefs.SetInt(PrefKeys.Coins, 400);
+        game.Menu.ChangeName();
+        Assert.Equal(1, game.Db.Uploads.Waiting);
+
+        game.Scene.Quit();
+        var quitting = Task.Run(game.Dispose);
+        proxy.Hold = null;
+        proxy.Release();
+        await quitting;
+
+        Assert.Equal(["300", "400"], proxy.To("/db/getdata3.php").Select(r => r.Form["Coins"]));
+        Assert.Contains("\"money\":400", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
     public async Task Requests_that_carry_an_account_carry_its_token_and_the_token_never_reaches_the_log()
     {
         await using var server = await TestServer.StartAsync();
@@ -316,6 +341,33 @@ public sealed class AccountSyncTests
         game.Connect();
         Assert.Equal("", game.Db.SignInNote!.Value);
         game.UntilLoaded();
+    }
+
+    [Fact]
+    public async Task A_save_fetch_the_server_never_answers_gives_the_connect_button_back_after_a_minute()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        proxy.Hold = r => r.Path == "/db/lognew2.php";
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Until(() => proxy.HeldCount == 1, "the fetch to reach the server");
+        game.Seconds(CaseRoulette.Game.Online.GameWebClient.PatienceSeconds - 1);
+        Assert.False(game.Ranks.podklbut!.ActiveSelf, "the connect button came back before the fetch had its time");
+        game.Seconds(2);
+
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
+        Assert.StartsWith("Your progress could not be loaded.", game.Db.SignInNote!.Value);
+
+        proxy.Hold = null;
+        proxy.Release();
+        game.Connect();
+        game.UntilLoaded();
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
     }
 
     
