@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using CaseRoulette.Engine.Scene;
 
@@ -7,7 +8,7 @@ namespace CaseRoulette.Game;
 /// <summary>
 /// Has the runtime compile the game's and the engine's own methods ahead, off the frame, once per process: the first
 /// purchase, sale or kept drop of a large inventory would otherwise wait in its frame while the code of its road is
-/// compiled. Nothing is called; a build compiled ahead for its platform finds its code ready and does next to nothing.
+/// compiled. Nothing is called, and an assembly published compiled ahead for its platform is left as it is.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -25,12 +26,33 @@ public static class CodeWarmUp
     private static void CompileAll()
     {
         foreach (var assembly in new[] { typeof(CodeWarmUp).Assembly, typeof(Scene).Assembly })
-            foreach (var type in TypesOf(assembly))
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) Compile(method);
-                foreach (var constructor in type.GetConstructors(Declared)) Compile(constructor);
-            }
+            if (!CompiledAhead(assembly)) CompileTypes(assembly);
+    }
+
+    // A publish for a platform carries the code compiled ahead beside the IL; walking it would only load every type
+    // into memory for nothing.
+    private static bool CompiledAhead(Assembly assembly)
+    {
+        if (assembly.Location.Length == 0) return false;
+        try
+        {
+            using var pe = new PEReader(File.OpenRead(assembly.Location));
+            return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            return false;
+        }
+    }
+
+    private static void CompileTypes(Assembly assembly)
+    {
+        foreach (var type in TypesOf(assembly))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared)) Compile(method);
+            foreach (var constructor in type.GetConstructors(Declared)) Compile(constructor);
+        }
     }
 
     private static Type[] TypesOf(Assembly assembly)
