@@ -47,8 +47,25 @@ public static class GameServerSettings
                 + $"({GameProtocol.MaxInventoryItems} items) can be that long, and a smaller cap refuses every save of it.");
         }
 
+        CheckUrls(configuration["urls"]);
         options.Validate();
         return options;
+    }
+
+    // The addresses to listen on are read by the host only as it starts, where a typing slip would crash it.
+    private static void CheckUrls(string? urls)
+    {
+        foreach (var url in (urls ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            try
+            {
+                _ = BindingAddress.Parse(url);
+            }
+            catch (FormatException)
+            {
+                throw new GameServerSetupException($"urls must be addresses to listen on such as http://127.0.0.1:5080, not \"{url}\".");
+            }
+        }
     }
 
     // A connection string that does not parse is told at once; its text holds the password and is never repeated.

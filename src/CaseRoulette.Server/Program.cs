@@ -34,6 +34,11 @@ try
 {
     await app.StartAsync();
 }
+catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+{
+    await Console.Error.WriteLineAsync("The game server cannot listen: " + e.Message);
+    return 3;
+}
 catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException or GameServerSetupException)
 {
     await Console.Error.WriteLineAsync("The game server cannot open its store: " + e.Message);

@@ -177,5 +177,23 @@ public sealed class ServerProgramTests : IDisposable
         Assert.DoesNotContain("   at ", server.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task An_address_it_cannot_listen_on_stops_the_start_with_a_clear_message()
+    {
+        await using (var typo = ServerProcess.Launch("--urls", "127.0.0.1:5080", "--db", Database))
+        {
+            Assert.Equal(2, await typo.ExitCodeAsync());
+            Assert.StartsWith("The game server cannot start: urls must be addresses to listen on", typo.Errors.TrimStart(), StringComparison.Ordinal);
+        }
+
+        using var taken = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        await using var busy = ServerProcess.Launch("--urls", $"http://127.0.0.1:{port}", "--db", Database);
+        Assert.Equal(3, await busy.ExitCodeAsync());
+        Assert.Contains($"The game server cannot listen: Failed to bind to address http://127.0.0.1:{port}", busy.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", busy.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
