@@ -53,8 +53,7 @@ public sealed partial class MainMenu
         sendpromo.SetActive(false);
         vvestpromo.SetActive(false);
         var reply = World.Web.Post(GameProtocol.PromoPath, [new(GameProtocol.Promo, slot.Key), new(GameProtocol.Idpromo, GameProtocol.IdpromoValue)]);
-        double giveUp = Scene.Time.Time + GameWebClient.PatienceSeconds;
-        while (!reply.IsDone && Scene.Time.Time < giveUp) yield return null;
+        yield return new PatientWait(reply, Scene.Time);
         if (!reply.IsDone || reply.Error is not null)
         {
             Scene.Log.Log(reply.Error is { } error ? "Ошибка" + error : $"promo: the server did not answer within {GameWebClient.PatienceSeconds} seconds");
