@@ -58,15 +58,6 @@ public sealed class SaveLoad : WorldComponent
         WrittenRecord.Of(record, text).ReadBack(text);
     }
 
-    // The game's code is compiled aside once the start is over, so that the start does not share the processor with it.
-    protected override void Start() => StartTask(CompileAside(), nameof(CompileAside));
-
-    private static System.Collections.IEnumerator CompileAside()
-    {
-        yield return new WaitForSeconds(1);
-        CodeWarmUp.Start();
-    }
-
     protected override void Update()
     {
         MakeOwedCards();
