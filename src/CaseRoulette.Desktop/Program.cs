@@ -26,6 +26,8 @@ public static class Program
     {
         buildScene ??= GameScene;
         var options = HostOptions.Parse(args);
+        // Whether the display can give a window is asked beside the rest of the start.
+        var display = options.Headless ? null : DisplayProbe.Start();
         RaylibAudio? audio = null;
         string? audioNote = null;
         if (!options.Headless) audio = RaylibAudio.TryOpen(out audioNote);
@@ -49,7 +51,7 @@ public static class Program
             {
                 host.BuildScene();
                 host.Scene.Begin();
-            });
+            }, display);
             if (!window.Open()) return 1;
             WaitForServer(host, runner);
             while (window.RunFrame())

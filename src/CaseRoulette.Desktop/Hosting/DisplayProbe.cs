@@ -63,6 +63,12 @@ internal static partial class DisplayProbe
         return can;
     }
 
+    /// <summary>
+    /// Asks <see cref="CanOpenWindow"/> on a worker thread: making the GL context loads the graphics driver, which
+    /// takes tens of milliseconds that the rest of the program's start need not wait for.
+    /// </summary>
+    public static Task<(bool Can, string Why, nint Held)> Start() => Task.Run(() => (CanOpenWindow(out string why, out nint held), why, held));
+
     /// <summary>Closes a connection that <see cref="CanOpenWindow"/> held open.</summary>
     public static void Release(nint held)
     {

@@ -35,16 +35,19 @@ internal sealed class WindowLoop : IDisposable
     private WindowPlacement? _placement;
     private bool _finalShotTaken;
     private readonly Action? _buildScene;
+    private readonly Task<(bool Can, string Why, nint Held)>? _display;
 
     /// <summary>
-    /// A window for the host's scene. With <paramref name="buildScene"/> the scene is built once the window is up,
-    /// beside the loading of the fonts.
+    /// A window for the host's scene. With <paramref name="buildScene"/> the scene is built beside the opening of the
+    /// window and the loading of the fonts; <paramref name="display"/> is the display's check already under way
+    /// (<see cref="DisplayProbe.Start"/>), or the window starts one.
     /// </summary>
-    public WindowLoop(GameHost host, ScriptRunner? runner, Action? buildScene = null)
+    public WindowLoop(GameHost host, ScriptRunner? runner, Action? buildScene = null, Task<(bool Can, string Why, nint Held)>? display = null)
     {
         _host = host;
         _runner = runner;
         _buildScene = buildScene;
+        _display = display;
         if (runner is not null) runner.Screenshot = _screenshots.Add;
         _frameLog = FrameLog.Open(host.Options.FrameLog, host.Log);
     }
@@ -69,17 +72,24 @@ internal sealed class WindowLoop : IDisposable
         }
         finally
         {
-            // The fonts are read well before the scene is built: the renderer is made and warmed meanwhile.
-            _atlas = reading.GetAwaiter().GetResult();
-            if (_open) MakeRenderer();
-            building.GetAwaiter().GetResult();
+            try
+            {
+                // The fonts are read well before the scene is built: the renderer is made and warmed meanwhile.
+                _atlas = reading.GetAwaiter().GetResult();
+                if (_open) MakeRenderer();
+            }
+            finally
+            {
+                building.GetAwaiter().GetResult();
+            }
             if (_open) Prepare();
         }
     }
 
     private bool OpenWindow(HostOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow(out string why, out nint probe))
+        var (can, why, probe) = (_display ?? DisplayProbe.Start()).GetAwaiter().GetResult();
+        if (!can)
         {
             _host.Log.Error($"window: no window could be opened ({why}); run with --headless for a run without one");
             return false;

@@ -20,10 +20,11 @@ public sealed class SaveLoad : WorldComponent
     public GameObject content = null!;
 
     // A first load makes the cards of its first pages at once, and then, frame by frame, as many as fit in a share
-    // of the frame (a few at least) until it has made them all.
+    // of the frame (a few at least) until it has made them all. The share leaves room for the collector: the cards
+    // all live on, so every few frames it pauses to mark the tens of megabytes made since, inside a frame that makes cards.
     private const int CardsAtOnce = 100;
     private const int CardsAtLeast = 20;
-    private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(6);
+    private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(4);
 
     // A first load of a record this long (some six hundred items) reads it on a worker while the frame that asked for
     // it ends and is drawn: reading ten thousand items takes longer than a frame. A shorter record is read at once.

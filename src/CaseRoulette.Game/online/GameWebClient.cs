@@ -15,6 +15,12 @@ namespace CaseRoulette.Game.Online;
 /// </summary>
 public sealed class GameWebClient : IDisposable
 {
+    /// <summary>
+    /// How long the game waits, in game seconds, on a request the player is kept waiting for (the save fetch behind the
+    /// sign-in spinner, a promo check) before it gives up on it; the client itself never gives up on a request.
+    /// </summary>
+    public const double PatienceSeconds = 60;
+
     /// <summary>The largest reply body read: a save record of thousands of items fits many times over.</summary>
     public const int DefaultMaxReplyBytes = 8 * 1024 * 1024;
 
@@ -64,6 +70,18 @@ public sealed class GameWebClient : IDisposable
         return Send(HttpMethod.Post, ServerAddress(path), () => FormContent(now), bearerToken, finishOnClose);
     }
 
+    /// <summary>
+    /// Posts as <see cref="Post"/> with finishOnClose, but only once the request of <paramref name="before"/> has ended on the
+    /// wire (either way): the game is closing, no frame follows to send it then, and it must not overtake the one before.
+    /// </summary>
+    public WebReply PostAfter(WebReply? before, string path, IReadOnlyList<FormField> fields, string? bearerToken)
+    {
+        if (BaseAddress is null) return NoServer();
+        var now = fields.ToArray();
+        var prior = before is not null && _finishOnClose.TryGetValue(before, out var running) ? running : null;
+        return Send(HttpMethod.Post, ServerAddress(path), () => FormContent(now), bearerToken, finishOnClose: true, after: prior);
+    }
+
     /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
     public WebReply Get(string path) => BaseAddress is null ? NoServer() : Send(HttpMethod.Get, ServerAddress(path), null, null);
 
@@ -107,7 +125,7 @@ public sealed class GameWebClient : IDisposable
         return content;
     }
 
-    private WebReply Send(HttpMethod method, Uri uri, Func<HttpContent>? content, string? bearerToken, bool finishOnClose = false)
+    private WebReply Send(HttpMethod method, Uri uri, Func<HttpContent>? content, string? bearerToken, bool finishOnClose = false, Task? after = null)
     {
         var request = new HttpRequestMessage(method, uri);
         if (!string.IsNullOrEmpty(bearerToken))
@@ -120,7 +138,7 @@ public sealed class GameWebClient : IDisposable
             request.Headers.Authorization = header;
         }
         var reply = new WebReply();
-        var run = RunAsync(request, content, reply);
+        var run = after is null ? RunAsync(request, content, reply) : after.ContinueWith(_ => RunAsync(request, content, reply), TaskScheduler.Default).Unwrap();
         if (finishOnClose && !run.IsCompleted)
         {
             _finishOnClose[reply] = run;

@@ -196,8 +196,11 @@ public sealed class PromoAndVersionTests
         }
     }
 
-    [Fact]
-    public async Task A_failed_query_stops_the_chain_where_it_stands()
+    [Theory]
+    [InlineData("answered 500")]
+    [InlineData("cut off")]
+    [InlineData("never answered")]
+    public async Task A_failed_query_stops_the_chain_gives_the_entry_back_and_says_so(string failure)
     {
         var (server, proxy, game) = await Start();
         await using (server)
@@ -207,16 +210,29 @@ public sealed class PromoAndVersionTests
             proxy.Hold = r => r.Path == Promo && r.Form["Promo"] == "9";
             Send(game, "LAST");
             game.Until(() => proxy.HeldCount == 1, "the third query");
-            proxy.PathMode[Promo] = ProxyMode.Error500;
-            proxy.Release();
-            game.Until(() => game.Log.Lines.Any(l => l.StartsWith("ОшибкаHTTP/1.1 500", StringComparison.Ordinal)), "the failed query");
-            game.Frames(5);
+            if (failure == "never answered") game.Seconds(GameWebClient.PatienceSeconds + 1);
+            else
+            {
+                proxy.PathMode[Promo] = failure == "cut off" ? ProxyMode.Down : ProxyMode.Error500;
+                proxy.Release();
+                game.Until(() => game.Log.Lines.Any(l => l.StartsWith("Ошибка", StringComparison.Ordinal)), "the failed query");
+                game.Frames(5);
+            }
 
             Assert.Equal(3, proxy.To(Promo).Count());
-            Assert.True(game.Menu.progbar.ActiveSelf);
-            Assert.False(game.Menu.vvestpromo.ActiveSelf);
-            Assert.True(game.Menu.inputpromooj.ActiveSelf);
+            Assert.False(game.Menu.progbar.ActiveSelf);
+            Assert.True(game.Menu.vvestpromo.ActiveSelf);
+            Assert.False(game.Menu.inputpromooj.ActiveSelf);
+            Assert.Equal("The promotional code could not be checked. Check your internet connection and try again.", game.Menu.notetxt.Value);
             Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
+
+            // Once the server answers again, the same code is asked from the first slot and granted.
+            proxy.PathMode.Clear();
+            proxy.Hold = null;
+            proxy.Release();
+            Send(game, "LAST");
+            UntilFinished(game);
+            Assert.Equal(3000, game.Prefs.GetInt(PrefKeys.Coins));
         }
     }
 

@@ -92,8 +92,31 @@ public sealed class SignInFlowTests
 
         Assert.Equal("Canceled", Info(game)[^1]);
         Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
         Assert.False(game.Chooser.GameObject.ActiveSelf);
         Assert.Equal("", game.Prefs.GetString(PrefKeys.GoogleId));
+    }
+
+    [Fact]
+    public async Task A_server_that_is_down_at_connect_gives_the_connect_button_back_with_a_note_and_no_spinner()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress), systemLanguage: "German");
+        proxy.Mode = ProxyMode.Down;
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Until(() => game.Ranks.podklbut!.ActiveSelf, "the connect button");
+
+        Assert.StartsWith("Got Error: NetworkError", Info(game)[^1]);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf, "the spinner turns on under the connect button");
+        Assert.Equal("Die Anmeldung ist fehlgeschlagen. Prüfe deine Internetverbindung und tippe erneut auf Verbinden.", game.Db.SignInNote!.Value);
+
+        proxy.Mode = ProxyMode.Pass;
+        game.SignInNew(Ann, "Ann");
+        Assert.Equal("", game.Db.SignInNote!.Value);
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
     }
 
     [Fact]
@@ -156,6 +179,31 @@ public sealed class SignInFlowTests
         Assert.Equal((128, 128), (sprite.Width, sprite.Height));
         Assert.True(File.Exists(sprite.Path));
         Assert.StartsWith(game.DataDir, sprite.Path);
+    }
+
+    [Fact]
+    public async Task A_picture_of_the_account_before_that_arrives_after_the_next_sign_in_is_not_shown()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        string annPicture = CaseRoulette.Server.Avatars.AvatarLink.For(proxy.BaseAddress, Ann).AbsolutePath;
+        proxy.Hold = r => r.Path == annPicture;
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        var before = game.Ranks.avatar!.Sprite;
+        game.SignInNew(Ann, "Ann");
+        game.Until(() => proxy.HeldCount == 1, "Ann's picture on its way");
+
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+        game.SignInNew("bob@example.org", "Bob");
+        game.Until(() => game.Ranks.avatar!.Sprite != before, "Bob's picture");
+        var bobs = game.Ranks.avatar!.Sprite;
+        proxy.Release();
+        game.Until(() => game.Ranks.avatar!.Sprite != bobs
+            || game.Log.Lines.Any(l => l.Contains("no longer signed in", StringComparison.Ordinal)), "Ann's picture to arrive");
+
+        Assert.Same(bobs, game.Ranks.avatar!.Sprite);
+        Assert.Same(bobs, game.Ranks.avatar3!.Sprite);
+        Assert.Same(bobs, game.Ranks.avatar4!.Sprite);
     }
 
     [Fact]
