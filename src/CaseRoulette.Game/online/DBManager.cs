@@ -187,6 +187,14 @@ public sealed class DBManager : WorldComponent
     {
         if (Scene.Platform.IsNetworkReachable)
         {
+            // The upload that failed was a signed-out account's last: with no account, a save and a rebuild would
+            // open the menu to a player whose saves go nowhere. The connect panel comes back instead.
+            if (Scene.Prefs.GetString(PrefKeys.GoogleId).Length == 0)
+            {
+                errorpan?.SetActive(false);
+                World.Ranks.ShowSignedOut();
+                return;
+            }
             _reconnecting = Scene.Prefs.GetString(PrefKeys.GoogleId);
             World.SaveLoad.Saving();
             if (World.Store is { } store)

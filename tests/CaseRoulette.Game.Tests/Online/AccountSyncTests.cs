@@ -173,6 +173,31 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task Reconnect_after_the_sign_out_upload_failed_goes_back_to_the_connect_panel_not_an_accountless_menu()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        proxy.Mode = ProxyMode.Down;
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+
+        proxy.Mode = ProxyMode.Pass;
+        int uploads = proxy.To("/db/getdata3.php").Count();
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        game.Frames(3);
+
+        Assert.False(game.Db.errorpan!.ActiveSelf);
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Chooser.GameObject.ActiveSelf);
+        Assert.Equal(uploads, proxy.To("/db/getdata3.php").Count());
+        game.SignInNew(Ann, "Ann");
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
+    }
+
+    [Fact]
     public async Task Reconnect_without_a_network_shows_the_note_and_keeps_the_panel()
     {
         await using var server = await TestServer.StartAsync();
