@@ -106,12 +106,24 @@ public sealed class DBManager : WorldComponent
     public IEnumerator GetUser()
     {
         string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        // A server that takes the request and never answers would keep the spinner turning for the rest of the run.
+        double giveUp = Scene.Time.Time + GameWebClient.PatienceSeconds;
         // The last saves of this account (a sign-out's, a reconnect's) reach the server before its record
         // is asked for; otherwise an older record comes back and the next save overwrites the newer one.
-        while (_uploads.Pending(id)) yield return null;
+        while (_uploads.Pending(id))
+        {
+            if (Scene.Time.Time >= giveUp) break;
+            yield return null;
+        }
         if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id) yield break;
-        var reply = Post(GameProtocol.FetchPath, AccountFields(id));
-        yield return reply;
+        var reply = _uploads.Pending(id) ? null : Post(GameProtocol.FetchPath, AccountFields(id));
+        while (reply is { IsDone: false } && Scene.Time.Time < giveUp) yield return null;
+        if (reply is not { IsDone: true })
+        {
+            Scene.Log.Log($"Login1: the server did not answer within {GameWebClient.PatienceSeconds} seconds");
+            if (Scene.Prefs.GetString(PrefKeys.GoogleId) == id) GiveConnectBack(OnlineNotes.FetchFailed(Scene));
+            yield break;
+        }
         if (reply.Error is { } error)
         {
             Scene.Log.Log("Ошибка" + error);

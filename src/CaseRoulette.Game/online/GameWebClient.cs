@@ -9,12 +9,19 @@ namespace CaseRoulette.Game.Online;
 /// The game's one HTTP client: form posts and plain requests to the game server, and picture
 /// downloads from any address. Each call sends at once and returns a <see cref="WebReply"/> that
 /// a frame task waits for; the answer reaches the frame loop through its hand-over queue. There is
-/// no time-out and no retry. A reply body larger than <see cref="MaxReplyBytes"/> counts as a failure.
+/// no time-out and no retry (a task the player waits on stops waiting after <see cref="PatienceSeconds"/>, through
+/// <see cref="PatientWait"/>). A reply body larger than <see cref="MaxReplyBytes"/> counts as a failure.
 /// Sign-in tokens go only into the Authorization header of the request that carries them and
 /// never into an error text.
 /// </summary>
 public sealed class GameWebClient : IDisposable
 {
+    /// <summary>
+    /// How long the game waits, in game seconds, on a request the player is kept waiting for (the save fetch behind the
+    /// sign-in spinner, a promo check) before it gives up on it; the client itself never gives up on a request.
+    /// </summary>
+    public const double PatienceSeconds = 60;
+
     /// <summary>The largest reply body read: a save record of thousands of items fits many times over.</summary>
     public const int DefaultMaxReplyBytes = 8 * 1024 * 1024;
 

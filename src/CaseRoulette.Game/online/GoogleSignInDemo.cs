@@ -121,13 +121,13 @@ public sealed class GoogleSignInDemo : WorldComponent
         switch (task.Outcome)
         {
             case SignInOutcome.Faulted:
-                World.Ranks.podklbut?.SetActive(true);
+                ConnectAgain(OnlineNotes.SignInFailed(Scene));
                 if (task.Errors.Count > 0) AddToInformation("Got Error: " + task.Errors[0].Status + " " + task.Errors[0].Message);
                 else AddToInformation("Got Unexpected Exception?!?" + task.ExceptionText);
                 return;
             case SignInOutcome.Canceled:
                 AddToInformation("Canceled");
-                World.Ranks.podklbut?.SetActive(true);
+                ConnectAgain("");
                 return;
         }
         var account = task.Account!;
@@ -150,6 +150,18 @@ public sealed class GoogleSignInDemo : WorldComponent
         }
         else World.Db.Aut();
         if (auth is not null && account.IdToken is { } token) SignInWithGoogleOnFirebase(token);
+    }
+
+    // The connect button comes back in place of the spinner, which would turn on under it for good, with a line
+    // that says why. The panel itself is left as it is: a reconnect's sign-in fails over the menu.
+    private void ConnectAgain(string note)
+    {
+        if (World.Ranks is { } ranks)
+        {
+            ranks.podklbut?.SetActive(true);
+            ranks.progressbar?.SetActive(false);
+        }
+        if (World.Db.SignInNote is { } line) line.Value = note;
     }
 
     /// <summary>Signs in to the backend with a credential made from the ID token; the answer only appends a line.</summary>

@@ -343,5 +343,32 @@ public sealed class AccountSyncTests
         game.UntilLoaded();
     }
 
+    [Fact]
+    public async Task A_save_fetch_the_server_never_answers_gives_the_connect_button_back_after_a_minute()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        proxy.Hold = r => r.Path == "/db/lognew2.php";
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Until(() => proxy.HeldCount == 1, "the fetch to reach the server");
+        game.Seconds(CaseRoulette.Game.Online.GameWebClient.PatienceSeconds - 1);
+        Assert.False(game.Ranks.podklbut!.ActiveSelf, "the connect button came back before the fetch had its time");
+        game.Seconds(2);
+
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
+        Assert.StartsWith("Your progress could not be loaded.", game.Db.SignInNote!.Value);
+
+        proxy.Hold = null;
+        proxy.Release();
+        game.Connect();
+        game.UntilLoaded();
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
+    }
+
     
 }
