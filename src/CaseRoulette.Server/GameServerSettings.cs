@@ -24,7 +24,7 @@ public static class GameServerSettings
         }
 
         options.SqlitePath = configuration["Storage:Sqlite"] ?? options.SqlitePath;
-        options.PostgresConnection = configuration["Storage:Postgres"];
+        options.PostgresConnection = ReadPostgres(configuration["Storage:Postgres"]);
         options.RequireToken = ReadBool(configuration, "Auth:RequireToken", options.RequireToken);
         options.IdentityStore = NonEmpty(configuration["Auth:Store"]);
         options.IdentityKeyFile = NonEmpty(configuration["Auth:KeyFile"]);
@@ -47,8 +47,44 @@ public static class GameServerSettings
                 + $"({GameProtocol.MaxInventoryItems} items) can be that long, and a smaller cap refuses every save of it.");
         }
 
+        CheckUrls(configuration["urls"]);
         options.Validate();
         return options;
+    }
+
+    // The addresses to listen on are read by the host only as it starts, where a typing slip would crash it.
+    private static void CheckUrls(string? urls)
+    {
+        foreach (var url in (urls ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            try
+            {
+                _ = BindingAddress.Parse(url);
+            }
+            catch (FormatException)
+            {
+                throw new GameServerSetupException($"urls must be addresses to listen on such as http://127.0.0.1:5080, not \"{url}\".");
+            }
+        }
+    }
+
+    // A connection string that does not parse is told at once; its text holds the password and is never repeated.
+    private static string? ReadPostgres(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return text;
+        }
+
+        try
+        {
+            _ = new Npgsql.NpgsqlConnectionStringBuilder(text);
+            return text;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            throw new GameServerSetupException("Storage:Postgres is not a PostgreSQL connection string (Host=...;Username=...;Password=...): " + e.Message);
+        }
     }
 
     private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();

@@ -17,13 +17,27 @@ catch (GameServerSetupException e)
     return 2;
 }
 
-builder.AddGameServer(options);
+// The store's folder and the key file are made or read here, before the host starts: what is wrong with them is told as the start's own failures are.
+try
+{
+    builder.AddGameServer(options);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or GameServerSetupException)
+{
+    await Console.Error.WriteLineAsync("The game server cannot open its store: " + e.Message);
+    return 3;
+}
 
 await using var app = builder.Build();
 app.UseGameServer();
 try
 {
     await app.StartAsync();
+}
+catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+{
+    await Console.Error.WriteLineAsync("The game server cannot listen: " + e.Message);
+    return 3;
 }
 catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException or GameServerSetupException)
 {

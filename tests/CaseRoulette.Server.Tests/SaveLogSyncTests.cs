@@ -15,7 +15,7 @@ public sealed class SaveLogSyncTests
             {
                 throw new IOException("the disk is gone");
             }
-        }, 2, NullLogger.Instance);
+        }, 2, () => { }, NullLogger.Instance);
         var (early, late) = (Write(), Write());
         var (earlyNumber, lateNumber) = (sync.Begin(), sync.Begin());
 
@@ -33,7 +33,7 @@ public sealed class SaveLogSyncTests
     public async Task A_read_shows_nothing_before_the_commits_begun_ahead_of_it_are_synced()
     {
         using var release = new SemaphoreSlim(0);
-        using var sync = new SqliteLogSync(release.Wait, 2, NullLogger.Instance);
+        using var sync = new SqliteLogSync(release.Wait, 2, () => { }, NullLogger.Instance);
         var write = Write();
         var number = sync.Begin();
         var read = sync.DurableAsync();

@@ -142,5 +142,58 @@ public sealed class ServerProgramTests : IDisposable
         Assert.False(File.Exists(Database));
     }
 
+    [Theory]
+    [InlineData("a file where the folder should be")]
+    [InlineData("a damaged key file")]
+    public async Task A_store_folder_the_server_cannot_use_stops_the_start_with_a_clear_message(string why)
+    {
+        string folder = Path.Combine(_folder, "store");
+        if (why == "a damaged key file")
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "identity-keys.pem"), "not a key");
+        }
+        else File.WriteAllText(folder, "a file");
+
+        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Path.Combine(folder, "saves.db"));
+
+        Assert.Equal(3, await server.ExitCodeAsync());
+        Assert.StartsWith("The game server cannot open its store: ", server.Errors.TrimStart(), StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", server.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", server.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Host=127.0.0.1;Password=Secret-7781;;=")]
+    [InlineData("Host=127.0.0.1;Passwrd=Secret-7781")]
+    [InlineData("Host=127.0.0.1;Port=many;Password=Secret-7781")]
+    public async Task A_postgres_setting_that_is_no_connection_string_stops_the_start_without_repeating_it(string connection)
+    {
+        await using var server = ServerProcess.Launch("--urls", "http://127.0.0.1:0", "--db", Database, "--postgres", connection);
+
+        Assert.Equal(2, await server.ExitCodeAsync());
+        Assert.StartsWith("The game server cannot start: Storage:Postgres is not a PostgreSQL connection string", server.Errors.TrimStart(), StringComparison.Ordinal);
+        Assert.DoesNotContain("Secret-7781", server.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", server.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task An_address_it_cannot_listen_on_stops_the_start_with_a_clear_message()
+    {
+        await using (var typo = ServerProcess.Launch("--urls", "127.0.0.1:5080", "--db", Database))
+        {
+            Assert.Equal(2, await typo.ExitCodeAsync());
+            Assert.StartsWith("The game server cannot start: urls must be addresses to listen on", typo.Errors.TrimStart(), StringComparison.Ordinal);
+        }
+
+        using var taken = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        await using var busy = ServerProcess.Launch("--urls", $"http://127.0.0.1:{port}", "--db", Database);
+        Assert.Equal(3, await busy.ExitCodeAsync());
+        Assert.Contains($"The game server cannot listen: Failed to bind to address http://127.0.0.1:{port}", busy.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", busy.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

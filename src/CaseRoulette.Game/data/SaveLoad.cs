@@ -4,6 +4,7 @@ using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Menu;
+using CaseRoulette.Game.Online;
 using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
@@ -200,6 +201,9 @@ public sealed class SaveLoad : WorldComponent
         if (record is null)
         {
             Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
+            // A sign-in waits for this load: the player gets the connect button back rather than a spinner for good,
+            // and no fresh state is played, whose first save would overwrite the record on the server.
+            if (World.Ranks.autpan is { ActiveSelf: true }) World.Db.GiveConnectBack(OnlineNotes.FetchFailed(Scene));
             return;
         }
         _readable = text;

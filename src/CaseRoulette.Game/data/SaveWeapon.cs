@@ -68,8 +68,10 @@ public sealed partial class SaveWeapon : WorldComponent
     // one inventory's worth; beyond this many, spare cards are let go.
     private const int MaxSpareCards = 10_000;
 
-    // Cards printed by one worker at a time when a rebuild checks them.
+    // Cards printed by one worker at a time when a rebuild checks them, and how many workers print: a few take most
+    // of the time off the frame, and every further thread is memory the run keeps.
     private const int PrintBatch = 64;
+    private static readonly ParallelOptions PrintHelpers = new() { MaxDegreeOfParallelism = 4 };
 
     // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
     // copying the template a thousand times and leaving the collector a thousand dead cards.
@@ -328,7 +330,7 @@ public sealed partial class SaveWeapon : WorldComponent
     private static bool[] Unchanged(CopyPool pool, GameObject[] cards)
     {
         var unchanged = new bool[cards.Length];
-        Parallel.For(0, (cards.Length + PrintBatch - 1) / PrintBatch, batch =>
+        Parallel.For(0, (cards.Length + PrintBatch - 1) / PrintBatch, PrintHelpers, batch =>
         {
             int end = Math.Min(cards.Length, (batch + 1) * PrintBatch);
             for (int i = batch * PrintBatch; i < end; i++)

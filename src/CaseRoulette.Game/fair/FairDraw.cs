@@ -140,10 +140,10 @@ public sealed class FairDraw : WorldComponent
     private IEnumerator FetchCommitment(int generation)
     {
         var reply = Post(FairProtocol.CommitPath, []);
-        yield return reply;
+        yield return new PatientWait(reply, Scene.Time);
         if (generation != _generation) yield break;
         _committing = false;
-        if (!Read(reply, out var json)) yield break;
+        if (!Answered(reply) || !Read(reply, out var json)) yield break;
         if (!TakeState(json)) yield break;
         // A rotate whose reply was lost is checked now: the server answers its last revealed seed with every commitment.
         if (FairReplyReader.Hex(json, FairProtocol.RevealedName, FairProtocol.SecretBytes) is { } revealed)
@@ -167,14 +167,15 @@ public sealed class FairDraw : WorldComponent
             string commitment = Commitment!, client = ClientSeed;
             long nonce = NextNonce;
             var reply = Post(FairProtocol.RollPath, [new(FairProtocol.Nonce, nonce.ToString(CultureInfo.InvariantCulture))]);
-            yield return reply;
+            yield return new PatientWait(reply, Scene.Time);
             if (generation != _generation || ticket != _rollTicket) yield break;
+            if (!Answered(reply)) break;
             if (reply.Error is not null)
             {
                 // Another run of this account may have taken the nonce: the commitment names the next one.
                 Scene.Log.Log("Ошибка" + reply.Error);
                 var again = Post(FairProtocol.CommitPath, []);
-                yield return again;
+                yield return new PatientWait(again, Scene.Time);
                 if (generation != _generation || ticket != _rollTicket) yield break;
                 if (!again.Succeeded || FairReplyReader.Fields(again.Text) is not { } state || !TakeState(state) || Commitment != commitment) break;
                 continue;
@@ -202,11 +203,13 @@ public sealed class FairDraw : WorldComponent
         (_ready, _fetching) = (null, false);
         _rollTicket++;
         var reply = Post(FairProtocol.RotatePath, [new(FairProtocol.ClientSeed, clientSeed)]);
-        yield return reply;
+        yield return new PatientWait(reply, Scene.Time);
         if (generation != _generation) yield break;
         _rotating = false;
-        if (!Read(reply, out var json))
+        if (!Answered(reply) || !Read(reply, out var json))
         {
+            // The server may have rotated all the same: the next commitment answers the seed it revealed.
+            if (!reply.IsDone) Commitment = null;
             Say(Texts().Offline, loud: true);
             yield break;
         }
@@ -277,6 +280,14 @@ public sealed class FairDraw : WorldComponent
         (Commitment, ClientSeed, NextNonce) = (FairProtocol.Hex(commitment), client, nonce.Value);
         if (clientinput is not null && !clientinput.IsFocused) clientinput.Text = client;
         return true;
+    }
+
+    // False when the wait gave up on a server that took the request and did not answer; the flag it held is free again.
+    private bool Answered(WebReply reply)
+    {
+        if (reply.IsDone) return true;
+        Scene.Log.Warning($"fairness: the server did not answer within {GameWebClient.PatienceSeconds} seconds; the next opening asks again");
+        return false;
     }
 
     private bool Read(WebReply reply, out System.Text.Json.JsonElement json)

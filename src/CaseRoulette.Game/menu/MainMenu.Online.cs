@@ -44,7 +44,7 @@ public sealed partial class MainMenu
     /// <summary>
     /// One step of the promo chain: asks the step's slot and compares the reply with what the input holds
     /// when the reply arrives. A match redeems the slot's coins; otherwise the next step runs, and after the
-    /// last one the no-such-code note shows. A failed query ends the chain, closes the entry and says the code could not be checked.
+    /// last one the no-such-code note shows. A query that fails, or that the server leaves unanswered, ends the chain, closes the entry and says the code could not be checked.
     /// </summary>
     public IEnumerator PromoStep(int step)
     {
@@ -53,14 +53,12 @@ public sealed partial class MainMenu
         sendpromo.SetActive(false);
         vvestpromo.SetActive(false);
         var reply = World.Web.Post(GameProtocol.PromoPath, [new(GameProtocol.Promo, slot.Key), new(GameProtocol.Idpromo, GameProtocol.IdpromoValue)]);
-        yield return reply;
-        if (reply.Error is { } error)
+        yield return new PatientWait(reply, Scene.Time);
+        if (!reply.IsDone || reply.Error is not null)
         {
-            Scene.Log.Log("Ошибка" + error);
+            Scene.Log.Log(reply.Error is { } error ? "Ошибка" + error : $"promo: the server did not answer within {GameWebClient.PatienceSeconds} seconds");
             // No later slot is asked, but the entry is handed back: the player may send the code again.
-            ClosePromoEntry();
-            World.Audio.SoundError();
-            World.Notes.Show(OnlineNotes.PromoFailed(Scene));
+            PromoFailed();
             yield break;
         }
         if (Scene.Prefs.GetString(PrefKeys.GoogleId) != _promoAccount)
@@ -106,6 +104,13 @@ public sealed partial class MainMenu
         vvestpromo.SetActive(true);
         World.Texts.mmenu4(money);
         World.Notes.Show();
+    }
+
+    private void PromoFailed()
+    {
+        ClosePromoEntry();
+        World.Audio.SoundError();
+        World.Notes.Show(OnlineNotes.PromoFailed(Scene));
     }
 
     private void StartPromoStep(int step) => StartTask(PromoStep(step), PromoSlots.Chain[step].TaskName);

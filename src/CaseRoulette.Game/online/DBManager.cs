@@ -11,7 +11,7 @@ namespace CaseRoulette.Game.Online;
 /// record and uploads the record after every save. Uploads go one at a time: a save made while one is
 /// on its way is sent when it completes, and only the newest waiting record of an account is sent,
 /// so the server never ends up with an older record than the last save; a save fetch waits until every
-/// upload of its account has completed. A failed upload raises the
+/// upload of its account has completed. At close the saves still waiting go up behind the one in flight, in order. A failed upload raises the
 /// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
 /// </summary>
 public sealed class DBManager : WorldComponent
@@ -34,6 +34,13 @@ public sealed class DBManager : WorldComponent
     public Func<bool> LocalStoreReplaced = static () => false;
 
     private readonly UploadQueue _uploads = new();
+
+    // The account whose state a reconnect kept on the device, until its sign-in ends.
+    private string? _reconnecting;
+
+    // The upload on the wire, and whether the game is closing: then no frame follows to send the waiting ones.
+    private WebReply? _sending;
+    private bool _closing;
 
     /// <summary>The uploads waiting and in flight (tests read it).</summary>
     public UploadQueue Uploads => _uploads;
@@ -75,7 +82,13 @@ public sealed class DBManager : WorldComponent
     /// <summary>After a sign-in: the register request and the save fetch, in this order and in the same step, when an account is signed in.</summary>
     public void Aut()
     {
-        if (Scene.Prefs.GetString(PrefKeys.GoogleId).Length == 0) return;
+        string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        bool reconnected = id == _reconnecting;
+        _reconnecting = null;
+        if (id.Length == 0) return;
+        // The reconnect's own upload went out with the token of before, which a restarted server refuses: the state
+        // on the device goes up again with this sign-in's token before the fetch asks for it.
+        if (reconnected) World.SaveLoad.Saving();
         StartTask(RegisterUser(), nameof(RegisterUser));
         StartTask(GetUser(), nameof(GetUser));
     }
@@ -93,12 +106,24 @@ public sealed class DBManager : WorldComponent
     public IEnumerator GetUser()
     {
         string id = Scene.Prefs.GetString(PrefKeys.GoogleId);
+        // A server that takes the request and never answers would keep the spinner turning for the rest of the run.
+        double giveUp = Scene.Time.Time + GameWebClient.PatienceSeconds;
         // The last saves of this account (a sign-out's, a reconnect's) reach the server before its record
         // is asked for; otherwise an older record comes back and the next save overwrites the newer one.
-        while (_uploads.Pending(id)) yield return null;
+        while (_uploads.Pending(id))
+        {
+            if (Scene.Time.Time >= giveUp) break;
+            yield return null;
+        }
         if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id) yield break;
-        var reply = Post(GameProtocol.FetchPath, AccountFields(id));
-        yield return reply;
+        var reply = _uploads.Pending(id) ? null : Post(GameProtocol.FetchPath, AccountFields(id));
+        while (reply is { IsDone: false } && Scene.Time.Time < giveUp) yield return null;
+        if (reply is not { IsDone: true })
+        {
+            Scene.Log.Log($"Login1: the server did not answer within {GameWebClient.PatienceSeconds} seconds");
+            if (Scene.Prefs.GetString(PrefKeys.GoogleId) == id) GiveConnectBack(OnlineNotes.FetchFailed(Scene));
+            yield break;
+        }
         if (reply.Error is { } error)
         {
             Scene.Log.Log("Ошибка" + error);
@@ -123,10 +148,15 @@ public sealed class DBManager : WorldComponent
     public IEnumerator SetCoin()
     {
         var upload = UploadNow();
-        if (!_uploads.Offer(upload)) yield break;
+        if (!_uploads.Offer(upload))
+        {
+            if (_closing) SendWaiting();
+            yield break;
+        }
         while (upload is not null)
         {
             var reply = World.Web.Post(GameProtocol.UploadPath, upload.Fields, upload.BearerToken, finishOnClose: true);
+            _sending = reply;
             yield return reply;
             if (reply.Error is { } error)
             {
@@ -139,11 +169,25 @@ public sealed class DBManager : WorldComponent
         }
     }
 
+    /// <summary>The game closes: the saves still waiting behind an upload go up now, each after the one before.</summary>
+    protected override void OnQuit()
+    {
+        _closing = true;
+        SendWaiting();
+    }
+
+    private void SendWaiting()
+    {
+        foreach (var upload in _uploads.TakeWaiting())
+            _sending = World.Web.PostAfter(_sending, GameProtocol.UploadPath, upload.Fields, upload.BearerToken);
+    }
+
     /// <summary>The reconnect button: with a network, save, rebuild and sign in again; without, the no-connection note.</summary>
     public void Reconnect()
     {
         if (Scene.Platform.IsNetworkReachable)
         {
+            _reconnecting = Scene.Prefs.GetString(PrefKeys.GoogleId);
             World.SaveLoad.Saving();
             if (World.Store is { } store)
             {
@@ -159,6 +203,9 @@ public sealed class DBManager : WorldComponent
         World.Audio.SoundError();
         World.Notes.Show(OnlineNotes.NoConnection(Scene));
     }
+
+    /// <summary>A sign-out: the state a reconnect kept is gone with it, and the next sign-in of that account does not upload the empty one.</summary>
+    public void ForgetReconnect() => _reconnecting = null;
 
     /// <summary>Hides the account controller's progress indicator and the error panel (every loading of the save record does).</summary>
     public void HidePanels()

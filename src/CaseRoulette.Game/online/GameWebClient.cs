@@ -9,12 +9,19 @@ namespace CaseRoulette.Game.Online;
 /// The game's one HTTP client: form posts and plain requests to the game server, and picture
 /// downloads from any address. Each call sends at once and returns a <see cref="WebReply"/> that
 /// a frame task waits for; the answer reaches the frame loop through its hand-over queue. There is
-/// no time-out and no retry. A reply body larger than <see cref="MaxReplyBytes"/> counts as a failure.
+/// no time-out and no retry (a task the player waits on stops waiting after <see cref="PatienceSeconds"/>, through
+/// <see cref="PatientWait"/>). A reply body larger than <see cref="MaxReplyBytes"/> counts as a failure.
 /// Sign-in tokens go only into the Authorization header of the request that carries them and
 /// never into an error text.
 /// </summary>
 public sealed class GameWebClient : IDisposable
 {
+    /// <summary>
+    /// How long the game waits, in game seconds, on a request the player is kept waiting for (the save fetch behind the
+    /// sign-in spinner, a promo check) before it gives up on it; the client itself never gives up on a request.
+    /// </summary>
+    public const double PatienceSeconds = 60;
+
     /// <summary>The largest reply body read: a save record of thousands of items fits many times over.</summary>
     public const int DefaultMaxReplyBytes = 8 * 1024 * 1024;
 
@@ -64,6 +71,18 @@ public sealed class GameWebClient : IDisposable
         return Send(HttpMethod.Post, ServerAddress(path), () => FormContent(now), bearerToken, finishOnClose);
     }
 
+    /// <summary>
+    /// Posts as <see cref="Post"/> with finishOnClose, but only once the request of <paramref name="before"/> has ended on the
+    /// wire (either way): the game is closing, no frame follows to send it then, and it must not overtake the one before.
+    /// </summary>
+    public WebReply PostAfter(WebReply? before, string path, IReadOnlyList<FormField> fields, string? bearerToken)
+    {
+        if (BaseAddress is null) return NoServer();
+        var now = fields.ToArray();
+        var prior = before is not null && _finishOnClose.TryGetValue(before, out var running) ? running : null;
+        return Send(HttpMethod.Post, ServerAddress(path), () => FormContent(now), bearerToken, finishOnClose: true, after: prior);
+    }
+
     /// <summary>Sends a plain GET without a body to base address + <paramref name="path"/>.</summary>
     public WebReply Get(string path) => BaseAddress is null ? NoServer() : Send(HttpMethod.Get, ServerAddress(path), null, null);
 
@@ -107,7 +126,7 @@ public sealed class GameWebClient : IDisposable
         return content;
     }
 
-    private WebReply Send(HttpMethod method, Uri uri, Func<HttpContent>? content, string? bearerToken, bool finishOnClose = false)
+    private WebReply Send(HttpMethod method, Uri uri, Func<HttpContent>? content, string? bearerToken, bool finishOnClose = false, Task? after = null)
     {
         var request = new HttpRequestMessage(method, uri);
         if (!string.IsNullOrEmpty(bearerToken))
@@ -120,7 +139,7 @@ public sealed class GameWebClient : IDisposable
             request.Headers.Authorization = header;
         }
         var reply = new WebReply();
-        var run = RunAsync(request, content, reply);
+        var run = after is null ? RunAsync(request, content, reply) : after.ContinueWith(_ => RunAsync(request, content, reply), TaskScheduler.Default).Unwrap();
         if (finishOnClose && !run.IsCompleted)
         {
             _finishOnClose[reply] = run;

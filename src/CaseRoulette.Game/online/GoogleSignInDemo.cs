@@ -121,19 +121,23 @@ public sealed class GoogleSignInDemo : WorldComponent
         switch (task.Outcome)
         {
             case SignInOutcome.Faulted:
-                World.Ranks.podklbut?.SetActive(true);
+                ConnectAgain(OnlineNotes.SignInFailed(Scene));
                 if (task.Errors.Count > 0) AddToInformation("Got Error: " + task.Errors[0].Status + " " + task.Errors[0].Message);
                 else AddToInformation("Got Unexpected Exception?!?" + task.ExceptionText);
                 return;
             case SignInOutcome.Canceled:
                 AddToInformation("Canceled");
-                World.Ranks.podklbut?.SetActive(true);
+                ConnectAgain("");
                 return;
         }
         var account = task.Account!;
         AddToInformation("Welcome: " + account.DisplayName + "!");
         AddToInformation("Email = " + account.Email);
         var prefs = Scene.Prefs;
+        // A reconnect whose sign-in was made with another account: the state on the device is the last account's
+        // and must not go up as this one's. Its last save went up with the reconnect.
+        string before = prefs.GetString(PrefKeys.GoogleId);
+        if (before.Length > 0 && before != account.Email) ForgetAccount();
         prefs.SetString(PrefKeys.Username, account.DisplayName);
         prefs.SetString(PrefKeys.GoogleId, account.Email);
         _idToken = account.IdToken;
@@ -148,6 +152,18 @@ public sealed class GoogleSignInDemo : WorldComponent
         if (auth is not null && account.IdToken is { } token) SignInWithGoogleOnFirebase(token);
     }
 
+    // The connect button comes back in place of the spinner, which would turn on under it for good, with a line
+    // that says why. The panel itself is left as it is: a reconnect's sign-in fails over the menu.
+    private void ConnectAgain(string note)
+    {
+        if (World.Ranks is { } ranks)
+        {
+            ranks.podklbut?.SetActive(true);
+            ranks.progressbar?.SetActive(false);
+        }
+        if (World.Db.SignInNote is { } line) line.Value = note;
+    }
+
     /// <summary>Signs in to the backend with a credential made from the ID token; the answer only appends a line.</summary>
     public void SignInWithGoogleOnFirebase(string idToken)
     {
@@ -160,7 +176,14 @@ public sealed class GoogleSignInDemo : WorldComponent
     public void SignOutFromGoogle()
     {
         World.SaveLoad.Saving();
-        // The used promo codes were the signed-out account's: the next one starts with its own record's, or none.
+        ForgetAccount();
+        OnSignOut();
+        World.Ranks.ShowSignedOut();
+    }
+
+    // Everything of the signed-in account leaves the device: its used promo codes, its items, the store, its token.
+    private void ForgetAccount()
+    {
         World.Menu.promo = [];
         if (World.Store is { } store)
         {
@@ -169,11 +192,10 @@ public sealed class GoogleSignInDemo : WorldComponent
             foreach (var card in store.GameObject.Children.ToArray()) Scene.Destroy(card);
         }
         Scene.Prefs.DeleteAll();
+        World.Db.ForgetReconnect();
         if (_idToken is { } token) StartTask(RevokeAfterUploads(token), nameof(RevokeAfterUploads));
         _idToken = null;
         _idTokenAccount = null;
-        OnSignOut();
-        World.Ranks.ShowSignedOut();
     }
 
     public void OnSignOut()

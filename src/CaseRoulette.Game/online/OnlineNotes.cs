@@ -5,8 +5,8 @@ namespace CaseRoulette.Game.Online;
 
 /// <summary>
 /// The notes of the online part in the nine languages: no connection on reconnect, no such promo
-/// code (the note table's text), a promo code that could not be checked, the two notes that hand the connect button back after a failed save fetch or a
-/// sign-in without an e-mail address, and the lines of the account chooser.
+/// code (the note table's text), a promo code that could not be checked, the three notes that hand the connect button back after a failed
+/// sign-in, a failed save fetch or a sign-in without an e-mail address, and the lines of the account chooser.
 /// </summary>
 public static class OnlineNotes
 {
@@ -47,6 +47,19 @@ public static class OnlineNotes
         [GameLanguage.French] = "Le code promotionnel n'a pas pu être vérifié. Vérifiez votre connexion Internet et réessayez.",
         [GameLanguage.Spanish] = "No se pudo comprobar el código promocional. Comprueba tu conexión a Internet y vuelve a intentarlo.",
         [GameLanguage.Portuguese] = "Não foi possível verificar o código promocional. Verifique a sua ligação à Internet e tente novamente.",
+    };
+
+    private static readonly Dictionary<GameLanguage, string> SignInFailedTexts = new()
+    {
+        [GameLanguage.English] = "Signing in failed. Check your internet connection and press Connect again.",
+        [GameLanguage.Russian] = "Не удалось войти. Проверьте Интернет-подключение и снова нажмите «Подключиться».",
+        [GameLanguage.Chinese] = "登录失败。请检查网络连接，然后再次点击“连接”。",
+        [GameLanguage.Korean] = "로그인하지 못했습니다. 인터넷 연결을 확인하고 다시 연결을 누르세요.",
+        [GameLanguage.Japanese] = "サインインできませんでした。インターネット接続を確認して、もう一度「接続」を押してください。",
+        [GameLanguage.German] = "Die Anmeldung ist fehlgeschlagen. Prüfe deine Internetverbindung und tippe erneut auf Verbinden.",
+        [GameLanguage.French] = "La connexion a échoué. Vérifiez votre connexion Internet et appuyez à nouveau sur Se connecter.",
+        [GameLanguage.Spanish] = "No se pudo iniciar sesión. Comprueba tu conexión a Internet y vuelve a pulsar Conectar.",
+        [GameLanguage.Portuguese] = "Não foi possível entrar. Verifique a sua ligação à Internet e toque novamente em Conectar.",
     };
 
     private static readonly Dictionary<GameLanguage, string> NoEmailTexts = new()
@@ -124,6 +137,9 @@ public static class OnlineNotes
     /// <summary>The note shown with the connect button after a failed save fetch.</summary>
     public static string FetchFailed(Scene scene) => FetchFailedTexts[LanguageRule.Of(scene)];
 
+    /// <summary>The note shown with the connect button after a sign-in that failed.</summary>
+    public static string SignInFailed(Scene scene) => SignInFailedTexts[LanguageRule.Of(scene)];
+
     /// <summary>The note shown when a promo slot query failed and the code could not be checked.</summary>
     public static string PromoFailed(Scene scene) => PromoFailedTexts[LanguageRule.Of(scene)];
 
@@ -146,7 +162,7 @@ public static class OnlineNotes
     /// <summary>Every text of the tables here, for the font's glyph preload.</summary>
     public static IEnumerable<string> All() =>
     [
-        .. NoConnectionTexts.Values, .. FetchFailedTexts.Values, .. PromoFailedTexts.Values, .. NoEmailTexts.Values, .. BadEmailTexts.Values, .. BadNameTexts.Values,
+        .. NoConnectionTexts.Values, .. FetchFailedTexts.Values, .. PromoFailedTexts.Values, .. SignInFailedTexts.Values, .. NoEmailTexts.Values, .. BadEmailTexts.Values, .. BadNameTexts.Values,
         .. OpenAddressTexts.Values, .. WaitingTexts.Values,
     ];
 }

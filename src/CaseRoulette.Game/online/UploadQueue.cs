@@ -49,6 +49,14 @@ public sealed class UploadQueue
         return _inFlight;
     }
 
+    /// <summary>Hands out every waiting upload, oldest first, and forgets them; the one in flight stays in flight.</summary>
+    public IReadOnlyList<UploadForm> TakeWaiting()
+    {
+        var taken = _waiting.ToArray();
+        _waiting.Clear();
+        return taken;
+    }
+
     /// <summary>True while an upload of account <paramref name="id"/> is in flight or waiting.</summary>
     public bool Pending(string id) => _inFlight?.Id == id || _waiting.Exists(w => w.Id == id);
 }

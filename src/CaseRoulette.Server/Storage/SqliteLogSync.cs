@@ -14,6 +14,7 @@ namespace CaseRoulette.Server.Storage;
 internal sealed partial class SqliteLogSync : IDisposable
 {
     private readonly Action _sync;
+    private readonly Action _freed;
     private readonly ILogger _log;
     private readonly object _gate = new();
     private readonly object _answering = new();
@@ -30,10 +31,12 @@ internal sealed partial class SqliteLogSync : IDisposable
 
     /// <param name="sync">Syncs the log file to the disk; throws when it cannot. Called from several threads at once.</param>
     /// <param name="syncs">How many syncs may run at once.</param>
+    /// <param name="freed">Called whenever <see cref="CanSync"/> may have become true, for a writer that waits on it.</param>
     /// <param name="log">Where a failed sync is reported.</param>
-    public SqliteLogSync(Action sync, int syncs, ILogger log)
+    public SqliteLogSync(Action sync, int syncs, Action freed, ILogger log)
     {
         _sync = sync;
+        _freed = freed;
         _log = log;
         _threads = Enumerable.Range(0, syncs).Select(_ => new Thread(Run) { IsBackground = true, Name = "Save log syncs" }).ToArray();
         foreach (var thread in _threads)
@@ -151,8 +154,10 @@ internal sealed partial class SqliteLogSync : IDisposable
 
             Volatile.Write(ref _covered, target);
             _syncing++;
-            return true;
         }
+
+        _freed();
+        return true;
     }
 
     /// <summary>Answers, in commit order, every commit up to <paramref name="target"/> that another sync has not answered yet.</summary>
@@ -180,6 +185,8 @@ internal sealed partial class SqliteLogSync : IDisposable
                 synced = _synced;
                 _synced = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             }
+
+            _freed();
 
             foreach (var write in answered.SelectMany(writes => writes))
             {

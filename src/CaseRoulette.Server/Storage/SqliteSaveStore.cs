@@ -40,6 +40,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     private SqliteCheckpointer? _checkpointer;
     private FileStream? _logFile;
     private SqliteLogSync? _logSync;
+
+    // Set when a write is queued or a sync comes free: what a writer waiting to commit waits for.
+    private readonly ManualResetEventSlim _wake = new();
     private Task _writing = Task.CompletedTask;
 
     public SqliteSaveStore(string path, ILogger log)
@@ -89,7 +92,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 
         // The log exists once the schema's transaction is committed, and stays while the writer holds the file open.
         _logFile = new FileStream(_path + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        _logSync = new SqliteLogSync(() => _logFile.Flush(flushToDisk: true), LogSyncs, _log);
+        _logSync = new SqliteLogSync(() => _logFile.Flush(flushToDisk: true), LogSyncs, _wake.Set, _log);
         Execute(_writer, "PRAGMA synchronous=NORMAL;");
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
@@ -128,11 +131,13 @@ internal sealed partial class SqliteSaveStore : ISaveStore
         }
 
         _reads?.Dispose();
+        _wake.Dispose();
     }
 
     private async Task<bool> EnqueueAsync(PendingWrite write, CancellationToken cancellationToken)
     {
         await _queue.Writer.WriteAsync(write, cancellationToken);
+        _wake.Set();
 
         // Once queued the write goes ahead even if the caller gives up, so it is not cancelled here.
         return await write.Done.Task;
@@ -219,7 +224,6 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     /// </summary>
     private void Gather(List<PendingWrite> batch, SqliteWriteStatements statements)
     {
-        var spinner = default(SpinWait);
         while (batch.Count < MaxBatch)
         {
             if (_queue.Reader.TryRead(out var write))
@@ -227,7 +231,6 @@ internal sealed partial class SqliteSaveStore : ISaveStore
                 // Added first, so that a write its statement fails on fails with the batch.
                 batch.Add(write);
                 Apply(write, statements);
-                spinner.Reset();
             }
             else if (_logSync!.CanSync)
             {
@@ -235,7 +238,12 @@ internal sealed partial class SqliteSaveStore : ISaveStore
             }
             else
             {
-                spinner.SpinOnce(sleep1Threshold: -1);
+                // Cleared before the last look, so that a write or a free sync after it still wakes the wait.
+                _wake.Reset();
+                if (_queue.Reader.Count == 0 && !_logSync.CanSync)
+                {
+                    _wake.Wait();
+                }
             }
         }
     }

@@ -127,6 +127,36 @@ public sealed class FairFlowTests
     }
 
     [Fact]
+    public async Task A_seed_or_a_rotate_the_server_never_answers_is_given_up_and_asked_again()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        int rolls = 0;
+        proxy.Hold = r => (r.Path == "/fair/roll" && Interlocked.Increment(ref rolls) == 1) || r.Path == "/fair/rotate";
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Player, "Fair");
+        var fair = game.World.Fair!;
+        game.Until(() => proxy.HeldCount == 1 && fair.Commitment is not null, "the first seed to be asked for");
+
+        // The first seed never comes: once the wait gives up, an opening asks again and the one after it is verifiable.
+        game.Seconds(CaseRoulette.Game.Online.GameWebClient.PatienceSeconds + 1);
+        Open(game, 16);
+        game.Until(() => fair.ReadyRoll is not null, "the seed asked again");
+
+        // A rotate left unanswered frees the card; the service, back, rotates when asked again.
+        fair.Open();
+        fair.Rotate();
+        game.Until(() => proxy.HeldCount == 2, "the rotate to reach the server");
+        game.Seconds(CaseRoulette.Game.Online.GameWebClient.PatienceSeconds + 1);
+        Assert.Equal("No fairness service: openings are unverified", fair.statustxt!.Value);
+        proxy.Hold = null;
+        fair.Open();
+        game.Until(() => fair.Commitment is not null, "a new commitment");
+        fair.Rotate();
+        game.Until(() => fair.LastRevealed is not null, "the rotate");
+    }
+
+    [Fact]
     public async Task Without_the_fairness_service_openings_play_on_unverified()
     {
         await using var server = await TestServer.StartAsync();

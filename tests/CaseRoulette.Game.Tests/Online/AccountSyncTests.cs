@@ -104,6 +104,75 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task After_the_server_restarts_with_fresh_files_reconnect_puts_the_players_state_on_it()
+    {
+        await using var first = await TestServer.StartAsync();
+        await using var proxy = await MovableProxy.StartAsync(first.BaseAddress);
+        using var game = new OnlineGame(first.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        game.Prefs.SetInt(PrefKeys.Coins, 500);
+        game.Menu.ChangeName();
+        game.UntilUploaded();
+
+        // The same address, a server with new keys and an empty store: the tokens of the last one are refused.
+        await using var fresh = await TestServer.StartAsync(o => o.LocalSecret = first.LocalSecret);
+        proxy.Target = fresh.BaseAddress;
+        game.Prefs.SetInt(PrefKeys.Coins, 650);
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        game.Until(() => game.Log.Lines.Count(l => l.StartsWith("Login1", StringComparison.Ordinal)) == 2 && !game.Db.Uploads.InFlight, "the fetch of the new sign-in");
+        game.UntilUploaded();
+        game.Frames(2);
+
+        Assert.False(game.Db.errorpan!.ActiveSelf);
+        Assert.Equal(650, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Contains("\"money\":650", await fresh.StoredAsync(Ann));
+    }
+
+    [Fact]
+    public async Task Another_account_signed_in_by_a_reconnect_starts_from_its_own_state_not_the_last_ones()
+    {
+        await using var first = await TestServer.StartAsync(o => o.LocalSecret = null);
+        await using var proxy = await MovableProxy.StartAsync(first.BaseAddress);
+        using var poll = new SemaphoreSlim(0);
+        using var game = new OnlineGame(first.Link(proxy.BaseAddress, wait: (_, cancel) => poll.WaitAsync(cancel)));
+        string lastCode = "";
+        async Task InBrowser(TestServer server, string email, string name)
+        {
+            game.Until(() => game.Chooser.CodePage.ActiveSelf && game.Chooser.CodeText.Value.Length > 0 && game.Chooser.CodeText.Value != lastCode, "the code of the browser sign-in");
+            lastCode = game.Chooser.CodeText.Value;
+            var shown = new CaseRoulette.Game.Online.DeviceSignIn("", game.Chooser.CodeText.Value, game.Chooser.CodeAddress.Value, TimeSpan.Zero);
+            Assert.True(await Browser.ApproveAsync(server.BaseAddress, shown, email, "a long password of " + name, name));
+            poll.Release();
+        }
+        game.Connect();
+        await InBrowser(first, Ann, "Ann");
+        game.UntilLoaded();
+        game.Store.invitems.Add(Plain(game.World.Shop.knifelist[0]));
+        game.Prefs.SetInt(PrefKeys.Coins, 500);
+        game.Store.Reload();
+        game.UntilUploaded();
+
+        // A restart with fresh files refuses Ann's tokens; the reconnect's browser sign-in is made with Bob.
+        await using var fresh = await TestServer.StartAsync(o => o.LocalSecret = null);
+        proxy.Target = fresh.BaseAddress;
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        await InBrowser(fresh, "bob@example.org", "Bob");
+        game.Until(() => game.Prefs.GetString(PrefKeys.GoogleId) == "bob@example.org"
+            && game.Log.Lines.Count(l => l.StartsWith("Login1", StringComparison.Ordinal)) == 2, "Bob's fetch");
+        game.UntilUploaded();
+        game.Frames(2);
+
+        Assert.Empty(game.Store.invitems);
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal("Bob", game.Prefs.GetString(PrefKeys.Username));
+    }
+
+    [Fact]
     public async Task Reconnect_without_a_network_shows_the_note_and_keeps_the_panel()
     {
         await using var server = await TestServer.StartAsync();
@@ -206,6 +275,31 @@ public sealed class AccountSyncTests
     }
 
     [Fact]
+    public async Task A_save_waiting_behind_a_slow_upload_when_the_game_closes_goes_up_after_it()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        proxy.Hold = r => r.Path == "/db/getdata3.php";
+        game.Prefs.SetInt(PrefKeys.Coins, 300);
+        game.Menu.ChangeName();
+        game.Until(() => proxy.HeldCount == 1, "the first upload to reach the server");
+        game.Prefs.SetInt(PrefKeys.Coins, 400);
+        game.Menu.ChangeName();
+        Assert.Equal(1, game.Db.Uploads.Waiting);
+
+        game.Scene.Quit();
+        var quitting = Task.Run(game.Dispose);
+        proxy.Hold = null;
+        proxy.Release();
+        await quitting;
+
+        Assert.Equal(["300", "400"], proxy.To("/db/getdata3.php").Select(r => r.Form["Coins"]));
+        Assert.Contains("\"money\":400", await server.StoredAsync(Ann));
+    }
+
+    [Fact]
     public async Task Requests_that_carry_an_account_carry_its_token_and_the_token_never_reaches_the_log()
     {
         await using var server = await TestServer.StartAsync();
@@ -247,6 +341,33 @@ public sealed class AccountSyncTests
         game.Connect();
         Assert.Equal("", game.Db.SignInNote!.Value);
         game.UntilLoaded();
+    }
+
+    [Fact]
+    public async Task A_save_fetch_the_server_never_answers_gives_the_connect_button_back_after_a_minute()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        proxy.Hold = r => r.Path == "/db/lognew2.php";
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Until(() => proxy.HeldCount == 1, "the fetch to reach the server");
+        game.Seconds(CaseRoulette.Game.Online.GameWebClient.PatienceSeconds - 1);
+        Assert.False(game.Ranks.podklbut!.ActiveSelf, "the connect button came back before the fetch had its time");
+        game.Seconds(2);
+
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
+        Assert.StartsWith("Your progress could not be loaded.", game.Db.SignInNote!.Value);
+
+        proxy.Hold = null;
+        proxy.Release();
+        game.Connect();
+        game.UntilLoaded();
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
     }
 
     

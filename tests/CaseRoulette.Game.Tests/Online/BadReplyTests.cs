@@ -54,6 +54,12 @@ public sealed class BadReplyTests
         Assert.False(game.Scene.Log.Lines.Any(l => l.Contains("step failed", StringComparison.Ordinal)), why);
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(Encoding.UTF8.GetString(reply.AsSpan(reply.Length - ReplyBodyLength(reply))), game.Prefs.GetString(PrefKeys.SaveData));
+        // An empty record is a new account's; a record that cannot be read is not played over: the connect button comes back.
+        bool unreadable = why != "empty";
+        Assert.Equal(unreadable, game.SignInPanelShown);
+        Assert.Equal(unreadable, game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf, "the spinner still turns");
+        if (unreadable) Assert.StartsWith("Your progress could not be loaded.", game.Db.SignInNote!.Value);
     }
 
     [Theory]

@@ -197,9 +197,10 @@ public sealed class PromoAndVersionTests
     }
 
     [Theory]
-    [InlineData(ProxyMode.Error500)]
-    [InlineData(ProxyMode.Down)]
-    public async Task A_failed_query_stops_the_chain_gives_the_entry_back_and_says_so(ProxyMode failure)
+    [InlineData("answered 500")]
+    [InlineData("cut off")]
+    [InlineData("never answered")]
+    public async Task A_failed_query_stops_the_chain_gives_the_entry_back_and_says_so(string failure)
     {
         var (server, proxy, game) = await Start();
         await using (server)
@@ -209,10 +210,14 @@ public sealed class PromoAndVersionTests
             proxy.Hold = r => r.Path == Promo && r.Form["Promo"] == "9";
             Send(game, "LAST");
             game.Until(() => proxy.HeldCount == 1, "the third query");
-            proxy.PathMode[Promo] = failure;
-            proxy.Release();
-            game.Until(() => game.Log.Lines.Any(l => l.StartsWith("Ошибка", StringComparison.Ordinal)), "the failed query");
-            game.Frames(5);
+            if (failure == "never answered") game.Seconds(GameWebClient.PatienceSeconds + 1);
+            else
+            {
+                proxy.PathMode[Promo] = failure == "cut off" ? ProxyMode.Down : ProxyMode.Error500;
+                proxy.Release();
+                game.Until(() => game.Log.Lines.Any(l => l.StartsWith("Ошибка", StringComparison.Ordinal)), "the failed query");
+                game.Frames(5);
+            }
 
             Assert.Equal(3, proxy.To(Promo).Count());
             Assert.False(game.Menu.progbar.ActiveSelf);
@@ -224,6 +229,7 @@ public sealed class PromoAndVersionTests
             // Once the server answers again, the same code is asked from the first slot and granted.
             proxy.PathMode.Clear();
             proxy.Hold = null;
+            proxy.Release();
             Send(game, "LAST");
             UntilFinished(game);
             Assert.Equal(3000, game.Prefs.GetInt(PrefKeys.Coins));

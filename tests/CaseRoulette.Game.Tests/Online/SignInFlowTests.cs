@@ -92,8 +92,31 @@ public sealed class SignInFlowTests
 
         Assert.Equal("Canceled", Info(game)[^1]);
         Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf);
         Assert.False(game.Chooser.GameObject.ActiveSelf);
         Assert.Equal("", game.Prefs.GetString(PrefKeys.GoogleId));
+    }
+
+    [Fact]
+    public async Task A_server_that_is_down_at_connect_gives_the_connect_button_back_with_a_note_and_no_spinner()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress), systemLanguage: "German");
+        proxy.Mode = ProxyMode.Down;
+
+        game.Connect();
+        game.ChooseAnother(Ann, "Ann");
+        game.Until(() => game.Ranks.podklbut!.ActiveSelf, "the connect button");
+
+        Assert.StartsWith("Got Error: NetworkError", Info(game)[^1]);
+        Assert.False(game.Ranks.progressbar!.ActiveSelf, "the spinner turns on under the connect button");
+        Assert.Equal("Die Anmeldung ist fehlgeschlagen. Prüfe deine Internetverbindung und tippe erneut auf Verbinden.", game.Db.SignInNote!.Value);
+
+        proxy.Mode = ProxyMode.Pass;
+        game.SignInNew(Ann, "Ann");
+        Assert.Equal("", game.Db.SignInNote!.Value);
+        Assert.Equal(Ann, game.Prefs.GetString(PrefKeys.GoogleId));
     }
 
     [Fact]
