@@ -115,7 +115,7 @@ public sealed class GameWorld
 
     /// <summary>
     /// Leaves the inventory, the promo codes and the keys as they are until <paramref name="apply"/> has run: the first
-    /// reader of any of them (<see cref="FinishLoad"/>) runs it, as does the save controller once its record is read.
+    /// reader of any of them (<see cref="FinishLoad"/>) runs it, and the save controller has the next frame begin with it.
     /// </summary>
     internal void AwaitLoad(Action apply)
     {
