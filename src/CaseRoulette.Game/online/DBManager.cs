@@ -11,8 +11,8 @@ namespace CaseRoulette.Game.Online;
 /// record and uploads the record after every save. Uploads go one at a time: a save made while one is
 /// on its way is sent when it completes, and only the newest waiting record of an account is sent,
 /// so the server never ends up with an older record than the last save; a save fetch waits until every
-/// upload of its account has completed. At close the saves still waiting go up behind the one in flight, in order. A failed upload raises the
-/// error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
+/// upload of its account has completed. At close the saves still waiting go up behind the one in flight,
+/// in order. A failed upload raises the error panel; <see cref="Reconnect"/> saves, rebuilds and signs in again.
 /// </summary>
 public sealed class DBManager : WorldComponent
 {
@@ -182,7 +182,10 @@ public sealed class DBManager : WorldComponent
             _sending = World.Web.PostAfter(_sending, GameProtocol.UploadPath, upload.Fields, upload.BearerToken);
     }
 
-    /// <summary>The reconnect button: with a network, save, rebuild and sign in again; without, the no-connection note.</summary>
+    /// <summary>
+    /// The reconnect button: with a network, save, rebuild and sign in again (with no account signed in, the connect panel);
+    /// without, the no-connection note.
+    /// </summary>
     public void Reconnect()
     {
         if (Scene.Platform.IsNetworkReachable)
