@@ -14,6 +14,9 @@ public sealed class LocalSignIn(
 {
     private CancellationTokenSource? _device;
 
+    // Counts the sign-outs: a sign-in that ends after one was asked for before it, and must not sign the account back in.
+    private int _generation;
+
     /// <summary>The revocation of the last sign-out's refresh token, while it is on its way (tests wait for it).</summary>
     internal Task Revoking { get; private set; } = Task.CompletedTask;
 
@@ -56,6 +59,7 @@ public sealed class LocalSignIn(
 
     private void End(bool forget)
     {
+        _generation++;
         _device?.Cancel();
         if (identity is not null && accounts.Current?.RefreshToken is { } refresh) Revoking = identity.RevokeAsync(refresh, "refresh_token");
         if (forget) accounts.Forget();
@@ -75,11 +79,13 @@ public sealed class LocalSignIn(
 
     private async Task ResumeAsync(IdentityClient identity, KnownAccount account, Action<SignInResult> done, bool offerOnRefusal)
     {
+        int generation = _generation;
         var grant = identity.IsLocal
             ? await identity.LocalAsync(account.Email, account.DisplayName)
             : await identity.RefreshAsync(account.RefreshToken!);
         onFrame(() =>
         {
+            if (Outdated(identity, generation, grant)) return;
             if (grant.Succeeded)
             {
                 done(Finish(identity, grant));
@@ -104,6 +110,7 @@ public sealed class LocalSignIn(
         _device?.Cancel();
         var cancel = new CancellationTokenSource();
         _device = cancel;
+        int generation = _generation;
         var started = await identity.StartDeviceAsync(cancel.Token);
         if (started is null)
         {
@@ -119,10 +126,24 @@ public sealed class LocalSignIn(
         onFrame(() =>
         {
             chooser.Close();
+            if (Outdated(identity, generation, grant)) return;
             if (grant.Succeeded) done(Finish(identity, grant));
             else if (cancel.IsCancellationRequested) done(SignInResult.Canceled());
             else done(Refused(grant));
         });
+    }
+
+    // A sign-out came between the ask and this answer: the player is signed out and stays so, and the tokens the
+    // answer brought are given back rather than left to run out.
+    private bool Outdated(IdentityClient identity, int generation, TokenGrant grant)
+    {
+        if (generation == _generation) return false;
+        if (grant.Succeeded)
+        {
+            _ = identity.RevokeAsync(grant.AccessToken, "access_token");
+            if (grant.RefreshToken is { } refresh) _ = identity.RevokeAsync(refresh, "refresh_token");
+        }
+        return true;
     }
 
     private SignInResult Finish(IdentityClient identity, TokenGrant grant)

@@ -270,6 +270,40 @@ public sealed class SignInFlowTests
     }
 
     [Fact]
+    public async Task A_sign_in_still_on_its_way_when_the_player_signs_out_does_not_sign_the_account_back_in()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var proxy = await SwitchableProxy.StartAsync(server.BaseAddress);
+        using var game = new OnlineGame(server.Link(proxy.BaseAddress));
+        game.SignInNew(Ann, "Ann");
+        proxy.PathMode["/db/getdata3.php"] = ProxyMode.Down;
+        game.Menu.ChangeName();
+        game.Until(() => game.Db.errorpan!.ActiveSelf, "the error panel");
+        proxy.PathMode.Clear();
+
+        // The reconnect's sign-in is slow; meanwhile the player changes the account.
+        proxy.Hold = r => r.Path == "/connect/token";
+        OnlineGame.Click(game.Db.errorpan!.FindChild("box/errorbut")!);
+        game.Until(() => proxy.HeldCount == 1, "the reconnect's sign-in to reach the server");
+        OnlineGame.Click(game.Scene.FindAny("changeacc")!);
+        game.UntilUploaded();
+        game.Until(() => proxy.To("/connect/revoke").Count() == 1, "the sign-out's revocation");
+        proxy.Hold = null;
+        proxy.Release();
+        // The late answer's token is given back.
+        game.Until(() => proxy.To("/connect/revoke").Count() >= 2 || game.Prefs.GetString(PrefKeys.GoogleId).Length > 0, "the late answer");
+        game.Frames(3);
+
+        Assert.Equal("", game.Prefs.GetString(PrefKeys.GoogleId));
+        Assert.True(game.SignInPanelShown);
+        Assert.True(game.Ranks.podklbut!.ActiveSelf);
+        Assert.Equal("Calling SignOut", Info(game)[^1]);
+        // The next connect lets the player choose, as after any sign-out.
+        game.Connect();
+        Assert.True(game.Chooser.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public async Task Signing_out_revokes_the_access_token_once_the_last_upload_with_it_is_done()
     {
         await using var server = await TestServer.StartAsync();
