@@ -100,4 +100,14 @@ public sealed class Screenshot
                 if (At(x, y) != (0, 0, 0)) n++;
         return n;
     }
+
+    /// <summary>Number of pixels of the rectangle that differ from the same pixels of <paramref name="other"/>.</summary>
+    public int Differing(Screenshot other, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (At(x, y) != other.At(x, y)) n++;
+        return n;
+    }
 }

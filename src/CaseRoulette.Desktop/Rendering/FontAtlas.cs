@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CaseRoulette.Engine.Rendering;
 using CaseRoulette.Engine.Services;
 using Raylib_cs;
@@ -13,10 +12,11 @@ namespace CaseRoulette.Desktop.Rendering;
 /// The atlas is a set of pages. The first holds the printable ASCII characters and is laid out before the
 /// window is open; the characters of the first screen's texts that it lacks follow at once in a page of their own,
 /// so the first frame waits for nothing else; characters met later on
-/// screen (typed names, new notes) go into a new page at most once per <see cref="RebuildInterval"/>,
-/// and the rest of Latin, Cyrillic and punctuation and the characters the game preloads follow in pages
-/// of <see cref="LaterPerPage"/>, one per frame. The first page also holds a white block that plain
-/// rectangles are drawn with and an anti-aliased disc whose quarters make rounded corners, so rectangles
+/// screen (typed names, new notes, a language switched to) go into a new page on the frame that draws them,
+/// at most <see cref="PerPage"/> a frame, and a text whose characters are not all in yet is held back
+/// (<see cref="Waits"/>) rather than drawn with gaps; when none wait, the rest of Latin, Cyrillic and punctuation
+/// and the characters the game preloads follow in pages of the same size, one per frame. The first page also
+/// holds a white block that plain rectangles are drawn with and an anti-aliased disc whose quarters make rounded corners, so rectangles
 /// and most texts share one texture and draw in few batches. A character that no font has is drawn as the
 /// replacement mark U+FFFD, which joins the atlas the first time it is needed.
 /// </summary>
@@ -25,11 +25,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Pixel height the characters are rasterised at.</summary>
     public const int BaseSize = 48;
 
-    /// <summary>Shortest time between two rebuilds.</summary>
-    public static readonly TimeSpan RebuildInterval = TimeSpan.FromMilliseconds(250);
-
-    /// <summary>Characters not yet on screen that one frame adds to the atlas.</summary>
-    public const int LaterPerPage = 128;
+    /// <summary>Characters one frame adds to the atlas: a page of them keeps the frame well under its time.</summary>
+    public const int PerPage = 128;
 
     private static readonly string[] NamedFontFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
     private const int Padding = 3;
@@ -64,7 +61,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly HashSet<int> _pending = [];
     private readonly Queue<(int Codepoint, bool LogAbsent)> _later = new();
     private readonly List<Texture2D> _pages = [];
-    private readonly Stopwatch _sinceBuild = new();
     private int _glyphSetVersion = -1;
     private bool _ownsPages;
     private AtlasPage? _firstPage;
@@ -133,7 +129,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             return atlas;
         }
         for (int c = FirstPageRange.First; c <= FirstPageRange.Last; c++) atlas.Request(c, logAbsent: false);
-        atlas.RasterisePending();
+        atlas.Rasterise(atlas._pending.ToArray());
         atlas._firstPage = atlas.Lay();
         atlas._bitmaps.Clear();
         foreach (var (first, last) in LaterRanges)
@@ -155,7 +151,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         if (_firstPage is { } page) Upload(page);
         _firstPage = null;
-        _sinceBuild.Restart();
         Version++;
     }
 
@@ -163,7 +158,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Preload(IEnumerable<string?> texts)
     {
         foreach (var t in texts) Request(t);
-        if (_pending.Count > 0) Build();
+        if (_pending.Count > 0) Build(_pending.ToArray());
     }
 
     /// <summary>
@@ -172,11 +167,21 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// </summary>
     public bool TryGet(int codepoint, out Glyph glyph)
     {
-        // Some faces give the no-break space no advance; it must still hold a space's width ("prix :").
-        if (codepoint is 0x00A0 or 0x202F) codepoint = ' ';
+        codepoint = Drawn(codepoint);
         if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
         Request(codepoint, logAbsent: true);
         return _absent.Contains(codepoint) && _glyphs.TryGetValue(Replacement, out glyph);
+    }
+
+    /// <summary>
+    /// True while the character waits to join the atlas (or, for one no font has, the mark drawn for it waits): a text
+    /// holding it is not drawn yet. False once it is in, and for a character that will never be (a line break).
+    /// </summary>
+    public bool Waits(int codepoint)
+    {
+        if (_pending.Count == 0) return false;
+        codepoint = Drawn(codepoint);
+        return _pending.Contains(codepoint) || (_absent.Contains(codepoint) && _pending.Contains(Replacement));
     }
 
     /// <summary>Queues the characters of <paramref name="text"/> that the atlas lacks.</summary>
@@ -188,8 +193,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Adds a page when characters on screen wait and the last such page is long enough ago; otherwise, a page of
-    /// the characters queued for later (among them the game's newly preloaded ones).
+    /// Adds a page of the characters on screen that wait, up to <see cref="PerPage"/> of them (the rest follow
+    /// on the next frames); when none wait, a page of the characters queued for later (among them the game's
+    /// newly preloaded ones).
     /// </summary>
     public void Update()
     {
@@ -202,17 +208,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         if (_pending.Count > 0)
         {
-            if (!_sinceBuild.IsRunning || _sinceBuild.Elapsed >= RebuildInterval) Build();
+            Build(_pending.Take(PerPage).ToArray());
             return;
         }
         // The first frame draws with the first page alone.
         if (++_updates == 1) return;
-        while (_later.Count > 0 && _pending.Count < LaterPerPage)
+        while (_later.Count > 0 && _pending.Count < PerPage)
         {
             var (c, logAbsent) = _later.Dequeue();
             Request(c, logAbsent);
         }
-        if (_pending.Count > 0) Build(restartInterval: false);
+        if (_pending.Count > 0) Build(_pending.ToArray());
     }
 
     /// <inheritdoc />
@@ -277,20 +283,22 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (logAbsent) _log.Warning($"font: no glyph for U+{codepoint:X4} in {string.Join(", ", _faces.Select(f => Path.GetFileName(f.File.Path)))}");
     }
 
-    private void Build(bool restartInterval = true)
+    // The no-break spaces are drawn as a plain space: some faces give them no advance, and "prix :" must keep its gap.
+    private static int Drawn(int codepoint) => codepoint is 0x00A0 or 0x202F ? ' ' : codepoint;
+
+    private void Build(int[] codepoints)
     {
-        RasterisePending();
+        Rasterise(codepoints);
         Pack();
         _bitmaps.Clear();
-        if (restartInterval) _sinceBuild.Restart();
         Version++;
     }
 
-    private void RasterisePending()
+    private void Rasterise(int[] codepoints)
     {
-        var byFace = _pending.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))).ToList();
-        _pending.Clear();
-        foreach (var group in byFace) Rasterise(_faces[group.Key], group.ToArray());
+        _pending.ExceptWith(codepoints);
+        foreach (var group in codepoints.GroupBy(c => _faces.FindIndex(f => f.File.Has(c))))
+            Rasterise(_faces[group.Key], group.ToArray());
     }
 
     // Needs no graphics context: the bitmaps wait in memory for the next page.

@@ -8,7 +8,8 @@ namespace CaseRoulette.Desktop.Rendering;
 /// <summary>
 /// Draws text commands with the glyph atlas: lays each text out (cached by text, sizes and box,
 /// dropped when the atlas changes), places it by its alignment and draws one quad per character,
-/// plus the caret of a focused field and the highlight of its selected text. No line is drawn outside the box.
+/// plus the caret of a focused field and the highlight of its selected text. No line is drawn outside the box,
+/// and no text with a character still on its way into the atlas: it shows whole a frame later rather than with gaps.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -31,6 +32,7 @@ internal sealed class TextPainter
     public void Draw(in DrawCommand cmd)
     {
         var laid = Lay(cmd);
+        if (Waits(laid)) return;
         var tint = RaylibConvert.Color(cmd.Color);
         float s = laid.Size / _atlas.PixelSize;
         float top = cmd.Align switch
@@ -73,6 +75,13 @@ internal sealed class TextPainter
             }
             if (caretChar == line.End && (li == laid.Lines.Count - 1 || laid.Lines[li + 1].Start > caretChar)) DrawCaret(x, y, laid, tint);
         }
+    }
+
+    private bool Waits(LaidText laid)
+    {
+        foreach (int c in laid.Codepoints)
+            if (_atlas.Waits(c)) return true;
+        return false;
     }
 
     private static float LineX(in DrawCommand cmd, float width) => cmd.Align switch

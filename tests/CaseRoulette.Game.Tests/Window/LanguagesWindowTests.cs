@@ -50,9 +50,9 @@ public sealed class LanguagesWindowTests
         foreach (var lang in languages.Skip(1))
         {
             // The captions of the rail, the statistics card and the case tiles change with the language.
-            Assert.True(Differing(englishProfile, new Screenshot(Shot("profile-" + lang)), 0, 170, 112, 210) > 50, $"{lang}: the profile tab's caption did not change");
-            Assert.True(Differing(englishProfile, new Screenshot(Shot("profile-" + lang)), 748, 220, 1000, 260) > 50, $"{lang}: the money caption did not change");
-            Assert.True(Differing(englishCases, new Screenshot(Shot("cases-" + lang)), 144, 280, 496, 310) > 50, $"{lang}: the case name did not change");
+            Assert.True(new Screenshot(Shot("profile-" + lang)).Differing(englishProfile, 0, 170, 112, 210) > 50, $"{lang}: the profile tab's caption did not change");
+            Assert.True(new Screenshot(Shot("profile-" + lang)).Differing(englishProfile, 748, 220, 1000, 260) > 50, $"{lang}: the money caption did not change");
+            Assert.True(new Screenshot(Shot("cases-" + lang)).Differing(englishCases, 144, 280, 496, 310) > 50, $"{lang}: the case name did not change");
         }
         var video = new Screenshot(Shot("video"));
         Assert.True(video.IsNear(640, 560, Color.Hex("#07080B"), 6), $"the video does not cover the window: {video.At(640, 560)}");
@@ -60,14 +60,5 @@ public sealed class LanguagesWindowTests
         var free = new Screenshot(Shot("free"));
         Assert.False(free.IsNear(640, 560, Color.Hex("#07080B"), 6), "the video is still on the screen");
         Assert.True(free.Colours(120, 280, 1160, 440) > 300, "the free case's strip is not drawn");
-    }
-
-    private static int Differing(Screenshot a, Screenshot b, int x0, int y0, int x1, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (a.At(x, y) != b.At(x, y)) n++;
-        return n;
     }
 }
