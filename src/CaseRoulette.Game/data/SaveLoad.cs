@@ -37,6 +37,7 @@ public sealed class SaveLoad : WorldComponent
     private string? _readable;
     private int _recordVersion;
     private long _appliedFrame = -1;
+    private (string Text, Task<(SaveDataIn? Record, string? Error)> Reading)? _readAhead;
 
     /// <summary>True once the note that progress cannot be written here has been shown, until the writes succeed again.</summary>
     public bool ToldNotSaved => _toldNotSaved;
@@ -111,9 +112,9 @@ public sealed class SaveLoad : WorldComponent
 
     /// <summary>
     /// Rebuilds the state from "SaveData": keys, promo codes and, into an empty inventory only, the items and
-    /// their cards. A text that is not a readable record changes nothing. A long record of a first load is read on a
-    /// worker and applied whole as the next frame begins, or earlier by the first reader of the inventory, the promo
-    /// codes or the keys.
+    /// their cards. A text that is not a readable record changes nothing. A record read ahead (<see cref="ReadAhead"/>)
+    /// is applied at once; another long record of a first load is read on a worker and applied whole as the next frame
+    /// begins, or earlier by the first reader of the inventory, the promo codes or the keys.
     /// </summary>
     public void Loading()
     {
@@ -134,9 +135,25 @@ public sealed class SaveLoad : WorldComponent
         }
     }
 
+    /// <summary>
+    /// Starts reading a long record on a worker before it is stored and loaded: a fetched record waits for its read in
+    /// the frames before its load, so the frame that loads it only applies it. The next load takes the record read when
+    /// it loads this very text; any other load drops it. A short record is left to its load.
+    /// </summary>
+    public Task ReadAhead(string text)
+    {
+        _readAhead = null;
+        if (text.Length < ReadAsideFrom) return Task.CompletedTask;
+        var reading = ReadOnWorker(text);
+        _readAhead = (text, reading);
+        return reading;
+    }
+
     // False when the record is read aside: it is applied, and counted, later.
     private bool Load()
     {
+        var ahead = _readAhead;
+        _readAhead = null;
         var prefs = Scene.Prefs;
         var menu = World.Menu;
         string text = prefs.GetString(PrefKeys.SaveData);
@@ -160,6 +177,12 @@ public sealed class SaveLoad : WorldComponent
         // The text the last save wrote is read back from that save's own copy; it serves one load only.
         var record = _written?.ReadBack(text);
         _written = null;
+        if (record is null && ahead is { } read && string.Equals(read.Text, text, StringComparison.Ordinal))
+        {
+            var (readAhead, readError) = read.Reading.GetAwaiter().GetResult();
+            Apply(text, readAhead, readError);
+            return true;
+        }
         if (record is null && text.Length >= ReadAsideFrom && store.invitems.Count == 0 && store.itemHolderList.Count == 0 && !store.HasKeptCards)
         {
             ReadAside(text);
@@ -175,14 +198,16 @@ public sealed class SaveLoad : WorldComponent
     // whoever reads what it sets before then.
     private void ReadAside(string text)
     {
-        var reading = Task.Run(() =>
-        {
-            var record = SaveDataJson.ReadAside(text, out string? error);
-            return (record, error);
-        });
+        var reading = ReadOnWorker(text);
         World.AwaitLoad(() => ApplyRead(text, reading));
         Scene.HandOver.Post(World.FinishLoad);
     }
+
+    private static Task<(SaveDataIn? Record, string? Error)> ReadOnWorker(string text) => Task.Run(() =>
+    {
+        var record = SaveDataJson.ReadAside(text, out string? error);
+        return (record, error);
+    });
 
     private void ApplyRead(string text, Task<(SaveDataIn? Record, string? Error)> reading)
     {

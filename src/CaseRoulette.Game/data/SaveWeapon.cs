@@ -82,6 +82,9 @@ public sealed partial class SaveWeapon : WorldComponent
     // that shows anything but what its rebuild gave it is first made fresh where it stands.
     private readonly Queue<GameObject> _kept = new();
 
+    // True during a rebuild whose caller lays out the pages next.
+    private bool _pagesFollow;
+
     private readonly List<GameObject> _holders = [];
     private readonly List<InvWeapon> _items = [];
 
@@ -312,14 +315,33 @@ public sealed partial class SaveWeapon : WorldComponent
     }
 
     /// <summary>
+    /// <see cref="Reload"/> for a caller that lays out the inventory pages right after it: the cards handed out again
+    /// stay shown or hidden as they were, since the pages show and hide every card anyway.
+    /// </summary>
+    public void ReloadForPages()
+    {
+        // Waking ten thousand off-page cards only for the pages to hide them again was a third of a sale's rebuild.
+        _pagesFollow = true;
+        try
+        {
+            Reload();
+        }
+        finally
+        {
+            _pagesFollow = false;
+        }
+    }
+
+    /// <summary>
     /// A new inventory card under the content; it becomes the current card. During a rebuild an untouched card of
     /// the last one is handed out first: it is a card as the template made it, with the last rebuild's item, which the
     /// rebuild writes over.
     /// </summary>
     public GameObject NewCard()
     {
-        var card = _kept.TryDequeue(out var kept) ? kept : Cards.Take(Content);
-        card.SetActive(true);
+        bool handedOut = _kept.TryDequeue(out var kept);
+        var card = handedOut ? kept! : Cards.Take(Content);
+        if (!handedOut || !_pagesFollow) card.SetActive(true);
         holder = card;
         holderScript = card.GetComponent<HolderItem>();
         return card;

@@ -160,14 +160,12 @@ public sealed class HolderItem : WorldComponent
         }
         Destroy();
         World.Audio.SoundError();
-        store.Reload();
+        store.ReloadForPages();
         store.QuietAfterSale();
-        if (World.InventoryPages is { } pages)
-        {
-            pages.ShowFirstPage();
-            pages.leftb.SetActive(false);
-            pages.rightb.SetActive(store.itemHolderList.Count > 15);
-        }
+        var pages = World.InventoryPages;
+        pages.ShowFirstPage();
+        pages.leftb.SetActive(false);
+        pages.rightb.SetActive(store.itemHolderList.Count > 15);
     }
 
     /// <summary>Shows the model of this item with texture <paramref name="n"/> under the model anchor.</summary>

@@ -131,6 +131,9 @@ public sealed class DBManager : WorldComponent
             yield break;
         }
         Scene.Log.Log("Login1 Сервер ответил: " + reply.Text);
+        // A long record is read on a worker while the frames go on: the frame that loads it only applies it.
+        var reading = World.SaveLoad.ReadAhead(reply.Text);
+        while (!reading.IsCompleted) yield return null;
         // A record of an account that signed out meanwhile must not become the state of the next one.
         if (Scene.Prefs.GetString(PrefKeys.GoogleId) != id)
         {

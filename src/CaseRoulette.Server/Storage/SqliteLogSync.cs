@@ -20,6 +20,10 @@ internal sealed partial class SqliteLogSync : IDisposable
     private readonly object _answering = new();
     private readonly Thread[] _threads;
     private readonly Queue<(long Number, PendingWrite[] Writes)> _pending = new();
+
+    // The commits each sync covers, in the order the syncs began, and those of syncs that returned out of that order.
+    private readonly Queue<long> _running = new();
+    private readonly HashSet<long> _returned = [];
     private TaskCompletionSource _synced = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long _begun;
     private long _handed;
@@ -153,6 +157,7 @@ internal sealed partial class SqliteLogSync : IDisposable
             }
 
             Volatile.Write(ref _covered, target);
+            _running.Enqueue(target);
             _syncing++;
         }
 
@@ -160,7 +165,11 @@ internal sealed partial class SqliteLogSync : IDisposable
         return true;
     }
 
-    /// <summary>Answers, in commit order, every commit up to <paramref name="target"/> that another sync has not answered yet.</summary>
+    /// <summary>
+    /// Answers, in commit order, the commits of this sync and of every later one that returned before it, once every
+    /// sync begun before it has returned: a sync that returns beside an earlier one that fails may have returned
+    /// without the frames the failed one lost, so its commits are answered with that failure.
+    /// </summary>
     private void Answer(long target, Exception? failure)
     {
         lock (_answering)
@@ -172,14 +181,21 @@ internal sealed partial class SqliteLogSync : IDisposable
                 _syncing--;
                 failure ??= _failure;
                 _failure = failure;
-                while (_pending.TryPeek(out var commit) && commit.Number <= target)
+                _returned.Add(target);
+                var upTo = 0L;
+                while (_running.TryPeek(out var first) && _returned.Remove(first))
+                {
+                    upTo = _running.Dequeue();
+                }
+
+                while (_pending.TryPeek(out var commit) && commit.Number <= upTo)
                 {
                     answered.Add(_pending.Dequeue().Writes);
                 }
 
                 if (failure is null)
                 {
-                    _durable = Math.Max(_durable, target);
+                    _durable = Math.Max(_durable, upTo);
                 }
 
                 synced = _synced;

@@ -92,6 +92,9 @@ internal sealed partial class SqliteSaveStore : ISaveStore
 
         // The log exists once the schema's transaction is committed, and stays while the writer holds the file open.
         _logFile = new FileStream(_path + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        // A process killed before its last sync left commits in the log that only the system's cache holds: they are
+        // synced before any fetch may show them, as this run's own syncs count only its own commits.
+        _logFile.Flush(flushToDisk: true);
         _logSync = new SqliteLogSync(() => _logFile.Flush(flushToDisk: true), LogSyncs, _wake.Set, _log);
         Execute(_writer, "PRAGMA synchronous=NORMAL;");
         _writing = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

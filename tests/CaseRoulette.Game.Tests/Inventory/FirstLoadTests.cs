@@ -125,4 +125,31 @@ public sealed class FirstLoadTests
         Assert.Equal(Enumerable.Range(0, 15), game.Shown());
         Assert.Equal(Enumerable.Range(0, Items), game.Store.itemHolderList.Select(c => c.GetComponent<HolderItem>()!.itemID));
     }
+
+    [Fact]
+    public async Task A_record_read_ahead_of_its_load_is_applied_whole_by_the_load_and_a_read_of_another_record_is_never_applied()
+    {
+        using var game = new HeadlessGame();
+        game.Frames(1);
+        var catalogue = game.Shop.knifelist;
+        string Record(int money) => SaveText.Record(Enumerable.Range(0, Items).Select(i => SaveText.Item(i, catalogue[i % catalogue.Count])),
+            rank: 2, money: money, weaps: Items, name2: "Hoarder");
+        string fetched = Record(70), stale = Record(999);
+
+        // A read of a record that is then not the one stored is dropped: the load reads the stored text itself.
+        await game.SaveLoad.ReadAhead(stale);
+        game.Prefs.SetString(PrefKeys.SaveData, fetched);
+        game.SaveLoad.Loading();
+        Assert.Equal(70, game.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(Items, game.Store.invitems.Count);
+
+        using var ahead = new HeadlessGame();
+        ahead.Frames(1);
+        await ahead.SaveLoad.ReadAhead(fetched);
+        ahead.Prefs.SetString(PrefKeys.SaveData, fetched);
+        ahead.SaveLoad.Loading();
+        Assert.False(ahead.World.LoadUnapplied, "the load of a record read ahead applies it at once");
+        Assert.Equal((70, 2, "Hoarder"), (ahead.Prefs.GetInt(PrefKeys.Coins), ahead.Prefs.GetInt(PrefKeys.Rank), ahead.Prefs.GetString(PrefKeys.AnotherName)));
+        Assert.Equal(Enumerable.Range(0, Items), ahead.Store.invitems.Select(r => r.knifeID));
+    }
 }

@@ -138,6 +138,8 @@ public sealed class LargeInventoryFlowTests : IAsyncLifetime
                 game.Host.Tap(card);
                 Assert.True(holder.IsOpen, $"the tap on the card landed on {Taps.LastHit}");
                 game.Host.Tap(holder.sellbutton.FindChild("box/sellbut")!);
+                // The sale left page 3 for page 1 on its own, with the inventory still open.
+                Assert.Equal(Enumerable.Range(0, 15), Shown());
                 break;
             }
             default:
