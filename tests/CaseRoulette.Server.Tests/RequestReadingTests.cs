@@ -177,12 +177,35 @@ public sealed class RequestReadingTests
             options.Limits.MaxConcurrentRequests = 1;
             options.Limits.MaxQueuedRequests = 0;
         });
-        var held = await HeldRequest.SendAsync(
-            server.Client.BaseAddress!, Paths.Upload, UrlEncoded, await server.TokenForAsync(Victim), "Id=victim%40example.org&SaveFile=%7B");
+        var token = await server.TokenForAsync(Victim);
+        Task<HeldRequest> Hold() => HeldRequest.SendAsync(server.Client.BaseAddress!, Paths.Upload, UrlEncoded, token, "Id=victim%40example.org&SaveFile=%7B");
+        var held = await Hold();
+        var heldAnswer = held.StatusAsync();
 
-        // The held upload takes the only turn once the server has read its head; from then on nothing waits.
-        var refused = await FirstStatusOtherThanAsync(server, HttpStatusCode.OK);
+        // The held upload takes the only turn once the server has read its head; from then on nothing waits. A request
+        // answered just before may still hold that turn for a moment, and the held upload is then refused itself: it is
+        // sent again.
+        Reply refused;
+        for (var tries = 0; ; tries++)
+        {
+            refused = await server.PostAsync(Paths.Version, null);
+            if (refused.Status != HttpStatusCode.OK)
+            {
+                break;
+            }
+
+            Assert.True(tries < 10_000, "The server kept answering OK");
+            if (heldAnswer.IsCompleted)
+            {
+                Assert.Equal(HttpStatusCode.TooManyRequests, await heldAnswer);
+                await held.DisposeAsync();
+                held = await Hold();
+                heldAnswer = held.StatusAsync();
+            }
+        }
+
         await held.DisposeAsync();
+        await Assert.ThrowsAnyAsync<Exception>(() => heldAnswer);
         var servedAgain = await FirstStatusOtherThanAsync(server, HttpStatusCode.TooManyRequests);
 
         Assert.Equal((HttpStatusCode.TooManyRequests, "Server busy, try again"), (refused.Status, refused.Text));
