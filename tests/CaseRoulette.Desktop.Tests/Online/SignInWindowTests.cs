@@ -77,14 +77,6 @@ public sealed class SignInWindowTests
             wait 3
             expect-active autpan false
             """;
-        const string Open = """
-            tap casestab
-            call casechoose.opencase 6
-            frames 2
-            tap opencasebut
-            tap Ok
-            wait 1
-            """;
         var runs = new[]
         {
             // Closed with the drop panel up, before Keep or Sell.
@@ -136,14 +128,6 @@ public sealed class SignInWindowTests
         using var display = await XvfbDisplay.StartAsync();
         string data = dir.File("data");
         const string Email = "full@example.org";
-        const string Open = """
-            tap casestab
-            call casechoose.opencase 6
-            frames 2
-            tap opencasebut
-            tap Ok
-            wait 1
-            """;
         string signedIn = $"""
             frames 10
             tap podklbut
@@ -193,6 +177,16 @@ public sealed class SignInWindowTests
             """));
         Assert.True(last == 0, $"run 3: {lastOutput}");
     }
+
+    // Opens the first paid case and confirms; the strip is then spinning.
+    private const string Open = """
+        tap casestab
+        call casechoose.opencase 6
+        frames 2
+        tap opencasebut
+        tap Ok
+        wait 1
+        """;
 
     private const int Full = 10_000;
 
