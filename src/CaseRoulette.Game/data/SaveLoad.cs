@@ -23,7 +23,7 @@ public sealed class SaveLoad : WorldComponent
 
     // A first load makes the cards of its first pages at once, and then, frame by frame, as many as fit in a share
     // of the frame (a few at least) until it has made them all. The share leaves room for the collector: the cards
-    // all live on, so every few frames it pauses to mark the tens of megabytes made since, inside a frame that makes cards.
+    // all live on, and each frame's share is taken to the collector's oldest generation in the frame that made it.
     private const int CardsAtOnce = 100;
     private const int CardsAtLeast = 20;
     private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(4);
@@ -87,6 +87,10 @@ public sealed class SaveLoad : WorldComponent
         var budget = FrameBudget.Of(CardTime);
         store.MakeOwedCards(CardsAtLeast);
         while (store.OwedCards > 0 && !budget.Spent) store.MakeOwedCards(1);
+        // Left to itself the collector lets a load's megabytes of young cards pile up and then copies twenty of them
+        // in one pass of some 20 ms, in whatever frame comes next, often a purchase's or a sale's. A pass over the
+        // young generations after each share copies only that share's few megabytes, in a frame with room for it.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
