@@ -306,9 +306,10 @@ public sealed partial class SaveWeapon : WorldComponent
     }
 
     /// <summary>Save, empty both lists, rebuild from the save record.</summary>
-    public void Reload()
+    public void Reload() => World.SaveLoad.SavingBeside(Rebuild);
+
+    private void Rebuild()
     {
-        World.SaveLoad.Saving();
         invitems.Clear();
         itemHolderList.Clear();
         Destroychild();
