@@ -73,6 +73,7 @@ public static class Program
     private static void WaitForServer(GameHost host, ScriptRunner? runner)
     {
         if (runner is null) return;
+        host.EndStart();
         foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
     }
 }

@@ -173,6 +173,8 @@ internal sealed class WindowLoop : IDisposable
         bool over = !stepped || _runner is { IsFinished: true } || (options.Frames > 0 && Frames >= options.Frames) || _host.Platform.QuitRequested;
         if (over) QueueFinalScreenshot();
         Draw();
+        // What the start left for later (the embedded server's start) goes on once the first frame is on the screen.
+        if (Frames == 1) _host.EndStart();
         return !over;
     }
 
