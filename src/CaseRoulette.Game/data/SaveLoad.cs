@@ -1,11 +1,14 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
@@ -32,6 +35,16 @@ public sealed class SaveLoad : WorldComponent
     // it ends and is drawn: reading ten thousand items takes longer than a frame. A shorter record is read at once.
     private const int ReadAsideFrom = 100_000;
 
+    // The code a purchase, sale or kept drop runs from the tap to the upload: its first run after a large load would
+    // spend a frame's worth of milliseconds in the compiler, so it is compiled aside once the load has made its cards.
+    private static readonly Type[] ChangeRoad =
+    [
+        typeof(Buybutton), typeof(PurchaseRules), typeof(Notes), typeof(HolderItem), typeof(SaveWeapon), typeof(SaveLoad),
+        typeof(WrittenRecord), typeof(CardPrint), typeof(CopyPool), typeof(ObjectCloner), typeof(DBManager), typeof(UploadQueue),
+        typeof(UploadForm), typeof(FormBody), typeof(JournalKeeper), typeof(SharedLoop),
+    ];
+
+    private bool _roadCompiled;
     private bool _toldNotSaved;
     private WrittenRecord? _written;
 
@@ -91,6 +104,11 @@ public sealed class SaveLoad : WorldComponent
         // in one pass of some 20 ms, in whatever frame comes next, often a purchase's or a sale's. A pass over the
         // young generations after each share copies only that share's few megabytes, in a frame with room for it.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        if (store.OwedCards == 0 && !_roadCompiled)
+        {
+            _roadCompiled = true;
+            _ = CompileAside.Types(ChangeRoad);
+        }
     }
 
     /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
@@ -122,6 +140,8 @@ public sealed class SaveLoad : WorldComponent
         }
     }
 
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Start(bool aside)
     {
         // A save still out lands first: saves are stored and uploaded in the order they were made.

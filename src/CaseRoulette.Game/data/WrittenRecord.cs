@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CaseRoulette.Game.Data;
 
 /// <summary>
@@ -24,6 +26,8 @@ public sealed class WrittenRecord
     /// Keeps the values of <paramref name="record"/> (not its live lists), being written as <paramref name="text"/>;
     /// the text may still be being written on a worker.
     /// </summary>
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WrittenRecord Of(SaveData record, Task<string> text)
     {
         bool whole = Whole(record.name) && Whole(record.name2);
@@ -57,6 +61,8 @@ public sealed class WrittenRecord
     public SaveDataIn? ReadBack(string text) => _whole && string.Equals(text, _text.GetAwaiter().GetResult(), StringComparison.Ordinal) ? _read : null;
 
     // True when the text holds only whole characters and not the replacement mark, so its writing changes nothing.
+    // Optimised at once: its first run may check ten thousand items' texts.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Whole(string? text)
     {
         var s = text.AsSpan();
