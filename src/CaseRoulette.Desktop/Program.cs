@@ -35,6 +35,13 @@ public static class Program
         {
             bool demo = options.Extra.TryGetValue("scene", out var scene) && scene == "demo";
             using var host = new GameHost(options, demo ? DemoScene.Build : buildScene, openLinks: !options.Headless, audio, buildNow: options.Headless);
+            // A window run builds its scene, creation steps and all, from the moment its host is there, beside the rest of
+            // the start (the log's first lines, the window, its fonts); the first frame has only its own steps.
+            var building = options.Headless ? null : Task.Run(() =>
+            {
+                host.BuildScene();
+                host.Scene.Begin();
+            });
             if (scene is not null && !demo) host.Log.Warning($"command line: unknown scene \"{scene}\"; the game opens");
             if (audio is not null) audio.Log = host.Log;
             else if (audioNote is not null) host.Log.Log(audioNote);
@@ -46,12 +53,7 @@ public static class Program
                 host.Scene.Quit();
                 return code;
             }
-            // The creation steps run with the build, beside the window's fonts; the first frame has only its own steps.
-            using var window = new WindowLoop(host, runner, () =>
-            {
-                host.BuildScene();
-                host.Scene.Begin();
-            }, display);
+            using var window = new WindowLoop(host, runner, building, display);
             if (!window.Open()) return 1;
             WaitForServer(host, runner);
             while (window.RunFrame())
@@ -71,6 +73,7 @@ public static class Program
     private static void WaitForServer(GameHost host, ScriptRunner? runner)
     {
         if (runner is null) return;
+        host.EndStart();
         foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
     }
 }

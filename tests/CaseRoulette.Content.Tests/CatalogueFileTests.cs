@@ -40,11 +40,21 @@ public class CatalogueFileTests
     [InlineData("{\"knifelist\": null, \"ws\": null, \"mystery\": null, \"collectionLists\": null, \"previews\": null, \"collectlogo\": null}")]
     [InlineData("{\"knifelist\": [null], \"ws\": [null]}")]
     [InlineData("{\"knifelist\": [{\"knifeID\": \"seven\"}]}")]
+    [InlineData("{\"knifelist\": [{\"knifeID\": 7.5, \"bought\": 1}]}")]
+    [InlineData("{\"menu\": [], \"ws\": [{\"case\": 0, \"simpleW\": [null]}]}")]
+    [InlineData("[]")]
     public void An_unreadable_file_gives_errors_and_never_throws(string text)
     {
         var result = CatalogueFile.Parse(text, "broken.json");
         Assert.False(result.Ok);
         Assert.NotEmpty(result.Errors);
+    }
+
+    [Fact]
+    public void The_file_written_again_is_the_file_read()
+    {
+        string text = File.ReadAllText(Repo.Asset(CatalogueFile.FileName));
+        Assert.Equal(text, CatalogueFile.Serialize(CatalogueFile.Parse(text, "assets").Data!));
     }
 
     [Fact]

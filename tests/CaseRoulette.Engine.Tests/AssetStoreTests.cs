@@ -1,3 +1,4 @@
+using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Tests.Support;
 
 namespace CaseRoulette.Engine.Tests;
@@ -44,6 +45,20 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Equal(["dragon_1", "dragon_10", "dragon_2"], sprites.Select(s => s.Name));
         Assert.Equal((64, 32), (sprites[2].Width, sprites[2].Height));
         Assert.Same(sprites[2], _t.Assets.Sprite("dragon", "DRAGON_2"));
+    }
+
+    [Fact]
+    public void A_picture_size_is_the_one_given_else_its_header_s_and_zero_without_a_header()
+    {
+        Png("ui", "wide.png", 300, 20);
+        File.WriteAllText(Path.Combine(_t.Assets.Root, "ui", "broken.png"), "not a picture");
+
+        var sprites = _t.Assets.LoadSprites("ui");
+
+        Assert.Equal([("broken", 0, 0), ("wide", 300, 20)], sprites.Select(s => (s.Name, s.Width, s.Height)));
+        var given = new Sprite("given", Path.Combine(_t.Assets.Root, "ui", "wide.png"), 5, 7);
+        var made = new Sprite("made", null);
+        Assert.Equal((5, 7, 0, 0), (given.Width, given.Height, made.Width, made.Height));
     }
 
     [Fact]

@@ -34,19 +34,19 @@ internal sealed class WindowLoop : IDisposable
     private bool _open;
     private WindowPlacement? _placement;
     private bool _finalShotTaken;
-    private readonly Action? _buildScene;
+    private readonly Task? _building;
     private readonly Task<(bool Can, string Why, nint Held)>? _display;
 
     /// <summary>
-    /// A window for the host's scene. With <paramref name="buildScene"/> the scene is built beside the opening of the
-    /// window and the loading of the fonts; <paramref name="display"/> is the display's check already under way
-    /// (<see cref="DisplayProbe.Start"/>), or the window starts one.
+    /// A window for the host's scene. <paramref name="building"/> is the scene's build under way beside the opening of the
+    /// window and the loading of the fonts, which <see cref="Open"/> waits for; <paramref name="display"/> is the display's
+    /// check already under way (<see cref="DisplayProbe.Start"/>), or the window starts one.
     /// </summary>
-    public WindowLoop(GameHost host, ScriptRunner? runner, Action? buildScene = null, Task<(bool Can, string Why, nint Held)>? display = null)
+    public WindowLoop(GameHost host, ScriptRunner? runner, Task? building = null, Task<(bool Can, string Why, nint Held)>? display = null)
     {
         _host = host;
         _runner = runner;
-        _buildScene = buildScene;
+        _building = building;
         _display = display;
         if (runner is not null) runner.Screenshot = _screenshots.Add;
         _frameLog = FrameLog.Open(host.Options.FrameLog, host.Log);
@@ -58,13 +58,13 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>The glyph atlas (after <see cref="Open"/>).</summary>
     public FontAtlas? Atlas => _atlas;
 
-    /// <summary>Opens the window, builds the scene if asked to and loads the fonts; false (logged) when no window can be opened.</summary>
+    /// <summary>Opens the window and loads the fonts, and waits for the scene's build; false (logged) when no window can be opened.</summary>
     public bool Open()
     {
         var options = _host.Options;
         // The scene is built and the fonts are read beside the opening of the window: neither draws, so neither
         // needs it. Whatever happens to the window, both are over before this returns.
-        var building = _buildScene is { } build ? Task.Run(build) : Task.CompletedTask;
+        var building = _building ?? Task.CompletedTask;
         var reading = Task.Run(() => FontAtlas.Read(_host.Assets.Root, _host.Log, _host.Scene.Services.Glyphs));
         try
         {
@@ -173,6 +173,8 @@ internal sealed class WindowLoop : IDisposable
         bool over = !stepped || _runner is { IsFinished: true } || (options.Frames > 0 && Frames >= options.Frames) || _host.Platform.QuitRequested;
         if (over) QueueFinalScreenshot();
         Draw();
+        // What the start left for later (the embedded server's start) goes on once the first frame is on the screen.
+        if (Frames == 1) _host.EndStart();
         return !over;
     }
 

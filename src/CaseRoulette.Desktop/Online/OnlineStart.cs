@@ -32,12 +32,13 @@ public static class OnlineStart
     /// Reads the run's settings once and hands them to <paramref name="build"/>, while the run's
     /// <see cref="OnlineLink"/> is made with them beside it: it stands among the host's owned objects as a
     /// <see cref="PendingLink"/>, which <see cref="OnlineLink.Of"/> waits for, and it is the host's own once the build is over.
+    /// The embedded server starts once the run's start is over (<see cref="GameHost.StartOver"/>).
     /// </summary>
     public static Action<Engine.Scene.Scene, GameHost> Around(Action<Engine.Scene.Scene, GameHost, GameSettings> build) => (scene, host) =>
     {
         var settings = GameSettings.Load(host.Assets.Root, host.Options, host.Log);
         // The port and the secret load the socket and cryptography libraries: the first builders need neither.
-        host.Owned.Add(new PendingLink(Task.Run(() => Connect(host, settings))));
+        host.Owned.Add(new PendingLink(Task.Run(() => Connect(host, settings, host.StartOver))));
         build(scene, host, settings);
         var link = OnlineLink.Of(host)!;
         // The store's check ran beside the build; the first frame says whether it found damage.
@@ -46,13 +47,14 @@ public static class OnlineStart
 
     /// <summary>
     /// Makes the link of this run. The embedded server, when no address is set, starts in the background on a port
-    /// chosen now: the window opens meanwhile, and the game's first requests wait for it (<see cref="OnlineLink.Started"/>).
+    /// chosen now, once <paramref name="startAfter"/> is over: the window opens meanwhile, and the game's first requests
+    /// wait for it (<see cref="OnlineLink.Started"/>).
     /// </summary>
-    public static OnlineLink Connect(GameHost host, GameSettings settings)
+    public static OnlineLink Connect(GameHost host, GameSettings settings, Task? startAfter = null)
     {
         var log = host.Log;
         string address = settings.ServerAddress;
-        if (address.Length == 0) return ConnectEmbedded(host, settings);
+        if (address.Length == 0) return ConnectEmbedded(host, settings, startAfter ?? Task.CompletedTask);
         Uri baseAddress;
         if (Uri.TryCreate(address, UriKind.Absolute, out var given) && given.Scheme is "http" or "https")
         {
@@ -69,7 +71,7 @@ public static class OnlineStart
 
     private static readonly Uri Offline = new("http://127.0.0.1:9/");
 
-    private static OnlineLink ConnectEmbedded(GameHost host, GameSettings settings)
+    private static OnlineLink ConnectEmbedded(GameHost host, GameSettings settings, Task startAfter)
     {
         // The secret and the port each load a library of their own (cryptography, sockets): they are made side by side.
         var secret = Task.Run(() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
@@ -87,23 +89,21 @@ public static class OnlineStart
         // the first frame can tell the player of a damaged store. A start that fails in a way not foreseen below still ends the
         // wait of the first frame, of the first requests and of the stop at the end of the run: the game plays
         // offline and the log says why.
-        var starting = Task.Run(() =>
+        var prepared = Task.Run(() =>
             {
                 try
                 {
                     string? damagedKeptAs = null;
-                    bool prepared = Prepare(host, options.SqlitePath, ref damagedKeptAs);
+                    bool ready = Prepare(host, options.SqlitePath, ref damagedKeptAs);
                     link.DamagedStoreKeptAs = damagedKeptAs;
-                    return prepared;
+                    return ready;
                 }
                 finally
                 {
                     checkedStore.SetResult();
                 }
-            })
-            .ContinueWith(t => t.Result ? StartEmbedded(host, options, link) : Task.FromResult<RunningServer?>(null), TaskScheduler.Default)
-            .Unwrap()
-            .ContinueWith(t => Settled(t, host.Log), TaskScheduler.Default);
+            });
+        var starting = StartWhenReady(prepared, startAfter, host, options, link).ContinueWith(t => Settled(t, host.Log), TaskScheduler.Default);
         starting.ContinueWith(t => started.SetResult(t.Result is not null), TaskScheduler.Default);
         link.Own(new Stopper(starting));
         return link;
@@ -162,6 +162,15 @@ public static class OnlineStart
             host.Log.Error("Game server: the embedded server could not start, the game stays offline: " + e.Message);
             return false;
         }
+    }
+
+    // The server's start compiles far more code than the scene's build and the first frame: side by side, they slow each
+    // other on the way to the first frame, while the first requests can wait for the server in any case.
+    private static async Task<RunningServer?> StartWhenReady(Task<bool> prepared, Task startAfter, GameHost host, GameServerOptions options, OnlineLink link)
+    {
+        bool ready = await prepared.ConfigureAwait(false);
+        await startAfter.ConfigureAwait(false);
+        return ready ? await StartEmbedded(host, options, link).ConfigureAwait(false) : null;
     }
 
     private static async Task<RunningServer?> StartEmbedded(GameHost host, GameServerOptions options, OnlineLink link)

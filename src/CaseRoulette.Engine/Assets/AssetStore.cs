@@ -27,12 +27,7 @@ public sealed class AssetStore
     public string Root { get; }
 
     /// <summary>Every picture of a folder, in name order.</summary>
-    public List<Sprite> LoadSprites(string folder) =>
-        Load(folder, PictureExtensions, static (name, path) =>
-        {
-            var (w, h) = PngSize.Read(path);
-            return new Sprite(name, path, w, h);
-        });
+    public List<Sprite> LoadSprites(string folder) => Load(folder, PictureExtensions, static (name, path) => new Sprite(name, path));
 
     /// <summary>Every model of a folder, in name order.</summary>
     public List<ModelAsset> LoadModels(string folder) => Load(folder, ModelExtensions, static (name, path) => new ModelAsset(name, path));

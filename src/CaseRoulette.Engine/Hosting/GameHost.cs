@@ -14,6 +14,7 @@ public sealed class GameHost : IDisposable
     public const float HeadlessFrameTime = 1f / 60f;
 
     private Action<Scene.Scene, GameHost>? _build;
+    private readonly TaskCompletionSource _startOver = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>
     /// Creates the services from the options, taking those <paramref name="seams"/> hands in; <paramref name="build"/>
@@ -40,7 +41,9 @@ public sealed class GameHost : IDisposable
         Scene.Time.Now = seams?.Clock ?? (() => DateTimeOffset.Now);
         if (Platform is DesktopPlatform desktop) desktop.HandOver = Scene.HandOver;
         _build = build;
-        if (buildNow) BuildScene();
+        if (!buildNow) return;
+        EndStart();
+        BuildScene();
     }
 
     /// <summary>Fills the scene, once; the calls after the first do nothing.</summary>
@@ -49,6 +52,16 @@ public sealed class GameHost : IDisposable
         var build = Interlocked.Exchange(ref _build, null);
         build?.Invoke(Scene, this);
     }
+
+    /// <summary>
+    /// Done once the run's start is over: for a host that builds its scene when asked (a window run), when
+    /// <see cref="EndStart"/> says so, at the latest when the host is disposed; for one that builds at once, from the
+    /// start. Work that the first frame does not need, and that would only slow it, waits for it.
+    /// </summary>
+    public Task StartOver => _startOver.Task;
+
+    /// <summary>Ends the start (<see cref="StartOver"/>); the calls after the first do nothing.</summary>
+    public void EndStart() => _startOver.TrySetResult();
 
     /// <summary>The options of the run.</summary>
     public HostOptions Options { get; }
@@ -100,6 +113,8 @@ public sealed class GameHost : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        // What waited for the start may hold an owned object's closing.
+        EndStart();
         Prefs.Dispose();
         foreach (var o in Owned) o.Dispose();
         Log.Dispose();

@@ -126,10 +126,12 @@ public static class CasesBuilder
         choose.Parents = new GameObject?[catalogue.Previews.Count];
         var openButtons = new List<GameObject?>();
         var made = new List<(int, GameObject)>();
-        var tiles = catalogue.CaseTiles.ToDictionary(t => t.Case, t => t.Picture);
-        foreach (var (n, picture) in tiles)
+        foreach (var tile in catalogue.CaseTiles)
         {
-            if (n < 0 || n >= choose.b.Length) continue;
+            int n = tile.Case;
+            // A case listed twice in the file keeps the panel of its first tile.
+            if (n < 0 || n >= choose.b.Length || choose.b[n] is not null) continue;
+            string picture = tile.Picture;
             var panel = ui.Panel(casesopen, "case panel " + DecimalText.Of(n), UiBox.Fill, Theme.Background).GameObject;
             choose.b[n] = panel;
             made.Add((n, panel));

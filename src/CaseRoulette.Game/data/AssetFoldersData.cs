@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace CaseRoulette.Game.Data;
 
 /// <summary>
@@ -10,27 +8,19 @@ namespace CaseRoulette.Game.Data;
 /// </summary>
 public sealed class AssetFoldersData
 {
-    [JsonPropertyName("items")]
     public string Items { get; set; } = "Sprites";
 
-    [JsonPropertyName("models")]
     public string Models { get; set; } = "models";
 
-    [JsonPropertyName("logos")]
     public string Logos { get; set; } = "logos";
 
-    [JsonPropertyName("cards")]
     public string Cards { get; set; } = "cards";
 
-    [JsonPropertyName("ui")]
     public string Ui { get; set; } = "ui";
 
-    [JsonPropertyName("cases")]
     public string Cases { get; set; } = "cases";
 
-    [JsonPropertyName("clips")]
     public string Clips { get; set; } = "clips";
 
-    [JsonPropertyName("fonts")]
     public string Fonts { get; set; } = "fonts";
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace CaseRoulette.Game.Data;
@@ -24,25 +26,33 @@ public static class CatalogueFile
     /// <summary>Reads catalogue text; <paramref name="source"/> names it in the errors.</summary>
     public static CatalogueLoadResult Parse(string text, string source)
     {
-        CatalogueData? data;
+        CatalogueData data;
         try
         {
-            data = JsonSerializer.Deserialize(text, CatalogueJsonContext.Default.CatalogueData);
+            using var document = JsonDocument.Parse(text, ReadOptions);
+            if (document.RootElement.ValueKind == JsonValueKind.Null) return Failed($"{source}: empty catalogue");
+            data = CatalogueSchema.Read(document.RootElement);
         }
         catch (JsonException e)
         {
             return Failed($"{source}: not a catalogue ({e.Message})");
         }
-        if (data is null)
-        {
-            return Failed($"{source}: empty catalogue");
-        }
         var errors = CatalogueRules.Validate(data);
         return errors.Count == 0 ? new CatalogueLoadResult(data, []) : new CatalogueLoadResult(null, errors);
     }
 
-    public static string Serialize(CatalogueData data) =>
-        JsonSerializer.Serialize(data, CatalogueJsonContext.Default.CatalogueData) + "\n";
+    public static string Serialize(CatalogueData data)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            CatalogueSchema.Write(writer, data);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
+    }
+
+    // The file may carry comments; the content tools write none.
+    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
     private static CatalogueLoadResult Failed(string error) => new(null, [error]);
 }

@@ -1,29 +1,20 @@
-using System.Text.Json.Serialization;
-
 namespace CaseRoulette.Game.Data;
 
 /// <summary>The texture lists of the cases whose items come from several collections (by texture name).</summary>
 public sealed class CollectionListsData
 {
-    [JsonPropertyName("weaps16")]
     public List<string> Weaps16 { get; set; } = [];
 
-    [JsonPropertyName("weaps17")]
     public List<string> Weaps17 { get; set; } = [];
 
-    [JsonPropertyName("weaps18")]
     public List<string> Weaps18 { get; set; } = [];
 
-    [JsonPropertyName("weaps19")]
     public List<string> Weaps19 { get; set; } = [];
 
-    [JsonPropertyName("weaps20")]
     public List<string> Weaps20 { get; set; } = [];
 
-    [JsonPropertyName("weapsfree1")]
     public List<string> Weapsfree1 { get; set; } = [];
 
-    [JsonPropertyName("weapsfree2")]
     public List<string> Weapsfree2 { get; set; } = [];
 
     /// <summary>The seven lists with their names, in the order above.</summary>

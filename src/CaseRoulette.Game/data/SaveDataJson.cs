@@ -26,9 +26,11 @@ public static class SaveDataJson
     // way up to a megabyte and a half, leaving each smaller copy behind.
     private const int ItemBytes = 160;
 
-    public static string Write(SaveData record)
+    public static string Write(SaveData record) => Write(record, t_buffer ??= new ArrayBufferWriter<byte>());
+
+    /// <summary>Writes <paramref name="record"/> through <paramref name="buffer"/>, which no other write may use meanwhile.</summary>
+    public static string Write(SaveData record, ArrayBufferWriter<byte> buffer)
     {
-        var buffer = t_buffer ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
         buffer.GetSpan(record.shopList.Count * ItemBytes + 1024);
         using (var writer = new Utf8JsonWriter(buffer, Compact)) JsonSerializer.Serialize(writer, record, Context.SaveData);

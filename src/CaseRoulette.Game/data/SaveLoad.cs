@@ -1,10 +1,14 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Inventory;
+using CaseRoulette.Game.Journal;
 using CaseRoulette.Game.Menu;
 using CaseRoulette.Game.Online;
+using CaseRoulette.Game.Shop;
 using CaseRoulette.Game.Ui;
 
 namespace CaseRoulette.Game.Data;
@@ -22,7 +26,7 @@ public sealed class SaveLoad : WorldComponent
 
     // A first load makes the cards of its first pages at once, and then, frame by frame, as many as fit in a share
     // of the frame (a few at least) until it has made them all. The share leaves room for the collector: the cards
-    // all live on, so every few frames it pauses to mark the tens of megabytes made since, inside a frame that makes cards.
+    // all live on, and each frame's share is taken to the collector's oldest generation in the frame that made it.
     private const int CardsAtOnce = 100;
     private const int CardsAtLeast = 20;
     private static readonly TimeSpan CardTime = TimeSpan.FromMilliseconds(4);
@@ -31,8 +35,26 @@ public sealed class SaveLoad : WorldComponent
     // it ends and is drawn: reading ten thousand items takes longer than a frame. A shorter record is read at once.
     private const int ReadAsideFrom = 100_000;
 
+    // The code a purchase, sale or kept drop runs from the tap to the upload: its first run after a large load would
+    // spend a frame's worth of milliseconds in the compiler, so it is compiled aside once the load has made its cards.
+    private static readonly Type[] ChangeRoad =
+    [
+        typeof(Buybutton), typeof(PurchaseRules), typeof(Notes), typeof(HolderItem), typeof(SaveWeapon), typeof(SaveLoad),
+        typeof(WrittenRecord), typeof(CardPrint), typeof(CopyPool), typeof(ObjectCloner), typeof(DBManager), typeof(UploadQueue),
+        typeof(UploadForm), typeof(FormBody), typeof(JournalKeeper), typeof(SharedLoop),
+    ];
+
+    private bool _roadCompiled;
     private bool _toldNotSaved;
     private WrittenRecord? _written;
+
+    // The text of a save still being written on a worker beside the rebuild that follows it; it is stored and
+    // uploaded as the rebuild ends (Land).
+    private Task<string>? _writing;
+
+    // The bytes of the record written aside: one write is out at a time, and a buffer of each pool thread that ever
+    // wrote one would keep a megabyte and a half apiece.
+    private readonly ArrayBufferWriter<byte> _asideBuffer = new();
     private Action<SaveItemIn, Sprite, int>? _makeCard;
     private string? _readable;
     private int _recordVersion;
@@ -56,8 +78,8 @@ public sealed class SaveLoad : WorldComponent
     private static void WarmUpRecord()
     {
         var record = new SaveData { shopList = [new InvWeapon("a", 0, "simple", "b", 1, true, "c")], promo = [new promolist("d", 1)] };
-        string text = SaveDataJson.Write(record);
-        WrittenRecord.Of(record, text).ReadBack(text);
+        string text = SaveDataJson.Write(record, new ArrayBufferWriter<byte>());
+        WrittenRecord.Of(record, Task.FromResult(text)).ReadBack(text);
     }
 
     protected override void Update()
@@ -78,6 +100,15 @@ public sealed class SaveLoad : WorldComponent
         var budget = FrameBudget.Of(CardTime);
         store.MakeOwedCards(CardsAtLeast);
         while (store.OwedCards > 0 && !budget.Spent) store.MakeOwedCards(1);
+        // Left to itself the collector lets a load's megabytes of young cards pile up and then copies twenty of them
+        // in one pass of some 20 ms, in whatever frame comes next, often a purchase's or a sale's. A pass over the
+        // young generations after each share copies only that share's few megabytes, in a frame with room for it.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        if (store.OwedCards == 0 && !_roadCompiled)
+        {
+            _roadCompiled = true;
+            _ = CompileAside.Types(ChangeRoad);
+        }
     }
 
     /// <summary>The server time query, a frame task of the save: the account controller sends it.</summary>
@@ -86,6 +117,35 @@ public sealed class SaveLoad : WorldComponent
     /// <summary>Builds the save record from the current keys and lists, stores it under "SaveData" and uploads it.</summary>
     public void Saving()
     {
+        Start(aside: false);
+        Land();
+    }
+
+    /// <summary>
+    /// <see cref="Saving"/> with <paramref name="rebuild"/> run while the record's text is written on a worker: a
+    /// <see cref="Loading"/> in it takes the record just built, and the text is stored under "SaveData" and uploaded
+    /// once the rebuild has ended, before this returns, even when it fails. The rebuild may not change the records
+    /// of the lists it was saved from.
+    /// </summary>
+    public void SavingBeside(Action rebuild)
+    {
+        Start(aside: true);
+        try
+        {
+            rebuild();
+        }
+        finally
+        {
+            Land();
+        }
+    }
+
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Start(bool aside)
+    {
+        // A save still out lands first: saves are stored and uploaded in the order they were made.
+        Land();
         var prefs = Scene.Prefs;
         var menu = World.Menu;
         var record = new SaveData();
@@ -101,13 +161,22 @@ public sealed class SaveLoad : WorldComponent
         record.cases = prefs.GetInt(PrefKeys.CaseCount);
         record.name = prefs.GetString(PrefKeys.Username);
         record.name2 = prefs.GetString(PrefKeys.AnotherName);
-        string text = SaveDataJson.Write(record);
-        prefs.SetString(PrefKeys.SaveData, text);
-        _written = WrittenRecord.Of(record, text);
-        _readable = text;
+        // Writing ten thousand items is a few milliseconds the frame need not wait for while it rebuilds the cards.
+        _writing = aside ? Task.Run(() => SaveDataJson.Write(record, _asideBuffer)) : Task.FromResult(SaveDataJson.Write(record));
+        _written = WrittenRecord.Of(record, _writing);
         _recordVersion++;
-        StartUpload();
         Scene.Log.Log("Saved");
+    }
+
+    // Stores the text of the save that is out, and hands it to the uploader.
+    private void Land()
+    {
+        if (_writing is not { } writing) return;
+        _writing = null;
+        string text = writing.GetAwaiter().GetResult();
+        Scene.Prefs.SetString(PrefKeys.SaveData, text);
+        _readable = text;
+        StartUpload();
     }
 
     /// <summary>
@@ -154,6 +223,7 @@ public sealed class SaveLoad : WorldComponent
     {
         var ahead = _readAhead;
         _readAhead = null;
+        if (LoadWritten()) return true;
         var prefs = Scene.Prefs;
         var menu = World.Menu;
         string text = prefs.GetString(PrefKeys.SaveData);
@@ -193,6 +263,22 @@ public sealed class SaveLoad : WorldComponent
         return true;
     }
 
+    // A rebuild beside a save takes the record that save built into the emptied inventory; its text becomes readable
+    // when it lands. A record that would not read back as it was, or a load into a filled inventory, waits for its
+    // text and goes the way of any other.
+    private bool LoadWritten()
+    {
+        if (_writing is null) return false;
+        if (_written?.Read is { } record && Store.itemHolderList.Count == 0)
+        {
+            _written = null;
+            Apply(null, record, null);
+            return true;
+        }
+        Land();
+        return false;
+    }
+
     // The whole record, values and items, is read on the worker while this frame ends and is drawn; nothing of it is
     // applied before all of it is read. It is applied as the next frame begins, before its taps, or at once by
     // whoever reads what it sets before then.
@@ -218,20 +304,21 @@ public sealed class SaveLoad : WorldComponent
         _recordVersion++;
     }
 
-    private void Apply(string text, SaveDataIn? record, string? error)
+    // A null text is the one of the save being written, which becomes readable as it lands.
+    private void Apply(string? text, SaveDataIn? record, string? error)
     {
         var prefs = Scene.Prefs;
         var menu = World.Menu;
         var store = Store;
         if (record is null)
         {
-            Scene.Log.Warning($"SaveLoad: the save record ({text.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
+            Scene.Log.Warning($"SaveLoad: the save record ({text?.Length} characters) is unreadable and was not loaded: {Shorten(error)}");
             // A sign-in waits for this load: the player gets the connect button back rather than a spinner for good,
             // and no fresh state is played, whose first save would overwrite the record on the server.
             if (World.Ranks.autpan is { ActiveSelf: true }) World.Db.GiveConnectBack(OnlineNotes.FetchFailed(Scene));
             return;
         }
-        _readable = text;
+        if (text is not null) _readable = text;
         if (store.itemHolderList.Count != 0)
         {
             KeepFilled(menu);

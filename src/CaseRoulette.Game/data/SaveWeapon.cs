@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
+using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Engine.Ui;
 using CaseRoulette.Game.Inventory;
 using CaseRoulette.Game.Shop;
@@ -68,10 +70,10 @@ public sealed partial class SaveWeapon : WorldComponent
     // one inventory's worth; beyond this many, spare cards are let go.
     private const int MaxSpareCards = 10_000;
 
-    // Cards printed by one worker at a time when a rebuild checks them, and how many workers print: a few take most
-    // of the time off the frame, and every further thread is memory the run keeps.
+    // Cards printed by one thread at a time when a rebuild checks them, and how many threads of the pool help the frame's
+    // thread print: a few take most of the time off the frame, and every further thread is memory the run keeps.
     private const int PrintBatch = 64;
-    private static readonly ParallelOptions PrintHelpers = new() { MaxDegreeOfParallelism = 4 };
+    private const int PrintHelpers = 3;
 
     // Every rebuild throws all cards away and makes them anew; the pool hands the old ones back instead of
     // copying the template a thousand times and leaving the collector a thousand dead cards.
@@ -259,6 +261,8 @@ public sealed partial class SaveWeapon : WorldComponent
     /// True when <paramref name="count"/> more items fit in the inventory (<see cref="InventoryLimit"/>); otherwise
     /// tells the player the inventory is full and adds nothing, so that every save of it still reaches the server.
     /// </summary>
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool RoomFor(int count)
     {
         int owned = 0;
@@ -297,6 +301,8 @@ public sealed partial class SaveWeapon : WorldComponent
     }
 
     /// <summary>Renumbers: card p and record p both get id p.</summary>
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SortFunc2()
     {
         for (int p = 0; p < _holders.Count; p++)
@@ -306,9 +312,10 @@ public sealed partial class SaveWeapon : WorldComponent
     }
 
     /// <summary>Save, empty both lists, rebuild from the save record.</summary>
-    public void Reload()
+    public void Reload() => World.SaveLoad.SavingBeside(Rebuild);
+
+    private void Rebuild()
     {
-        World.SaveLoad.Saving();
         invitems.Clear();
         itemHolderList.Clear();
         Destroychild();
@@ -352,13 +359,17 @@ public sealed partial class SaveWeapon : WorldComponent
     private static bool[] Unchanged(CopyPool pool, GameObject[] cards)
     {
         var unchanged = new bool[cards.Length];
-        Parallel.For(0, (cards.Length + PrintBatch - 1) / PrintBatch, PrintHelpers, batch =>
-        {
-            int end = Math.Min(cards.Length, (batch + 1) * PrintBatch);
-            for (int i = batch * PrintBatch; i < end; i++)
-                unchanged[i] = Untouched(pool, cards[i]) is { } h && CardPrint.Of(cards[i]) == h.Print;
-        });
+        SharedLoop.For((cards.Length + PrintBatch - 1) / PrintBatch, PrintHelpers, batch => PrintBatchOf(pool, cards, unchanged, batch));
         return unchanged;
+    }
+
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void PrintBatchOf(CopyPool pool, GameObject[] cards, bool[] unchanged, int batch)
+    {
+        int end = Math.Min(cards.Length, (batch + 1) * PrintBatch);
+        for (int i = batch * PrintBatch; i < end; i++)
+            unchanged[i] = Untouched(pool, cards[i]) is { } h && CardPrint.Of(cards[i]) == h.Print;
     }
 
     // A card of this pool, in use, that no one has tapped or sold since the last rebuild; null for any other.

@@ -36,33 +36,7 @@ public sealed class LokalizationManager : WorldComponent
     /// <summary>Grows every time a language table runs; <see cref="LocalizedText"/> compares it to see whether to write again.</summary>
     public static int TableVersion { get; private set; }
 
-    // Which label shows which text of a table: one row per label.
-    private static readonly (Func<LokalizationManager, Text?> Label, Func<LabelTexts, string> Text)[] Labels =
-    [
-        (m => m.changeacc, t => t.ChangeAccount), (m => m.updatevers, t => t.OutdatedVersion), (m => m.updatebut, t => t.Update),
-        (m => m.sendbut, t => t.Send), (m => m.vvodbut, t => t.EnterPromo), (m => m.errorbut, t => t.Reconnect),
-        (m => m.errorinfo, t => t.ErrorInfo), (m => m.contrcong, t => t.ContractCongratulation), (m => m.textgoogle, t => t.SignInInfo),
-        (m => m.butgo1, t => t.Connect), (m => m.leader, t => t.Leaderboard), (m => m.achiv, t => t.Achievements),
-        (m => m.like, t => t.Like), (m => m.On, t => t.On), (m => m.Off, t => t.Off), (m => m.On2, t => t.On), (m => m.Off2, t => t.Off),
-        (m => m.Sure, t => t.ConfirmPurchase), (m => m.Yea, t => t.Yes), (m => m.No, t => t.No), (m => m.sound, t => t.Sound),
-        (m => m.language, t => t.Language), (m => m.dropcur, t => t.DisplayName), (m => m.numberofcase, t => t.CasesOpened),
-        (m => m.weapininv, t => t.WeaponsInInventory), (m => m.mymoney, t => t.Money), (m => m.shopbut, t => t.Shop),
-        (m => m.casebut, t => t.Cases), (m => m.invbut, t => t.Inventory), (m => m.contrbut, t => t.Contract),
-        (m => m.contrbutfake, t => t.Contract), (m => m.contrbutfake2, t => t.Contract), (m => m.showonly1, t => t.Show),
-        (m => m.showonly2, t => t.Show), (m => m.dropdlabel1, t => t.ShowAll), (m => m.dropdlabel2, t => t.ShowAll),
-        (m => m.showall1, t => t.ShowAll), (m => m.showall2, t => t.ShowAll), (m => m.search1, t => t.Search),
-        (m => m.search2, t => t.Search), (m => m.contrinfo, t => t.SelectForExchange), (m => m.contrinfo2, t => t.TenNeeded),
-        (m => m.obmenbut, t => t.Contract), (m => m.okbut, t => t.Ok), (m => m.thisguncase, t => t.KitIncludes),
-        (m => m.savebut, t => t.Save), (m => m.sellbut, t => t.SellFor),
-    ];
-
     private static readonly string[] ClosedByTable = ["Blocker", "Dropdown List"];
-
-    // The four lists whose every member shows the same text.
-    private static readonly (Func<LokalizationManager, List<Text>> Labels, Func<LabelTexts, string> Text)[] Lists =
-    [
-        (m => m.freebut, t => t.Free), (m => m.notevid, t => t.WatchVideo), (m => m.connecttxt, t => t.Connecting), (m => m.caseopen, t => t.Open),
-    ];
 
     /// <summary>The language of the player right now.</summary>
     public GameLanguage Current => LanguageRule.Of(Scene);
@@ -159,10 +133,10 @@ public sealed class LokalizationManager : WorldComponent
     private void WriteTable(GameLanguage lang)
     {
         var texts = TextTables.For(lang);
-        foreach (var (label, text) in Labels)
-            if (label(this) is { } t) t.Value = text(texts.Labels);
-        foreach (var (list, text) in Lists)
-            foreach (var t in list(this)) t.Value = text(texts.Labels);
+        foreach (var (label, text) in Rows(texts.Labels))
+            if (label is not null) label.Value = text;
+        foreach (var (list, text) in ListRows(texts.Labels))
+            foreach (var t in list) t.Value = text;
         ShowAllEntry(showall1, texts.Labels.ShowAll);
         ShowAllEntry(showall2, texts.Labels.ShowAll);
         if (dropcur is not null) dropcur.Value = texts.Labels.DisplayName;
@@ -170,6 +144,25 @@ public sealed class LokalizationManager : WorldComponent
         TableVersion++;
         CloseChooser((int)lang);
     }
+
+    // Which label shows which text of a table: one row per label.
+    private (Text? Label, string Text)[] Rows(LabelTexts t) =>
+    [
+        (changeacc, t.ChangeAccount), (updatevers, t.OutdatedVersion), (updatebut, t.Update), (sendbut, t.Send), (vvodbut, t.EnterPromo),
+        (errorbut, t.Reconnect), (errorinfo, t.ErrorInfo), (contrcong, t.ContractCongratulation), (textgoogle, t.SignInInfo),
+        (butgo1, t.Connect), (leader, t.Leaderboard), (achiv, t.Achievements), (like, t.Like), (On, t.On), (Off, t.Off), (On2, t.On),
+        (Off2, t.Off), (Sure, t.ConfirmPurchase), (Yea, t.Yes), (No, t.No), (sound, t.Sound), (language, t.Language),
+        (dropcur, t.DisplayName), (numberofcase, t.CasesOpened), (weapininv, t.WeaponsInInventory), (mymoney, t.Money),
+        (shopbut, t.Shop), (casebut, t.Cases), (invbut, t.Inventory), (contrbut, t.Contract), (contrbutfake, t.Contract),
+        (contrbutfake2, t.Contract), (showonly1, t.Show), (showonly2, t.Show), (dropdlabel1, t.ShowAll), (dropdlabel2, t.ShowAll),
+        (showall1, t.ShowAll), (showall2, t.ShowAll), (search1, t.Search), (search2, t.Search), (contrinfo, t.SelectForExchange),
+        (contrinfo2, t.TenNeeded), (obmenbut, t.Contract), (okbut, t.Ok), (thisguncase, t.KitIncludes), (savebut, t.Save),
+        (sellbut, t.SellFor),
+    ];
+
+    // The four lists whose every member shows the same text.
+    private (List<Text> Labels, string Text)[] ListRows(LabelTexts t) =>
+        [(freebut, t.Free), (notevid, t.WatchVideo), (connecttxt, t.Connecting), (caseopen, t.Open)];
 
     /// <summary>Fills the chooser's caption, the two filter captions and the sister-game caption in the player's language.</summary>
     private void RefreshCaptions()

@@ -8,29 +8,32 @@ namespace CaseRoulette.Game.I18n;
 /// </summary>
 public sealed class NoteTexts
 {
+    // Fields, not properties: the tables are made and read before the first frame, where each property would be
+    // one more routine to compile. Nothing writes them once their table is made.
+
     /// <summary><c>cshoose</c>: not enough coins for a case.</summary>
-    public required string NotEnoughCoins { get; init; }
+    public required string NotEnoughCoins;
 
     /// <summary><c>cscript</c>: between the sold item's name and its price.</summary>
-    public required string SoldFor { get; init; }
+    public required string SoldFor;
 
     /// <summary><c>cscript2</c>: before the coins of the coin case.</summary>
-    public required string Got { get; init; }
+    public required string Got;
 
     /// <summary><c>mmenu1</c>: the games service cannot be used.</summary>
-    public required string NoGamesService { get; init; }
+    public required string NoGamesService;
 
     /// <summary><c>mmenu2</c>: no such promo code.</summary>
-    public required string NoSuchCode { get; init; }
+    public required string NoSuchCode;
 
     /// <summary><c>mmenu3</c>: the promo code was used before.</summary>
-    public required string CodeUsed { get; init; }
+    public required string CodeUsed;
 
     /// <summary><c>mmenu4</c>: before the coins of a redeemed promo code.</summary>
-    public required string CodeRedeemed { get; init; }
+    public required string CodeRedeemed;
 
     /// <summary><c>rmanager</c>: before the rank label of a rank-up.</summary>
-    public required string RankUp { get; init; }
+    public required string RankUp;
 
     /// <summary>The sale note: "Storm has sold for 350".</summary>
     public string Sold(string? name, int cost) => name + SoldFor + DecimalText.Of(cost);

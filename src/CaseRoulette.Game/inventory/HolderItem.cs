@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CaseRoulette.Engine.Assets;
 using CaseRoulette.Engine.Scene;
 using CaseRoulette.Engine.Ui;
@@ -130,6 +131,8 @@ public sealed class HolderItem : WorldComponent
     /// The sell control: closes the panel, pays the sale price and the sale experience, tells the player, removes
     /// the item and rebuilds the inventory on its first page.
     /// </summary>
+    // Optimised at once: its first run may walk ten thousand items.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SellWeap()
     {
         if (_sold || GameObject.IsDestroyed) return;

@@ -30,6 +30,27 @@ public sealed class OnlineStartTests
     }
 
     [Fact]
+    public async Task A_window_run_starts_its_embedded_server_once_its_start_is_over_and_a_run_closed_before_closes_all_the_same()
+    {
+        using var dir = new TempDir();
+        foreach (bool ended in new[] { true, false })
+        {
+            OnlineLink? link = null;
+            var host = new GameHost(HostOptions.Parse(["--headless", "--data", dir.File(ended ? "ended" : "closed")]),
+                OnlineStart.Around((_, h) => link = OnlineLink.Of(h)), openLinks: false, buildNow: false);
+            host.BuildScene();
+            await link!.StoreChecked;
+            Assert.False(link.Started.IsCompleted);
+            if (ended)
+            {
+                host.EndStart();
+                Assert.True(await link.Started.WaitAsync(TimeSpan.FromMinutes(1)));
+            }
+            await Task.Run(host.Dispose).WaitAsync(TimeSpan.FromMinutes(1));
+        }
+    }
+
+    [Fact]
     public async Task Without_an_address_the_game_server_runs_inside_and_grants_local_accounts_to_this_run_alone()
     {
         using var dir = new TempDir();

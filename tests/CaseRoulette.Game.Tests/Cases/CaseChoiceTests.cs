@@ -168,4 +168,30 @@ public sealed class CaseChoiceTests
             Assert.NotEmpty(names);
         }
     }
+
+    [Fact]
+    public void A_case_listed_twice_among_the_tiles_gets_one_panel_and_the_game_starts()
+    {
+        string assets = Path.Combine(Path.GetTempPath(), "caseroulette-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(assets);
+        try
+        {
+            foreach (var entry in new DirectoryInfo(HeadlessGame.AssetsRoot).EnumerateFileSystemInfos())
+                if (entry.Name != CatalogueFile.FileName) File.CreateSymbolicLink(Path.Combine(assets, entry.Name), entry.FullName);
+            var data = CatalogueFile.Load(Path.Combine(HeadlessGame.AssetsRoot, CatalogueFile.FileName)).Data!;
+            var sixth = data.CaseTiles.First(t => t.Case == 6);
+            data.CaseTiles.Add(new CaseTileData { Case = 6, Picture = sixth.Picture });
+            File.WriteAllText(Path.Combine(assets, CatalogueFile.FileName), CatalogueFile.Serialize(data));
+
+            using var game = new HeadlessGame(extraArgs: ["--assets", assets]);
+            game.Frames(1);
+
+            Assert.Single(game.Scene.AllComponents.Select(c => c.GameObject).Distinct(), o => o.Name == "case panel 6");
+            Assert.Equal("case panel 6", game.World.Choose.b[6]!.Name);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
 }

@@ -11,6 +11,7 @@ public sealed class WrittenRecordTests
     [InlineData("Шторм \"7\" \\ 名前", "Drache \u00e9 \ud83d\udd25")]
     [InlineData("half \ud83d", "Storm")]
     [InlineData("Storm", "tail \udd25 first")]
+    [InlineData("mark \uFFFD kept", "Storm")]
     public void A_written_record_reads_back_as_its_text_would_or_not_at_all(string name, string weapName)
     {
         var record = new SaveData { rank = 3, exp = 17, money = 900, weaps = 2, cases = 5, name = name, name2 = "b" };
@@ -18,13 +19,14 @@ public sealed class WrittenRecordTests
         record.shopList.Add(new InvWeapon("red_9", 1, "red", "Dusk", 4000, stat: false, ""));
         record.promo.Add(new promolist("FREE10", 1));
         string text = SaveDataJson.Write(record);
-        var written = WrittenRecord.Of(record, text);
+        var written = WrittenRecord.Of(record, Task.FromResult(text));
         // The live lists change after the save; the kept copy does not.
         record.shopList[0].knifeID = 7;
         record.shopList.Clear();
 
         var back = written.ReadBack(text);
 
+        Assert.Same(back, written.Read);
         if (back is null)
         {
             Assert.Contains('\uFFFD', text);
