@@ -7,21 +7,22 @@ namespace CaseRoulette.Game.Data;
 public static class CaseListBounds
 {
     // Standard paid cases draw blueW, fioletW and pinkW below their own bounds and show redW item 0.
-    private static readonly Dictionary<int, (int Blue, int Fiolet, int Pink)> Standard = new()
-    {
-        [6] = (3, 5, 4), [7] = (3, 8, 4), [8] = (3, 6, 4), [9] = (3, 8, 3), [10] = (3, 5, 4), [11] = (4, 6, 4),
-        [12] = (3, 8, 3), [13] = (3, 9, 4), [14] = (3, 10, 4), [15] = (3, 8, 4), [20] = (3, 3, 3), [21] = (3, 3, 3),
-    };
+    // In case order.
+    private static readonly (int Case, int Blue, int Fiolet, int Pink)[] Standard =
+    [
+        (6, 3, 5, 4), (7, 3, 8, 4), (8, 3, 6, 4), (9, 3, 8, 3), (10, 3, 5, 4), (11, 4, 6, 4),
+        (12, 3, 8, 3), (13, 3, 9, 4), (14, 3, 10, 4), (15, 3, 8, 4), (20, 3, 3, 3), (21, 3, 3, 3),
+    ];
 
     /// <summary>The standard paid case numbers, in order.</summary>
-    public static IReadOnlyList<int> StandardCases { get; } = [.. Standard.Keys.Order()];
+    public static IReadOnlyList<int> StandardCases { get; } = Array.ConvertAll(Standard, b => b.Case);
 
     /// <summary>The six minimum lengths (simpleW to redW) of case <paramref name="caseNumber"/>.</summary>
     public static int[] For(int caseNumber)
     {
-        if (Standard.TryGetValue(caseNumber, out var b))
+        foreach (var b in Standard)
         {
-            return [0, 0, b.Blue, b.Fiolet, b.Pink, 1];
+            if (b.Case == caseNumber) return [0, 0, b.Blue, b.Fiolet, b.Pink, 1];
         }
         return caseNumber switch
         {

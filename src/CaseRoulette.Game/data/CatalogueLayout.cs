@@ -35,8 +35,13 @@ public static class CatalogueLayout
     public const int CaseCount = 23;
 
     /// <summary>The collection of a sprite name: the name without its underscores and decimal digits.</summary>
-    public static string CollectionOf(string spriteName) =>
-        string.Concat(spriteName.Where(c => c != '_' && c is not (>= '0' and <= '9')));
+    public static string CollectionOf(string spriteName)
+    {
+        var kept = new System.Text.StringBuilder(spriteName.Length);
+        foreach (char c in spriteName)
+            if (c != '_' && !char.IsAsciiDigit(c)) kept.Append(c);
+        return kept.ToString();
+    }
 
     public static bool IsCollection(string name) => SkinSets.Contains(name) || KnifeFamilies.Contains(name);
 
@@ -52,8 +57,9 @@ public static class CatalogueLayout
     /// <summary>The collection whose id range holds <paramref name="id"/>, or null (140, 141 and 258 up).</summary>
     public static string? CollectionOfId(int id)
     {
-        foreach (var (collection, first, last) in IdRanges)
+        for (int i = 0; i < IdRanges.Count; i++)
         {
+            var (collection, first, last) = IdRanges[i];
             if (id >= first && id <= last)
             {
                 return collection;

@@ -14,10 +14,8 @@ public static class CatalogueRules
         var errors = new List<string>();
         var sprites = CheckKnifelist(data.Knifelist, errors);
         CheckCases(data.Ws, sprites, errors);
-        CheckNamedLists(
-            data.Mystery is null ? null : TierNames.Zip(data.Mystery.Tiers()).Select(t => (t.First, t.Second)).ToList(),
-            "mystery", sprites, errors);
-        CheckNamedLists(data.CollectionLists?.Named().ToList(), "collectionLists", sprites, errors);
+        CheckNamedLists(data.Mystery is null ? null : NamedTiers(data.Mystery), "mystery", sprites, errors);
+        CheckNamedLists(data.CollectionLists?.Named(), "collectionLists", sprites, errors);
         CheckPreviews(data.Previews, errors);
         CheckLogos(data.Collectlogo, errors);
         if (data.CardTemplates is null || data.CardTemplates.Count != 6 || data.CardTemplates.Any(string.IsNullOrEmpty))
@@ -156,15 +154,24 @@ public static class CatalogueRules
     /// <summary>Cases whose strip pictures are catalogue items (the coin and mystery cases show tier pictures).</summary>
     private static bool DrawsItems(int caseNumber) => caseNumber is 0 or 1 or (>= 6 and <= 18) or 20 or 21;
 
-    private static void CheckNamedLists(List<(string Name, List<string> Names)>? lists, string where, HashSet<string> sprites, List<string> errors)
+    private static (string Name, List<string> Names)[] NamedTiers(MysteryTiersData mystery)
+    {
+        var tiers = mystery.Tiers();
+        var named = new (string, List<string>)[TierNames.Length];
+        for (int i = 0; i < named.Length; i++) named[i] = (TierNames[i], tiers[i]);
+        return named;
+    }
+
+    private static void CheckNamedLists(IReadOnlyList<(string Name, List<string> Names)>? lists, string where, HashSet<string> sprites, List<string> errors)
     {
         if (lists is null)
         {
             errors.Add($"{where}: missing");
             return;
         }
-        foreach (var (name, names) in lists)
+        for (int i = 0; i < lists.Count; i++)
         {
+            var (name, names) = lists[i];
             if (names is null || names.Count == 0)
             {
                 errors.Add($"{where}.{name}: missing or empty");

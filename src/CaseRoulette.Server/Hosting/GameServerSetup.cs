@@ -33,7 +33,14 @@ public static class GameServerSetup
 
         // The socket transport's own read buffer is what a connection holds of its body unread; at its default of
         // 1 MiB a hundred connections sending bodies faster than they are read pin over a hundred megabytes.
-        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = 128 * 1024);
+        // A request runs on the pool thread that completed its read, and its reply is sent from the thread that wrote it,
+        // instead of each being handed to another thread first: a save's round trip was mostly such hand-overs. Socket
+        // reads still complete on pool threads, never on the sockets' event thread, so a request holds nothing more.
+        builder.WebHost.UseSockets(sockets =>
+        {
+            sockets.MaxReadBufferSize = 128 * 1024;
+            sockets.UnsafePreferInlineScheduling = true;
+        });
         builder.Services.AddRateLimiter(limiter => RequestQueue.Configure(limiter, options.Limits));
         builder.Services.Configure<FormOptions>(form => GameForm.Configure(form, options.Limits));
         builder.Services.AddSingleton(options);

@@ -139,9 +139,13 @@ internal sealed partial class SqliteLogSync : IDisposable
         }
     }
 
+    /// <summary>True while a handed commit waits for a sync, or the syncs are stopping: what a sync thread waits for.</summary>
+    private bool HasUncovered => Volatile.Read(ref _covered) != Volatile.Read(ref _handed) || Volatile.Read(ref _stopping);
+
     /// <summary>Waits for handed commits no running sync covers; the last of them, which this sync covers with all before it.</summary>
     private bool Take(out long target, out Exception? failure)
     {
+        BriefSpin.Until(this, static sync => sync.HasUncovered);
         lock (_gate)
         {
             while (_covered == _handed && !_stopping)

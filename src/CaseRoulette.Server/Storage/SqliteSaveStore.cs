@@ -150,7 +150,8 @@ internal sealed partial class SqliteSaveStore : ISaveStore
     {
         var statements = _statements!;
         var batch = new List<PendingWrite>(MaxBatch);
-        while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (BriefSpin.Until(_queue.Reader, static queue => queue.TryPeek(out _))
+            || _queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             batch.Clear();
             while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var write))
@@ -243,7 +244,7 @@ internal sealed partial class SqliteSaveStore : ISaveStore
             {
                 // Cleared before the last look, so that a write or a free sync after it still wakes the wait.
                 _wake.Reset();
-                if (_queue.Reader.Count == 0 && !_logSync.CanSync)
+                if (_queue.Reader.Count == 0 && !_logSync.CanSync && !BriefSpin.Until(_wake, static wake => wake.IsSet))
                 {
                     _wake.Wait();
                 }
