@@ -26,6 +26,10 @@ public static class Program
     {
         buildScene ??= GameScene;
         var options = HostOptions.Parse(args);
+        bool demo = options.Extra.TryGetValue("scene", out var scene) && scene == "demo";
+        // A window run's game reads its catalogue beside the rest of the start from the first moment: its build needs
+        // the catalogue first of all, and the host, the log and the display's check come before the build.
+        var catalogue = options.Headless || demo ? null : Game.Data.PendingCatalogue.Start(GameHost.AssetsRoot(options));
         // Whether the display can give a window is asked beside the rest of the start.
         var display = options.Headless ? null : DisplayProbe.Start();
         RaylibAudio? audio = null;
@@ -33,8 +37,8 @@ public static class Program
         if (!options.Headless) audio = RaylibAudio.TryOpen(out audioNote);
         try
         {
-            bool demo = options.Extra.TryGetValue("scene", out var scene) && scene == "demo";
             using var host = new GameHost(options, demo ? DemoScene.Build : buildScene, openLinks: !options.Headless, audio, buildNow: options.Headless);
+            if (catalogue is not null) host.Owned.Add(catalogue);
             // A window run builds its scene, creation steps and all, from the moment its host is there, beside the rest of
             // the start (the log's first lines, the window, its fonts); the first frame has only its own steps.
             var building = options.Headless ? null : Task.Run(() =>

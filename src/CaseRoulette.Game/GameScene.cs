@@ -35,7 +35,7 @@ public static class GameScene
     {
         scene.Tags.Register([.. CatalogueLayout.RarityTags]);
         var world = new GameWorld(scene, settings ?? GameSettings.Load(scene.Assets.Root, host.Options, scene.Log));
-        var build = new GameBuild(world, host, LoadCatalogue(scene));
+        var build = new GameBuild(world, host, LoadCatalogue(scene, host));
         build.Shell = MenuBuilder.Build(build);
         InventoryBuilder.Build(build);
         ShopBuilder.Build(build);
@@ -57,10 +57,10 @@ public static class GameScene
         return world;
     }
 
-    private static CatalogueData LoadCatalogue(Scene scene)
+    private static CatalogueData LoadCatalogue(Scene scene, GameHost host)
     {
-        string path = Path.Combine(scene.Assets.Root, CatalogueFile.FileName);
-        var result = CatalogueFile.Load(path);
+        string path = CatalogueFile.PathIn(scene.Assets.Root);
+        var result = PendingCatalogue.Take(host, path) ?? CatalogueFile.Load(path);
         if (result.Data is { } data) return data;
         scene.Log.Error($"catalogue: {path} is not usable; the shop and the cases stay empty");
         foreach (var e in result.Errors.Take(20)) scene.Log.Error("catalogue: " + e);

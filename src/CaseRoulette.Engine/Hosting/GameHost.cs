@@ -35,7 +35,7 @@ public sealed class GameHost : IDisposable
         var facts = new PlatformFacts(DataPath, options.SystemLanguage ?? LanguageNames.FromEnvironment(), Log, openLinks);
         Platform = seams?.Platform?.Invoke(facts) ?? new DesktopPlatform(facts.DataPath, facts.SystemLanguage, Log, openLinks);
         Prefs = new PrefStore(Path.Combine(DataPath, "prefs.json"), Log);
-        Assets = new AssetStore(options.AssetsDir ?? FindAssets(), Log);
+        Assets = new AssetStore(AssetsRoot(options), Log);
         Audio = audio ?? new SilentAudio();
         Scene = new Scene.Scene(new Scene.SceneServices(Prefs, Random, Log, Assets, Platform, Audio));
         Scene.Time.Now = seams?.Clock ?? (() => DateTimeOffset.Now);
@@ -95,6 +95,13 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Runs one frame.</summary>
     public void Step(float dt) => Scene.Step(dt);
+
+    /// <summary>The assets folder of a run with <paramref name="options"/>: the one they name, else <see cref="FindAssets"/>.</summary>
+    public static string AssetsRoot(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.AssetsDir ?? FindAssets();
+    }
 
     /// <summary>The "assets" folder beside the program, or in the working folder or one of its parents.</summary>
     public static string FindAssets()

@@ -9,6 +9,9 @@ public static class CatalogueFile
 {
     public const string FileName = "catalogue.json";
 
+    /// <summary>The catalogue file of the assets folder <paramref name="assetsRoot"/>.</summary>
+    public static string PathIn(string assetsRoot) => Path.Combine(assetsRoot, FileName);
+
     public static CatalogueLoadResult Load(string path)
     {
         string text;
