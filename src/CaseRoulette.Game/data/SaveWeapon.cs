@@ -359,17 +359,20 @@ public sealed partial class SaveWeapon : WorldComponent
     private static bool[] Unchanged(CopyPool pool, GameObject[] cards)
     {
         var unchanged = new bool[cards.Length];
-        SharedLoop.For((cards.Length + PrintBatch - 1) / PrintBatch, PrintHelpers, batch => PrintBatchOf(pool, cards, unchanged, batch));
+        var batches = SharedLoop.For((cards.Length + PrintBatch - 1) / PrintBatch, PrintHelpers, batch => PrintBatchOf(pool, cards, batch));
+        for (int b = 0; b < batches.Length; b++) batches[b].CopyTo(unchanged, b * PrintBatch);
         return unchanged;
     }
 
     // Optimised at once: its first run may walk ten thousand items.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void PrintBatchOf(CopyPool pool, GameObject[] cards, bool[] unchanged, int batch)
+    private static bool[] PrintBatchOf(CopyPool pool, GameObject[] cards, int batch)
     {
-        int end = Math.Min(cards.Length, (batch + 1) * PrintBatch);
-        for (int i = batch * PrintBatch; i < end; i++)
-            unchanged[i] = Untouched(pool, cards[i]) is { } h && CardPrint.Of(cards[i]) == h.Print;
+        int start = batch * PrintBatch;
+        var unchanged = new bool[Math.Min(PrintBatch, cards.Length - start)];
+        for (int i = 0; i < unchanged.Length; i++)
+            unchanged[i] = Untouched(pool, cards[start + i]) is { } h && CardPrint.Of(cards[start + i]) == h.Print;
+        return unchanged;
     }
 
     // A card of this pool, in use, that no one has tapped or sold since the last rebuild; null for any other.

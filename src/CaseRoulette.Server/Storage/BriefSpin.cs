@@ -17,6 +17,7 @@ internal static class BriefSpin
     public static bool Until<T>(T state, Func<T, bool> ready)
     {
         var end = Stopwatch.GetTimestamp() + Budget;
+        var spinner = default(SpinWait);
         while (!ready(state))
         {
             if (Stopwatch.GetTimestamp() >= end)
@@ -24,7 +25,9 @@ internal static class BriefSpin
                 return false;
             }
 
-            Thread.SpinWait(20);
+            // Past its first turns the spin yields its core whenever another thread is ready to run there, so on a
+            // busy machine it costs the others nothing; it never sleeps, which is what it is there to avoid.
+            spinner.SpinOnce(sleep1Threshold: -1);
         }
 
         return true;

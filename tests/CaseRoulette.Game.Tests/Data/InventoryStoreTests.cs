@@ -49,6 +49,27 @@ public sealed class InventoryStoreTests
         Assert.Equal(7, game.Store.Content.ChildCount);
     }
 
+    [Theory]
+    [InlineData("Storm")]
+    [InlineData("Storm \ud83d")]
+    public void A_purchase_rebuilds_the_inventory_as_the_text_it_stored_reads(string name)
+    {
+        using var game = WithItems(3);
+        game.Prefs.SetString(PrefKeys.Username, name);
+        int i = ShopIndex(game, h => h.type == "blue" && h.itemID < 1000);
+
+        game.Store.SavingWeap(i, 2, stattrack: false);
+        game.Frames(1);
+
+        AssertInvariants(game);
+        string text = game.Prefs.GetString(PrefKeys.SaveData);
+        var stored = SaveDataJson.Read(text, out _)!;
+        Assert.Equal(5, game.Store.invitems.Count);
+        Assert.Equal(stored.shopList!.Select(w => (w!.SpriteName ?? "", w.knifePrice)), game.Store.invitems.Select(w => (w.SpriteName, w.knifePrice)));
+        // Half a letter pair is written as the replacement mark, so the rebuild read the stored text, not the record it built.
+        Assert.Equal(name.Contains('\ud83d', StringComparison.Ordinal), stored.name != name);
+    }
+
     [Fact]
     public void Buying_none_adds_nothing_but_still_rebuilds()
     {
