@@ -39,6 +39,8 @@ public static class Program
         {
             using var host = new GameHost(options, demo ? DemoScene.Build : buildScene, openLinks: !options.Headless, audio, buildNow: options.Headless);
             if (catalogue is not null) host.Owned.Add(catalogue);
+            // A script's waits count from a running game server (WaitForServer): its server starts beside the build.
+            if (options.Script is not null) host.EndStart();
             // A window run builds its scene, creation steps and all, from the moment its host is there, beside the rest of
             // the start (the log's first lines, the window, its fonts); the first frame has only its own steps.
             var building = options.Headless ? null : Task.Run(() =>
@@ -77,7 +79,6 @@ public static class Program
     private static void WaitForServer(GameHost host, ScriptRunner? runner)
     {
         if (runner is null) return;
-        host.EndStart();
         foreach (var link in host.Owned.OfType<Game.Online.OnlineLink>()) link.Started.GetAwaiter().GetResult();
     }
 }
