@@ -41,7 +41,7 @@ public sealed class SaveLoad : WorldComponent
     [
         typeof(Buybutton), typeof(PurchaseRules), typeof(Notes), typeof(HolderItem), typeof(SaveWeapon), typeof(SaveLoad),
         typeof(WrittenRecord), typeof(CardPrint), typeof(CopyPool), typeof(ObjectCloner), typeof(DBManager), typeof(UploadQueue),
-        typeof(UploadForm), typeof(FormBody), typeof(JournalKeeper), typeof(SharedLoop),
+        typeof(UploadForm), typeof(FormBody), typeof(JournalKeeper), typeof(SharedLoop), typeof(AsideWork<string>),
     ];
 
     private bool _roadCompiled;
@@ -50,7 +50,7 @@ public sealed class SaveLoad : WorldComponent
 
     // The text of a save still being written on a worker beside the rebuild that follows it; it is stored and
     // uploaded as the rebuild ends (Land).
-    private Task<string>? _writing;
+    private AsideWork<string>? _writing;
 
     // The bytes of the record written aside: one write is out at a time, and a buffer of each pool thread that ever
     // wrote one would keep a megabyte and a half apiece.
@@ -162,8 +162,8 @@ public sealed class SaveLoad : WorldComponent
         record.name = prefs.GetString(PrefKeys.Username);
         record.name2 = prefs.GetString(PrefKeys.AnotherName);
         // Writing ten thousand items is a few milliseconds the frame need not wait for while it rebuilds the cards.
-        _writing = aside ? Task.Run(() => SaveDataJson.Write(record, _asideBuffer)) : Task.FromResult(SaveDataJson.Write(record));
-        _written = WrittenRecord.Of(record, _writing);
+        _writing = aside ? new AsideWork<string>(() => SaveDataJson.Write(record, _asideBuffer)) : new AsideWork<string>(SaveDataJson.Write(record));
+        _written = WrittenRecord.Of(record, _writing.Task);
         _recordVersion++;
         Scene.Log.Log("Saved");
     }
@@ -173,7 +173,7 @@ public sealed class SaveLoad : WorldComponent
     {
         if (_writing is not { } writing) return;
         _writing = null;
-        string text = writing.GetAwaiter().GetResult();
+        string text = writing.Result;
         Scene.Prefs.SetString(PrefKeys.SaveData, text);
         _readable = text;
         StartUpload();
