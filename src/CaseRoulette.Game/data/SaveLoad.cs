@@ -79,7 +79,7 @@ public sealed class SaveLoad : WorldComponent
     {
         var record = new SaveData { shopList = [new InvWeapon("a", 0, "simple", "b", 1, true, "c")], promo = [new promolist("d", 1)] };
         string text = SaveDataJson.Write(record, new ArrayBufferWriter<byte>());
-        WrittenRecord.Of(record, Task.FromResult(text)).ReadBack(text);
+        WrittenRecord.Of(record, new AsideWork<string>(text)).ReadBack(text);
     }
 
     protected override void Update()
@@ -163,7 +163,7 @@ public sealed class SaveLoad : WorldComponent
         record.name2 = prefs.GetString(PrefKeys.AnotherName);
         // Writing ten thousand items is a few milliseconds the frame need not wait for while it rebuilds the cards.
         _writing = aside ? new AsideWork<string>(() => SaveDataJson.Write(record, _asideBuffer)) : new AsideWork<string>(SaveDataJson.Write(record));
-        _written = WrittenRecord.Of(record, _writing.Task);
+        _written = WrittenRecord.Of(record, _writing);
         _recordVersion++;
         Scene.Log.Log("Saved");
     }

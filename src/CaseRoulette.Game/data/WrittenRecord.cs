@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using CaseRoulette.Engine.Tasks;
 
 namespace CaseRoulette.Game.Data;
 
@@ -11,11 +12,11 @@ namespace CaseRoulette.Game.Data;
 /// </summary>
 public sealed class WrittenRecord
 {
-    private readonly Task<string> _text;
+    private readonly AsideWork<string> _text;
     private readonly SaveDataIn _read;
     private readonly bool _whole;
 
-    private WrittenRecord(Task<string> text, SaveDataIn read, bool whole)
+    private WrittenRecord(AsideWork<string> text, SaveDataIn read, bool whole)
     {
         _text = text;
         _read = read;
@@ -24,11 +25,11 @@ public sealed class WrittenRecord
 
     /// <summary>
     /// Keeps the values of <paramref name="record"/> (not its live lists), being written as <paramref name="text"/>;
-    /// the text may still be being written on a worker.
+    /// the text may still be being written on a worker, or not yet begun.
     /// </summary>
     // Optimised at once: its first run may walk ten thousand items.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static WrittenRecord Of(SaveData record, Task<string> text)
+    public static WrittenRecord Of(SaveData record, AsideWork<string> text)
     {
         bool whole = Whole(record.name) && Whole(record.name2);
         var items = new List<SaveItemIn?>(record.shopList.Count);
@@ -58,7 +59,7 @@ public sealed class WrittenRecord
     public SaveDataIn? Read => _whole ? _read : null;
 
     /// <summary>The record read from <paramref name="text"/> when it is the text this record was written as; otherwise null.</summary>
-    public SaveDataIn? ReadBack(string text) => _whole && string.Equals(text, _text.GetAwaiter().GetResult(), StringComparison.Ordinal) ? _read : null;
+    public SaveDataIn? ReadBack(string text) => _whole && string.Equals(text, _text.Result, StringComparison.Ordinal) ? _read : null;
 
     // True when the text holds only whole characters and not the replacement mark, so its writing changes nothing.
     // Optimised at once: its first run may check ten thousand items' texts.

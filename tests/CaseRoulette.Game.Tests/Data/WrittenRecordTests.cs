@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CaseRoulette.Engine.Tasks;
 using CaseRoulette.Game.Data;
 
 namespace CaseRoulette.Game.Tests.Data;
@@ -19,7 +20,7 @@ public sealed class WrittenRecordTests
         record.shopList.Add(new InvWeapon("red_9", 1, "red", "Dusk", 4000, stat: false, ""));
         record.promo.Add(new promolist("FREE10", 1));
         string text = SaveDataJson.Write(record);
-        var written = WrittenRecord.Of(record, Task.FromResult(text));
+        var written = WrittenRecord.Of(record, new AsideWork<string>(text));
         // The live lists change after the save; the kept copy does not.
         record.shopList[0].knifeID = 7;
         record.shopList.Clear();
